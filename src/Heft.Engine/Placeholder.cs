@@ -1,0 +1,1 @@
+namespace Heft.Engine; public static class Placeholder {}
