@@ -1,0 +1,82 @@
+namespace Heft.Engine;
+
+/// <summary>
+/// A voice: clip, volume, loop, and play / stop / pause / resume. The engine keeps the state
+/// (is it playing, where is it) from real time; the backend, if any, makes the sound.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public static IAudioBackend? backend;
+
+    public AudioClip? clip;
+    public bool loop;
+    public bool playOnAwake;
+    private float _volume = 1f;
+    private bool playing, paused;
+    private float position;
+
+    /// <summary>Backend state for this voice.</summary>
+    public object? voice;
+
+    public float volume
+    {
+        get => _volume;
+        set { _volume = Mathf.Clamp01(value); backend?.SetVolume(this, _volume); }
+    }
+
+    public bool isPlaying => playing && !paused;
+    public bool isPaused => paused;
+    /// <summary>Seconds into the clip.</summary>
+    public float time => position;
+
+    protected override void OnEnable() { if (playOnAwake) Play(); }
+    protected override void OnDisable() => Stop();
+
+    /// <summary>Plays the clip from its start (restarting it when already playing).</summary>
+    public void Play()
+    {
+        if (clip is null) return;
+        playing = true; paused = false; position = 0;
+        backend?.Play(this);
+    }
+
+    public void Stop()
+    {
+        if (!playing) return;
+        playing = false; paused = false; position = 0;
+        backend?.Stop(this);
+    }
+
+    public void Pause()
+    {
+        if (!playing || paused) return;
+        paused = true;
+        backend?.Pause(this);
+    }
+
+    public void UnPause()
+    {
+        if (!playing || !paused) return;
+        paused = false;
+        backend?.Resume(this);
+    }
+
+    internal override void SystemUpdate()
+    {
+        if (!playing || paused || clip is null) return;
+        position += Time.unscaledDeltaTime;
+        if (position >= clip.length)
+        {
+            if (loop) position = clip.length > 0 ? position % clip.length : 0;
+            else { playing = false; position = 0; backend?.Stop(this); return; }
+        }
+        backend?.Update(this);
+    }
+
+    protected override void OnDestroy() => backend?.Stop(this);
+
+    protected internal override void OnCloned(Component source, CloneMap map)
+    {
+        playing = paused = false; position = 0; voice = null;
+    }
+}

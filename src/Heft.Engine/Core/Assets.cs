@@ -1,0 +1,19 @@
+namespace Heft.Engine;
+
+/// <summary>Read-only game resources under the assets folder next to the program.</summary>
+public static class Assets
+{
+    public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static string PathOf(string resource) => Path.Combine(root, resource.Replace('/', Path.DirectorySeparatorChar));
+
+    /// <summary>The text of a resource, tried as given and with ".txt"; null when there is none.</summary>
+    public static string? ReadText(string resource)
+    {
+        foreach (var candidate in new[] { PathOf(resource), PathOf(resource) + ".txt" })
+            if (File.Exists(candidate)) return File.ReadAllText(candidate);
+        return null;
+    }
+
+    public static AudioClip? LoadClip(string resource) => AudioSource.backend?.Load(resource);
+}

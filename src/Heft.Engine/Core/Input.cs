@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Heft.Engine;
+
+public enum KeyCode { Space, Escape, Return, F9, F12, Left, Right, Up, Down }
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public int fingerId;
+    /// <summary>Screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
+}
+
+/// <summary>
+/// Input as the game reads it: edges (went down / went up this frame) and held state for the
+/// left mouse button, touches and a few keys. The host reports events; a press and a release
+/// may both land in one frame, and both edges are then seen in that frame.
+/// </summary>
+public static class Input
+{
+    private const int Buttons = 3;
+    private static readonly bool[] held = new bool[Buttons], down = new bool[Buttons], up = new bool[Buttons];
+    private static readonly bool[] pendingDown = new bool[Buttons], pendingUp = new bool[Buttons];
+    private static readonly int keyCount = Enum.GetValues<KeyCode>().Length;
+    private static readonly bool[] keyHeld = new bool[keyCount], keyDown = new bool[keyCount], keyUp = new bool[keyCount];
+    private static readonly bool[] keyPendingDown = new bool[keyCount], keyPendingUp = new bool[keyCount];
+    private static readonly List<Touch> touches = new(), pendingTouches = new();
+    private static Vector2 pendingMouse;
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
+    public static Vector2 mousePosition { get; private set; }
+
+    /// <summary>Touches also drive mouse button 0, as phones do for games that read the mouse.</summary>
+    public static bool simulateMouseWithTouches { get; set; } = true;
+
+    public static bool GetMouseButtonDown(int button) => down[button];
+    public static bool GetMouseButtonUp(int button) => up[button];
+    public static bool GetMouseButton(int button) => held[button];
+    public static bool GetKeyDown(KeyCode key) => keyDown[(int)key];
+    public static bool GetKeyUp(KeyCode key) => keyUp[(int)key];
+    public static bool GetKey(KeyCode key) => keyHeld[(int)key];
+    public static int touchCount => touches.Count;
+    public static Touch GetTouch(int index) => touches[index];
+
+    // --- what hosts call -------------------------------------------------------------------
+
+    public static void ReportMouseButton(int button, bool pressed)
+    {
+        if (pressed) pendingDown[button] = true; else pendingUp[button] = true;
+    }
+
+    public static void ReportKey(KeyCode key, bool pressed)
+    {
+        if (pressed) keyPendingDown[(int)key] = true; else keyPendingUp[(int)key] = true;
+    }
+
+    public static void ReportMousePosition(Vector2 screenPixels) => pendingMouse = screenPixels;
+
+    /// <summary>The touches of the coming frame, with their phases.</summary>
+    public static void ReportTouch(Touch touch)
+    {
+        pendingTouches.Add(touch);
+        if (!simulateMouseWithTouches || touch.fingerId != 0) return;
+        pendingMouse = touch.position;
+        if (touch.phase == TouchPhase.Began) pendingDown[0] = true;
+        if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) pendingUp[0] = true;
+    }
+
+    /// <summary>Turns the events reported since the last frame into this frame's state.</summary>
+    internal static void BeginFrame()
+    {
+        for (int b = 0; b < Buttons; b++)
+        {
+            down[b] = pendingDown[b] && !held[b] || pendingDown[b] && pendingUp[b];
+            up[b] = pendingUp[b] && (held[b] || pendingDown[b]);
+            if (pendingDown[b]) held[b] = true;
+            if (pendingUp[b]) held[b] = false;
+            pendingDown[b] = pendingUp[b] = false;
+        }
+        for (int k = 0; k < keyCount; k++)
+        {
+            keyDown[k] = keyPendingDown[k] && (!keyHeld[k] || keyPendingUp[k]);
+            keyUp[k] = keyPendingUp[k] && (keyHeld[k] || keyPendingDown[k]);
+            if (keyPendingDown[k]) keyHeld[k] = true;
+            if (keyPendingUp[k]) keyHeld[k] = false;
+            keyPendingDown[k] = keyPendingUp[k] = false;
+        }
+        mousePosition = pendingMouse;
+        touches.Clear();
+        touches.AddRange(pendingTouches);
+        pendingTouches.Clear();
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(held); Array.Clear(down); Array.Clear(up); Array.Clear(pendingDown); Array.Clear(pendingUp);
+        Array.Clear(keyHeld); Array.Clear(keyDown); Array.Clear(keyUp); Array.Clear(keyPendingDown); Array.Clear(keyPendingUp);
+        touches.Clear(); pendingTouches.Clear();
+        mousePosition = pendingMouse = Vector2.Zero;
+        simulateMouseWithTouches = true;
+    }
+}

@@ -1,0 +1,137 @@
+namespace Heft.Engine;
+
+/// <summary>
+/// The frame loop. A host (the window, the headless runner, a test) reports input, then calls
+/// <see cref="Step"/> once per frame, then draws. One frame:
+///   input edges → interface events (button clicks) → Start of new components → Update →
+///   routines → engine systems (animators, particles, audio) → end-of-frame routines →
+///   destruction → scene load.
+/// </summary>
+public static class Runtime
+{
+    internal static readonly List<GameObject> roots = new();
+    private static readonly List<GameObject> destroyQueue = new();
+    private static readonly List<Component> componentDestroyQueue = new();
+    internal static bool batching;
+
+    public static IReadOnlyList<GameObject> rootObjects => roots;
+
+    internal static void AddRoot(GameObject o) => roots.Add(o);
+    internal static void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal static int RootIndex(GameObject o) => roots.IndexOf(o);
+
+    internal static void MoveRoot(GameObject o, int index)
+    {
+        roots.Remove(o);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), o);
+    }
+
+    internal static void QueueDestroy(GameObject o) => destroyQueue.Add(o);
+    internal static void QueueDestroy(Component c) => componentDestroyQueue.Add(c);
+
+    /// <summary>Builds objects without running their lifecycle, then wakes the active ones in
+    /// hierarchy order: what a scene load and a template copy do.</summary>
+    public static void Build(Action build)
+    {
+        var first = roots.Count;
+        var was = batching;
+        batching = true;
+        try { build(); }
+        finally { batching = was; }
+        if (was) return;
+        for (int i = first; i < roots.Count; i++) GameObject.WakeTree(roots[i]);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> (ignored under a fixed frame time).</summary>
+    public static void Step(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Input.BeginFrame();
+        EventSystem.ProcessPointer();
+
+        for (int i = 0; i < roots.Count; i++) StartTree(roots[i]);
+        for (int i = 0; i < roots.Count; i++) UpdateTree(roots[i]);
+        for (int i = 0; i < roots.Count; i++) RoutineTree(roots[i], Coroutine.Phase.Update);
+        for (int i = 0; i < roots.Count; i++) SystemTree(roots[i]);
+        for (int i = 0; i < roots.Count; i++) RoutineTree(roots[i], Coroutine.Phase.EndOfFrame);
+
+        FlushDestroyed();
+        SceneManager.LoadPending();
+    }
+
+    private static void StartTree(GameObject o)
+    {
+        if (!o.activeSelf || o.isDestroyed) return;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (!c.started && c.enabledCalled && !c.destroyed) c.CallStart();
+        }
+        var ch = o.transform.children;
+        for (int i = 0; i < ch.Count; i++) StartTree(ch[i].gameObject);
+    }
+
+    private static void UpdateTree(GameObject o)
+    {
+        if (!o.activeSelf || o.isDestroyed) return;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (c.started && c.enabledCalled && !c.destroyed && o.activeSelf) c.CallUpdate();
+        }
+        var ch = o.transform.children;
+        for (int i = 0; i < ch.Count; i++) UpdateTree(ch[i].gameObject);
+    }
+
+    private static void RoutineTree(GameObject o, Coroutine.Phase phase)
+    {
+        if (o.isDestroyed) return;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++) cs[i].TickRoutines(phase);
+        var ch = o.transform.children;
+        for (int i = 0; i < ch.Count; i++) RoutineTree(ch[i].gameObject, phase);
+    }
+
+    private static void SystemTree(GameObject o)
+    {
+        if (!o.activeSelf || o.isDestroyed) return;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (c.enabledCalled && !c.destroyed) c.SystemUpdate();
+        }
+        var ch = o.transform.children;
+        for (int i = 0; i < ch.Count; i++) SystemTree(ch[i].gameObject);
+    }
+
+    internal static void FlushDestroyed()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var c = componentDestroyQueue[i];
+            c.CallDisable();
+            c.CallDestroy();
+            c.gameObject.components.Remove(c);
+        }
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++) destroyQueue[i].DestroyNow();
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys every object, and resets the clock, input and screen: a fresh process, for tests.</summary>
+    public static void Reset()
+    {
+        while (roots.Count > 0) roots[^1].DestroyNow();
+        destroyQueue.Clear();
+        componentDestroyQueue.Clear();
+        batching = false;
+        Time.Reset();
+        Input.Reset();
+        Screen.Reset();
+        SceneManager.Reset();
+        EventSystem.Reset();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Heft.Engine;
+
+/// <summary>Frame clock. The host advances it once per frame through <see cref="Runtime.Step"/>.</summary>
+public static class Time
+{
+    /// <summary>Game seconds of this frame: unscaled time × <see cref="timeScale"/>.</summary>
+    public static float deltaTime { get; private set; }
+    public static float unscaledDeltaTime { get; private set; }
+    /// <summary>0 stops game time; routines waiting real seconds and unscaled animators go on.</summary>
+    public static float timeScale { get; set; } = 1f;
+    public static float time { get; private set; }
+    public static float unscaledTime { get; private set; }
+    /// <summary>Seconds of real time the host has reported since start (deterministic under a fixed frame time).</summary>
+    public static float realtimeSinceStartup { get; private set; }
+    public static int frameCount { get; private set; }
+    /// <summary>Frames per second the host aims for; -1 means as fast as it can.</summary>
+    public static int targetFrameRate { get; set; } = 60;
+    /// <summary>When above 0 every frame lasts exactly this long, whatever the wall clock says.</summary>
+    public static float fixedFrameTime { get; set; }
+    /// <summary>A frame never counts as longer than this, so a stall does not leap the game ahead.</summary>
+    public const float maximumDeltaTime = 1f / 3f;
+
+    internal static void Advance(float realSeconds)
+    {
+        var dt = fixedFrameTime > 0 ? fixedFrameTime : Math.Min(Math.Max(realSeconds, 0f), maximumDeltaTime);
+        unscaledDeltaTime = dt;
+        deltaTime = dt * timeScale;
+        time += deltaTime;
+        unscaledTime += dt;
+        realtimeSinceStartup += dt;
+        frameCount++;
+    }
+
+    internal static void Reset()
+    {
+        deltaTime = unscaledDeltaTime = time = unscaledTime = realtimeSinceStartup = 0;
+        timeScale = 1;
+        frameCount = 0;
+        targetFrameRate = 60;
+        fixedFrameTime = 0;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Heft.Engine;
+
+/// <summary>
+/// Draws the loaded scenes through a painter: the world layer first (through the main camera,
+/// by sorting order then hierarchy order), then every canvas in sibling order.
+/// </summary>
+public static class SceneRenderer
+{
+    private struct Entry
+    {
+        public Graphic graphic;
+        public Matrix3x2 matrix;
+        public int order;
+    }
+
+    private static Entry[] world = new Entry[256];
+    private static int worldCount;
+    private static readonly List<Canvas> canvases = new();
+
+    public static void Render(IPainter painter)
+    {
+        var view = Camera.main?.viewMatrix ?? Matrix3x2.Identity;
+        worldCount = 0;
+        var roots = Runtime.roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponent<Canvas>() is null) CollectWorld(roots[i], view);
+        SortWorld();
+        for (int i = 0; i < worldCount; i++)
+        {
+            ref var e = ref world[i];
+            e.graphic.Draw(new DrawContext(painter, e.matrix, Color.white));
+            e.graphic = null!;
+        }
+
+        SortedCanvases();
+        foreach (var canvas in canvases) DrawInterface(canvas.gameObject, painter, Matrix3x2.Identity);
+        canvases.Clear();
+    }
+
+    private static void CollectWorld(GameObject o, Matrix3x2 parent)
+    {
+        if (!o.activeSelf || o.isDestroyed) return;
+        var m = o.transform.localMatrix * parent;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is not Graphic g || !g.enabled || g.destroyed) continue;
+            if (worldCount == world.Length) Array.Resize(ref world, world.Length * 2);
+            world[worldCount++] = new Entry { graphic = g, matrix = m, order = worldCount };
+        }
+        var ch = o.transform.children;
+        for (int i = 0; i < ch.Count; i++) CollectWorld(ch[i].gameObject, m);
+    }
+
+    private static void SortWorld()
+    {
+        // Insertion sort: stable, no allocation, and the list is nearly sorted already.
+        for (int i = 1; i < worldCount; i++)
+        {
+            var e = world[i];
+            int j = i - 1;
+            while (j >= 0 && world[j].graphic.sortingOrder > e.graphic.sortingOrder) { world[j + 1] = world[j]; j--; }
+            world[j + 1] = e;
+        }
+    }
+
+    private static void SortedCanvases()
+    {
+        canvases.Clear();
+        var roots = Runtime.roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].activeSelf && !roots[i].isDestroyed && roots[i].GetComponent<Canvas>() is { enabled: true } c) canvases.Add(c);
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > c.sortingOrder) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private static void DrawInterface(GameObject o, IPainter painter, Matrix3x2 parent)
+    {
+        if (!o.activeSelf || o.isDestroyed) return;
+        var m = o.transform.localMatrix * parent;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is Graphic { enabled: true, destroyed: false } g) g.Draw(new DrawContext(painter, m, Color.white));
+        var ch = o.transform.children;
+        for (int i = 0; i < ch.Count; i++) DrawInterface(ch[i].gameObject, painter, m);
+    }
+
+    /// <summary>Visits every active interface graphic in drawing order (bottom first).</summary>
+    public static void ForEachInterfaceGraphic(Action<Graphic> visit)
+    {
+        SortedCanvases();
+        var list = canvases.ToArray();
+        canvases.Clear();
+        foreach (var c in list) Visit(c.gameObject, visit);
+    }
+
+    private static void Visit(GameObject o, Action<Graphic> visit)
+    {
+        if (!o.activeSelf || o.isDestroyed) return;
+        foreach (var c in o.components)
+            if (c is Graphic { enabled: true, destroyed: false } g) visit(g);
+        foreach (var ch in o.transform.children) Visit(ch.gameObject, visit);
+    }
+}

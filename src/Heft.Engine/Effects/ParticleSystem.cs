@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Heft.Engine;
+
+public enum ParticleShape { Circle, Square, Star, Spark }
+
+/// <summary>
+/// A small particle emitter, simulated in its own object's space. It runs on game time; call
+/// <see cref="Simulate"/> to move it by any other time (when game time stands still).
+/// </summary>
+public sealed class ParticleSystem : Graphic
+{
+    // --- settings -------------------------------------------------------------------------
+    public float startLifetime = 1f;
+    public float startSpeed = 200f;
+    public float startSpeedJitter = 0.3f;
+    public float startSize = 20f;
+    public float endSizeFactor = 0.2f;
+    public Color startColor = Color.white;
+    public Color endColor = Color.white.WithAlpha(0);
+    public Vector2 gravity = Vector2.Zero;
+    /// <summary>Direction of emission in degrees and the spread either side.</summary>
+    public float direction = 90f, spread = 180f;
+    /// <summary>Particles start anywhere on a disc of this radius.</summary>
+    public float radius;
+    public bool emissionEnabled = true;
+    public float rateOverTime = 20f;
+    /// <summary>Particles emitted at once when the system starts playing.</summary>
+    public int burst;
+    public bool loop = true;
+    public float duration = 1f;
+    public bool playOnEnable = true;
+    public ParticleShape shape = ParticleShape.Circle;
+    public float spin;
+    public int maxParticles = 128;
+
+    // --- state ------------------------------------------------------------------------------
+    private Vector2[] pos = Array.Empty<Vector2>(), vel = Array.Empty<Vector2>();
+    private float[] age = Array.Empty<float>(), life = Array.Empty<float>(), size = Array.Empty<float>(), angle = Array.Empty<float>();
+    private int count;
+    private float emitAccumulator;
+    private float playTime;
+    private bool playing;
+    private uint seed = 0x9E3779B9u;
+
+    public bool isPlaying => playing;
+    public int particleCount => count;
+    /// <summary>Seconds since the system started playing.</summary>
+    public float time => playTime;
+
+    protected override void OnEnable()
+    {
+        if (playOnEnable) Play(false);
+    }
+
+    public void Play(bool withChildren = true)
+    {
+        Allocate();
+        if (!playing) { playing = true; playTime = 0; emitAccumulator = 0; Emit(burst); }
+        if (withChildren) ForChildren(static p => p.Play(false));
+    }
+
+    public void Stop(bool withChildren = true)
+    {
+        playing = false;
+        if (withChildren) ForChildren(static p => p.Stop(false));
+    }
+
+    public void Clear(bool withChildren = true)
+    {
+        count = 0;
+        if (withChildren) ForChildren(static p => p.Clear(false));
+    }
+
+    /// <summary>Advances by <paramref name="t"/> seconds; with <paramref name="restart"/> it starts over first.</summary>
+    public void Simulate(float t, bool withChildren = true, bool restart = false)
+    {
+        if (restart) { count = 0; playing = false; Play(false); }
+        else Allocate();
+        Advance(t);
+        if (withChildren)
+        {
+            var kids = new List<ParticleSystem>();
+            foreach (Transform c in ChildTransforms()) c.gameObject.GetComponentsInChildren(kids, true);
+            foreach (var k in kids) if (k != this) k.Simulate(t, false, restart);
+        }
+    }
+
+    private IEnumerable<Transform> ChildTransforms()
+    {
+        for (int i = 0; i < transform.childCount; i++) yield return transform.GetChild(i);
+    }
+
+    private void ForChildren(Action<ParticleSystem> act)
+    {
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            var kids = new List<ParticleSystem>();
+            transform.GetChild(i).gameObject.GetComponentsInChildren(kids, true);
+            foreach (var k in kids) act(k);
+        }
+    }
+
+    private void Allocate()
+    {
+        if (pos.Length == maxParticles) return;
+        pos = new Vector2[maxParticles]; vel = new Vector2[maxParticles];
+        age = new float[maxParticles]; life = new float[maxParticles]; size = new float[maxParticles]; angle = new float[maxParticles];
+        count = 0;
+    }
+
+    internal override void SystemUpdate() => Advance(Time.deltaTime);
+
+    private float Next()
+    {
+        seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5;
+        return (seed & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    private void Emit(int n)
+    {
+        for (int k = 0; k < n && count < pos.Length; k++)
+        {
+            var i = count++;
+            var a = (direction + (Next() * 2 - 1) * spread) * Mathf.Deg2Rad;
+            var r = radius * MathF.Sqrt(Next());
+            var pa = Next() * MathF.Tau;
+            pos[i] = new Vector2(MathF.Cos(pa), MathF.Sin(pa)) * r;
+            var sp = startSpeed * (1 + (Next() * 2 - 1) * startSpeedJitter);
+            vel[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * sp;
+            age[i] = 0;
+            life[i] = startLifetime * (0.8f + 0.4f * Next());
+            size[i] = startSize * (0.7f + 0.6f * Next());
+            angle[i] = Next() * 360f;
+        }
+    }
+
+    private void Advance(float dt)
+    {
+        if (dt <= 0 || pos.Length == 0) return;
+        if (playing)
+        {
+            playTime += dt;
+            if (emissionEnabled)
+            {
+                emitAccumulator += rateOverTime * dt;
+                var n = (int)emitAccumulator;
+                emitAccumulator -= n;
+                Emit(n);
+            }
+            if (!loop && playTime >= duration) playing = false;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            age[i] += dt;
+            if (age[i] >= life[i])
+            {
+                count--;
+                pos[i] = pos[count]; vel[i] = vel[count]; age[i] = age[count]; life[i] = life[count]; size[i] = size[count]; angle[i] = angle[count];
+                i--;
+                continue;
+            }
+            vel[i] += gravity * dt;
+            pos[i] += vel[i] * dt;
+            angle[i] += spin * dt;
+        }
+    }
+
+    public override void Draw(in DrawContext ctx)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var t = age[i] / life[i];
+            var c = Color.Lerp(startColor, endColor, t) * color;
+            var s = size[i] * (1 + (endSizeFactor - 1) * t);
+            switch (shape)
+            {
+                case ParticleShape.Square:
+                    ctx.Translated(pos[i]).Rotated(angle[i]).RectCentered(Vector2.Zero, new Vector2(s, s), c);
+                    break;
+                case ParticleShape.Star:
+                    DrawStar(ctx.Translated(pos[i]).Rotated(angle[i]), s, c);
+                    break;
+                case ParticleShape.Spark:
+                {
+                    var v = vel[i];
+                    var len = v.Length();
+                    var dir = len > 0.01f ? v / len : Vector2.UnitY;
+                    ctx.Capsule(pos[i] - dir * s, pos[i] + dir * s, s * 0.18f, c);
+                    break;
+                }
+                default:
+                    ctx.Circle(pos[i], s * 0.5f, c);
+                    break;
+            }
+        }
+    }
+
+    private static void DrawStar(in DrawContext ctx, float s, Color c)
+    {
+        var r = s * 0.5f;
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (int k = 0; k < 5; k++)
+        {
+            var a0 = (90 + k * 72) * Mathf.Deg2Rad;
+            var a1 = (90 + k * 72 + 36) * Mathf.Deg2Rad;
+            var a2 = (90 + k * 72 - 36) * Mathf.Deg2Rad;
+            ctx.Triangle(new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r,
+                         new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r * 0.42f,
+                         new Vector2(MathF.Cos(a2), MathF.Sin(a2)) * r * 0.42f, c);
+        }
+        ctx.Circle(Vector2.Zero, r * 0.42f, c);
+    }
+
+    protected internal override void OnCloned(Component source, CloneMap map)
+    {
+        pos = Array.Empty<Vector2>(); vel = Array.Empty<Vector2>();
+        age = life = size = angle = Array.Empty<float>();
+        count = 0; playing = false;
+    }
+}

@@ -1,1 +1,0 @@
-namespace Heft.Engine; public static class Placeholder {}
