@@ -133,5 +133,6 @@ public static class Runtime
         Screen.Reset();
         SceneManager.Reset();
         EventSystem.Reset();
+        Application.Reset();
     }
 }

@@ -1,0 +1,21 @@
+namespace Heft.Engine;
+
+public enum RuntimePlatform { Desktop, Android, IPhone, Editor }
+
+/// <summary>Process-wide facts and requests the game makes of its host.</summary>
+public static class Application
+{
+    /// <summary>What the game believes it runs on; the desktop build says Desktop, tests may pretend.</summary>
+    public static RuntimePlatform platform { get; set; } = RuntimePlatform.Desktop;
+    public static bool isEditor => platform == RuntimePlatform.Editor;
+
+    /// <summary>Per-user folder for the save file, preferences and logs. The host sets it at start-up.</summary>
+    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "heft");
+
+    public static bool quitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public static void Quit() => quitRequested = true;
+
+    internal static void Reset() => quitRequested = false;
+}

@@ -1,0 +1,18 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>Start-up of the game for any host: scenes registered, first scene loaded.</summary>
+public static class GameBoot
+{
+    public static LaunchOptions options { get; private set; } = new();
+
+    public static void Start(LaunchOptions launch)
+    {
+        options = launch;
+        if (launch.seed is { } seed) Rng.InitState(seed);
+        if (launch.fixedDt is { } dt) Time.fixedFrameTime = dt;
+        scenes.Scenes.Register();
+        SceneManager.LoadSceneNow(1);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Heft.Game;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public string? dataDir { get; init; }
+    public int? seed { get; init; }
+    public string? lang { get; init; }
+    public bool headless { get; init; }
+    public int? frames { get; init; }
+    public string? screenshot { get; init; }
+    public float? fixedDt { get; init; }
+    /// <summary>Every native call answers the empty text, as in the development editor.</summary>
+    public bool editor { get; init; }
+    /// <summary>A bot plays as a good player would.</summary>
+    public bool autoplay { get; init; }
+    /// <summary>"instant": every ad ends on the next frame with success.</summary>
+    public string? ads { get; init; }
+}
