@@ -22,6 +22,7 @@ public class Transform
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public string name => gameObject.name;
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     /// <summary>The local rotation read back as an Euler angle about z, in 0 (inclusive) .. 360 (exclusive).</summary>
     public float localEulerZ

@@ -9,7 +9,7 @@ public static class Scenes
     public static void Register()
     {
         SceneManager.Register(0, BuildPreview);
-        SceneManager.Register(1, BuildPreview);
+        SceneManager.Register(1, LevelScene.Build);
     }
 
     // A stand-in picture of shapes and text until the real scenes are wired.

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Heft.Engine;
+
+namespace Heft.Game.art;
+
+/// <summary>
+/// The ring gauge's pictures. The dial is an arch over the lifter; a pointer at local rotation r
+/// points at 90° + r, so at rest (60°) it points up-left and at a full charge (−60°) up-right.
+/// </summary>
+public static class GaugeArt
+{
+    public const float Radius = 400f;
+    public const float InnerRatio = 0.8f;
+    /// <summary>Direction of the pointer graphic before it is turned.</summary>
+    public const float PointerDirection = 90f;
+
+    /// <summary>Sweep angle to the direction it is drawn at on screen.</summary>
+    public static float Direction(float sweep) => PointerDirection + RingBar.RestRotation - sweep;
+
+    /// <summary>The zone picture: an annulus the ring's width, cut radially by its fill.</summary>
+    public static readonly RingSprite Zone = new("zone", InnerRatio, new Color(1, 1, 1, 0.35f));
+
+    /// <summary>The arch the zones lie on: a dark track with ticks every 10 degrees of sweep.</summary>
+    public static void Dial(DrawContext ctx, Color tint)
+    {
+        var outer = Radius;
+        var inner = Radius * InnerRatio;
+        float from = Direction(128), to = Direction(-8);
+        ctx.Ring(new Vector2(0, -10), inner - 6, outer + 18, from, to, new Color(0, 0, 0, 0.22f)); // soft shadow
+        ctx.Ring(Vector2.Zero, inner - 10, outer + 10, from, to, Color.Hex("#1d2540"));
+        ctx.Ring(Vector2.Zero, inner, outer, from, to, Color.Hex("#2c3658"));
+        for (int sweep = 0; sweep <= 120; sweep += 10)
+        {
+            var a = Direction(sweep) * Mathf.Deg2Rad;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var major = sweep % 30 == 0;
+            ctx.Line(d * (inner - (major ? 34 : 22)), d * (inner - 10), major ? 6 : 3, new Color(1, 1, 1, major ? 0.55f : 0.3f));
+        }
+        // the over-charge end of the track glows red
+        ctx.Ring(Vector2.Zero, inner, outer, Direction(125), Direction(120), Color.Hex("#e63946").WithAlpha(0.55f));
+    }
+
+    /// <summary>The pointer: a tapered needle from the hub to past the track, pointing up.</summary>
+    public static void Pointer(DrawContext ctx, Color tint)
+    {
+        var tip = new Vector2(0, Radius + 34);
+        ctx.Triangle(new Vector2(-16, 0) + new Vector2(2, -3), new Vector2(16, 0) + new Vector2(2, -3), tip + new Vector2(3, -4), new Color(0, 0, 0, 0.3f));
+        ctx.Triangle(new Vector2(-15, 0), new Vector2(15, 0), tip, Color.Hex("#ffffff"));
+        ctx.Triangle(new Vector2(0, 0), new Vector2(15, 0), tip, Color.Hex("#d9dde8"));
+        ctx.Circle(Vector2.Zero, 30, Color.Hex("#ff7b3a"));
+        ctx.Circle(Vector2.Zero, 14, Color.Hex("#ffffff"));
+    }
+
+    /// <summary>The mark of the over-charge limit, standing just outside the track.</summary>
+    public static void LimitMark(DrawContext ctx, Color tint)
+    {
+        var baseY = Radius + 22;
+        ctx.Triangle(new Vector2(-22, baseY + 40), new Vector2(22, baseY + 40), new Vector2(0, baseY), Color.Hex("#e63946"));
+        ctx.Circle(new Vector2(0, baseY + 52), 16, Color.Hex("#e63946"));
+        ctx.Circle(new Vector2(0, baseY + 52), 7, Color.Hex("#ffffff"));
+    }
+
+    /// <summary>A big red cross for a failed lift.</summary>
+    public static void FailCross(DrawContext ctx, Color tint)
+    {
+        ctx.Capsule(new Vector2(-120, -120), new Vector2(120, 120), 30, Color.Hex("#b3202c"));
+        ctx.Capsule(new Vector2(-120, 120), new Vector2(120, -120), 30, Color.Hex("#b3202c"));
+        ctx.Capsule(new Vector2(-110, -110), new Vector2(110, 110), 22, Color.Hex("#ff4d5a"));
+        ctx.Capsule(new Vector2(-110, 110), new Vector2(110, -110), 22, Color.Hex("#ff4d5a"));
+    }
+
+    /// <summary>A rounded bar picture for the experience gauges; a horizontal fill shortens it.</summary>
+    public static readonly Sprite Bar = new("bar", new Vector2(600, 40),
+        (ctx, min, size, color) => ctx.RoundRect(min, size, size.Y * 0.5f, color));
+
+    public static readonly Sprite Panel = new("panel", new Vector2(400, 200),
+        (ctx, min, size, color) =>
+        {
+            ctx.RoundRect(min + new Vector2(0, -10), size, 36, new Color(0, 0, 0, 0.25f * color.a));
+            ctx.RoundRect(min, size, 36, color);
+        });
+
+    public static readonly Sprite Pill = new("pill", new Vector2(300, 120),
+        (ctx, min, size, color) =>
+        {
+            ctx.RoundRect(min + new Vector2(0, -10), size, size.Y * 0.5f, color.Shade(-0.35f));
+            ctx.RoundRect(min, size, size.Y * 0.5f, color);
+            ctx.RoundRect(min + new Vector2(size.Y * 0.25f, size.Y * 0.55f), new Vector2(size.X - size.Y * 0.5f, size.Y * 0.3f), size.Y * 0.15f, new Color(1, 1, 1, 0.18f * color.a));
+        });
+
+    public static readonly Sprite Coin = new("coin", new Vector2(80, 80),
+        (ctx, min, size, color) =>
+        {
+            var c = min + size * 0.5f;
+            var r = MathF.Min(size.X, size.Y) * 0.5f;
+            ctx.Circle(c, r, Color.Hex("#c98a00") * color);
+            ctx.Circle(c + new Vector2(0, 2), r * 0.82f, Color.Hex("#ffd23f") * color);
+            ctx.RoundRectCentered(c, new Vector2(r * 0.28f, r * 0.9f), r * 0.12f, Color.Hex("#e0a800") * color);
+        });
+
+    /// <summary>A step mark: a dim socket, or lit with a star.</summary>
+    public static Sprite StepMark(bool lit) => new(lit ? "step_lit" : "step", new Vector2(90, 90),
+        (ctx, min, size, color) =>
+        {
+            var c = min + size * 0.5f;
+            var r = MathF.Min(size.X, size.Y) * 0.5f;
+            if (!lit)
+            {
+                ctx.Circle(c, r, new Color(0, 0, 0, 0.35f));
+                ctx.Circle(c, r * 0.72f, new Color(1, 1, 1, 0.12f));
+                return;
+            }
+            ctx.Circle(c, r, Color.Hex("#ffbe0b"));
+            Span<Vector2> star = stackalloc Vector2[3];
+            for (int k = 0; k < 5; k++)
+            {
+                float a0 = (90 + k * 72) * Mathf.Deg2Rad, a1 = (90 + k * 72 + 36) * Mathf.Deg2Rad, a2 = (90 + k * 72 - 36) * Mathf.Deg2Rad;
+                ctx.Triangle(c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r * 0.75f,
+                             c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r * 0.3f,
+                             c + new Vector2(MathF.Cos(a2), MathF.Sin(a2)) * r * 0.3f, Color.white);
+            }
+            ctx.Circle(c, r * 0.3f, Color.white);
+        });
+}

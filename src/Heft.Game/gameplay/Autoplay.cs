@@ -1,0 +1,77 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>
+/// A bot that plays as a good player would, through the same input a player gives: it starts
+/// the run, holds, aims for the special zone when it lies ahead and otherwise lets go inside the
+/// next ordinary zone, revives after a miss and moves on from the result screen.
+/// </summary>
+public sealed class Autoplay : Component
+{
+    private Player_ctrl ctrl = null!;
+    private Props_button? panel;
+    private float wait;
+    private bool holding;
+
+    protected override void Start()
+    {
+        ctrl = GameObject.Find("player")!.GetComponent<Player_ctrl>()!;
+        panel = GameObject.FindObjectOfType<Props_button>();
+        wait = 1.2f;
+    }
+
+    protected override void Update()
+    {
+        wait -= Time.unscaledDeltaTime;
+        if (wait > 0) return;
+
+        if (ctrl.over_Ui.gameObject.activeSelf) { ctrl.over_Ui.Next_button(); wait = 1f; return; }
+        if (ctrl.revival_ui.activeSelf)
+        {
+            if (holding) { Release(); return; }
+            ctrl.revival_ui.GetComponent<Revival>()!.Revive_button();
+            wait = 0.6f;
+            return;
+        }
+        if (panel is not null && panel.gameObject.activeInHierarchy && !ctrl.ready && ctrl.game_step == 0 && !ctrl.game_over)
+        {
+            panel.Start_button();
+            panel = null;
+            wait = 0.5f;
+            return;
+        }
+        if (!ctrl.ready) { if (holding) Release(); return; }
+
+        if (!holding) { Input.ReportMouseButton(0, true); holding = true; return; }
+        if (ShouldRelease()) Release();
+    }
+
+    private void Release()
+    {
+        Input.ReportMouseButton(0, false);
+        holding = false;
+        wait = 0.3f;
+    }
+
+    private bool ShouldRelease()
+    {
+        if (Time.timeScale == 0) return true; // the tutorial says: now
+        var ring = ctrl.ring_bar;
+        var set = ring.pro[ring.id];
+        var b = ring.PointerAngle();
+        if (b >= 360) return false;
+        for (int i = 0; i < set.Special_Event_pos.Count; i++)
+        {
+            int s = set.Special_Event_pos[i], e = s + set.Special_Event_value[i];
+            if (b >= s && b <= e) return true;
+            if (b < s) return false; // worth waiting for
+        }
+        for (int i = 0; i < set.pos.Count; i++)
+        {
+            int s = set.pos[i], e = s + set.value[i];
+            if (b >= s + 1 && b <= e) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,320 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>
+/// Runs a level: turns holding the touch, the left mouse button or the space bar into a growing
+/// charge, judges each release on the ring gauge, plays the gain and cool-down phases after a good
+/// lift, and ends the run through the revive offer or the result screen.
+///
+/// The charge <see cref="sin_time"/> is measured in degrees of pointer sweep; 120 is worth the
+/// prop's full weight.
+/// </summary>
+public sealed class Player_ctrl : Component
+{
+    public Animator ani = null!;
+    public Player player = null!;
+    public RingBar ring_bar = null!;
+    public Props props = null!;
+    public Props[] props_all = Array.Empty<Props>();
+    public Start_UI start_UI = null!;
+    public float speed = 3;
+    public float sin_time;
+    public bool mouse_down;
+    public Material m = null!;
+    public bool game_over;
+    public bool win;
+    public float win_time;
+    public bool add_exp;
+    public GameObject win_ef = null!;
+    public GameObject tired_EF = null!;
+    public Skin_list skin_list = null!;
+    public int game_step;
+    public Over_ui over_Ui = null!;
+    public bool ready;
+    public Animator props_ani = null!;
+    public GameObject npc = null!;
+    public GameObject add_en_EF = null!;
+    public ParticleSystem add_second_ef = null!;
+    public GameObject revival_ui = null!;
+    public GameObject[] win_add_exp_ef = Array.Empty<GameObject>();
+    public long add_exp_0;
+    public float vibrat_time = 0.12f;
+    public int win_event_id;
+
+    /// <summary>The scene's canvas scaler, read for the gain particles' lifetime.</summary>
+    public CanvasScaler canvasScaler = null!;
+
+    private static bool Tutorial => !GameValue.new_help;
+    private int NeededExp => over_Ui.upgrade_exp[GameValue.player_level];
+
+    protected override void Awake()
+    {
+        GameValue.player_level = GameValue.levels[GameValue.player_id];
+        props = props_all[GameValue.player_id];
+        ChangeSkin();
+    }
+
+    protected override void OnEnable()
+    {
+        GameValue.exp_value = GameValue.exp_value_s[GameValue.player_id];
+        m.SetFloat("_High", 0);
+        ring_bar.EnergyBar(sin_time, NeededExp);
+        ring_bar.SetExpBar(NeededExp);
+        over_Ui.level_text.text = LevelText();
+    }
+
+    private string LevelText()
+    {
+        var last = over_Ui.upgrade_exp.Length - 1;
+        if (GameValue.player_level == last && GameValue.exp_value >= over_Ui.upgrade_exp[GameValue.player_level])
+            return Localization.getLocalString("txtLvMax", "LV MAX");
+        return Localization.getLocalString("txtLv", "LV") + " " + (GameValue.player_level + 1).ToString("0");
+    }
+
+    protected override void Update()
+    {
+        if (ready) Player_input();
+        Game_over();
+        GameWin();
+    }
+
+    public void Player_input()
+    {
+        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space))
+        {
+            mouse_down = true;
+            player.Set_ani_id();
+        }
+
+        if (Input.GetMouseButtonUp(0) || Input.GetKeyUp(KeyCode.Space))
+        {
+            if (sin_time <= 3f) mouse_down = false;
+            else Release();
+        }
+
+        if (mouse_down) Hold();
+    }
+
+    private void Release()
+    {
+        if (Tutorial)
+        {
+            ring_bar.GetComponent<Animator>()?.SetInteger("id", 3);
+            start_UI.Help(2);
+            if (game_step == 2) GameValue.new_help = true;
+        }
+        mouse_down = false;
+        win_event_id = ring_bar.Pointer_value();
+        if (win_event_id is 1 or 2)
+        {
+            start_UI.Set_game_step(game_step);
+            game_step++;
+            add_exp_0 = (long)GameValue.add_exp;
+            var weight = ring_bar.max_energy_value;
+            GameValue.add_exp += sin_time / 120f * weight;
+            if (win_event_id == 2)
+            {
+                win_time = 6;
+                GameValue.add_exp += weight;
+                ring_bar.SetAddScore_text_ef(weight + (long)(sin_time / 120f * weight));
+                Au_set.au_Set?.Add_exp_play(9);
+            }
+            else
+            {
+                win_time = 3;
+                Au_set.au_Set?.Add_exp_play(7);
+            }
+            add_en_EF.SetActive(true);
+            add_second_ef.startLifetime = canvasScaler.matchWidthOrHeight >= 1f
+                ? 1.15f
+                : (float)Screen.width / Screen.height + 1.05f - 0.5f;
+            add_exp = true;
+        }
+        else
+        {
+            if (Rng.Range(0, 3) == 2)
+            {
+                player.Clear_props();
+                var body = player.body_pos;
+                var copy = GameObject.Instantiate(npc, body);
+                copy.transform.localPosition = default;
+                copy.transform.localRotationZ = 0;
+                copy.SetActive(true);
+            }
+            win = false;
+            ring_bar.x_fail_ef.SetActive(true);
+            player.Set_fail_ani();
+            props_ani.SetInteger("id", 2);
+            revival_ui.SetActive(true);
+            game_over = true;
+            Au_set.au_Set?.Fail_au_play();
+        }
+        ready = false;
+    }
+
+    private void Hold()
+    {
+        var dt = Time.deltaTime;
+        if (speed < 80f) speed += dt * (GameValue.player_level + 20);
+        sin_time += speed * dt;
+        player.Set_animation_speed(sin_time);
+        ring_bar.Pointer_rota_2(sin_time);
+        if (sin_time < 160f) m.SetFloat("_High", sin_time / 160f);
+        if (sin_time >= 120f) tired_EF.SetActive(true);
+        if (sin_time >= 125f)
+        {
+            ring_bar.SetScore_text();
+            Fail();
+        }
+        Vibration();
+        if (Tutorial)
+        {
+            ring_bar.GetComponent<Animator>()?.SetInteger("id", 2);
+            if (sin_time > TutorialHintAt()) start_UI.Help(1);
+        }
+    }
+
+    /// <summary>The charge at which the tutorial asks the player to let go in this step.</summary>
+    private float TutorialHintAt()
+    {
+        var set = ring_bar.pro[0];
+        return game_step switch
+        {
+            0 => set.pos[0] + 10,
+            1 => set.pos[0] + 35,
+            _ => set.Special_Event_pos[0] + 8,
+        };
+    }
+
+    /// <summary>Stops the run after over-charging. The hold stays down: a revival charges on.</summary>
+    public void Fail()
+    {
+        win = false;
+        player.Set_fail_ani();
+        props_ani.SetInteger("id", 2);
+        revival_ui.SetActive(true);
+        ring_bar.x_fail_ef.SetActive(true);
+        ready = false;
+    }
+
+    public void Game_over()
+    {
+        if (!game_over || !win || sin_time <= 0f) return;
+        if (sin_time > 120f) sin_time = 120f;
+        sin_time -= 60f * Time.deltaTime;
+        m.SetFloat("_High", sin_time / 123f);
+        if (sin_time < 30f)
+        {
+            tired_EF.SetActive(false);
+            if (game_step > 2) props_ani.SetInteger("id", 2);
+            else
+            {
+                game_over = false;
+                win = false;
+                ready = true;
+                sin_time = 0;
+                ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+                if (Tutorial) start_UI.Help(0);
+            }
+        }
+        if (sin_time < 10f && game_step >= 3) over_Ui.gameObject.SetActive(true);
+    }
+
+    public void GameWin()
+    {
+        if (!add_exp) return;
+        var dt = Time.deltaTime;
+        if (win_time > 0f)
+        {
+            win_time = MathF.Max(win_time - dt, 0f);
+            float window;
+            if (win_event_id == 1)
+            {
+                win_add_exp_ef[0].SetActive(true);
+                sin_time += speed * 1.3f * dt;
+                window = 2.5f;
+            }
+            else
+            {
+                win_add_exp_ef[1].SetActive(true);
+                sin_time += speed * 2f * dt;
+                window = 5f;
+            }
+            if (win_time < window) ring_bar.EnergyBar(win_time, NeededExp, window, add_exp_0);
+            player.Set_animation_speed(sin_time);
+            Vibration();
+            return;
+        }
+        Au_set.au_Set?.Add_exp_stop();
+        win_add_exp_ef[1].SetActive(false);
+        if (win_event_id == 1) win_add_exp_ef[0].SetActive(false);
+        player.Set_win_ani();
+        win_ef.SetActive(false);
+        win_ef.SetActive(true);
+        game_over = true;
+        win = true;
+        win_time = 0;
+        speed = 5;
+        add_en_EF.SetActive(false);
+        add_exp = false;
+    }
+
+    /// <summary>The vibration pulse: one every 0.12 s while the switch is on (the overshoot is dropped).</summary>
+    public void Vibration()
+    {
+        if (!GameValue.vibration) return;
+        vibrat_time -= Time.deltaTime;
+        if (vibrat_time < 0f)
+        {
+            Haptics.Vibrate();
+            vibrat_time = 0.12f;
+        }
+    }
+
+    /// <summary>Resumes a stopped run once the player has earned a revival.</summary>
+    public void Revival()
+    {
+        player.Clear_props();
+        var list = GameValue.SkinOf(GameValue.player_id);
+        var id = 0;
+        for (int i = 0; i < list.Count; i++) if (list[i] == 2) id = i;
+        ChangeProps(id);
+        ring_bar.x_fail_ef.SetActive(false);
+        game_over = false;
+        win = false;
+        ready = true;
+        sin_time = 0;
+        ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+        player.Ani_wait_id_set();
+    }
+
+    /// <summary>Builds the avatar model of the selected character's level.</summary>
+    public void ChangeSkin()
+    {
+        if (transform.childCount > 0) GameObject.Destroy(transform.GetChild(0).gameObject);
+        var c = GameValue.player_id;
+        var models = skin_list.skins[c].player_lv_skin;
+        var i = Math.Min(GameValue.player_level, c == 0 ? 24 : 14);
+        var copy = GameObject.Instantiate(models[i], transform);
+        copy.transform.localPosition = default;
+        copy.SetActive(true);
+        ani = copy.GetComponent<Animator>()!;
+        player = copy.GetComponent<Player>()!;
+    }
+
+    /// <summary>Puts prop <paramref name="id"/> into the avatar's hands (or at its body).</summary>
+    public void ChangeProps(int id)
+    {
+        if (!Alive.Is(player)) player = transform.GetChild(0).GetComponent<Player>()!;
+        foreach (var hand in player.hand_pos)
+            if (hand.transform.childCount > 0) GameObject.Destroy(hand.transform.GetChild(0).gameObject);
+        if (player.body_pos.childCount > 0) GameObject.Destroy(player.body_pos.GetChild(0).gameObject);
+        if (props.pro[id].action_id < 2) props.Props_build(player.hand_pos[0].transform, player.hand_pos[1].transform, id);
+        else props.Props_build(player.body_pos, id);
+        game_over = false;
+        win = false;
+        sin_time = 0;
+        ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+    }
+}

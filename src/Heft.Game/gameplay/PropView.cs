@@ -1,0 +1,13 @@
+using Heft.Engine;
+using Heft.Game.art;
+
+namespace Heft.Game;
+
+/// <summary>Paints a prop model: its kind and how far up that kind's range it is.</summary>
+public sealed class PropView : Graphic
+{
+    public string kind = "dumbbell";
+    public int tier;
+
+    public override void Draw(in DrawContext ctx) => PropArt.Draw(ctx, kind, tier);
+}

@@ -1,0 +1,76 @@
+using Heft.Engine;
+using Heft.Game;
+
+namespace Heft.Tests.gameplay;
+
+/// <summary>
+/// Drives the level scene headless the way a player would: a fixed frame time, presses and
+/// releases of the left button or the space bar, and reads of the game's state.
+/// </summary>
+public sealed class LevelHarness
+{
+    public const float Dt = 1f / 60f;
+
+    public LevelHarness(int seed = 7, Action? beforeLoad = null)
+    {
+        Runtime.Reset();
+        GameValue.ResetToInitial();
+        Haptics.ResetCounts();
+        Au_set.au_Set = null;
+        Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
+        beforeLoad?.Invoke();
+        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true });
+        Step(2); // the props panel applies the prop in use on its first frame
+    }
+
+    public Player_ctrl ctrl => GameObject.Find("player")!.GetComponent<Player_ctrl>()!;
+    public RingBar ring => ctrl.ring_bar;
+    public Props_button panel => GameObject.FindObjectOfType<Props_button>()!;
+    public bool resultShown => ctrl.over_Ui.gameObject.activeSelf;
+    public bool reviveShown => ctrl.revival_ui.activeSelf;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(Dt);
+    }
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 3000, string what = "condition")
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        throw new Xunit.Sdk.XunitException($"{what} not reached within {maxFrames} frames");
+    }
+
+    public void StartRun()
+    {
+        panel.Start_button();
+        Step();
+    }
+
+    public void Press() { Input.ReportMouseButton(0, true); Step(); }
+    public void Release() { Input.ReportMouseButton(0, false); Step(); }
+
+    /// <summary>Holds until the pointer's judged angle reaches a zone's inside, then lets go.</summary>
+    public void LiftInto(int start, int end)
+    {
+        Press();
+        StepUntil(() => Time.timeScale == 0 || ring.PointerAngle() is var b && b < 360 && b >= start && b <= end, 2000, $"pointer in {start}..{end}");
+        Release();
+    }
+
+    /// <summary>A zone of the set in use that the pointer can be aimed at: (start, end) of the widest ordinary zone.</summary>
+    public (int start, int end) WidestZone()
+    {
+        var set = ring.pro[ring.id];
+        int best = 0;
+        for (int i = 1; i < set.pos.Count; i++) if (set.value[i] > set.value[best]) best = i;
+        return (set.pos[best] + 1, set.pos[best] + set.value[best] - 1);
+    }
+
+    /// <summary>Waits for the next step to be armed after a good lift.</summary>
+    public void AwaitArmed() => StepUntil(() => ctrl.ready, 2000, "next step armed");
+}

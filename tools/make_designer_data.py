@@ -1,0 +1,75 @@
+#!/usr/bin/env python3
+"""Writes the designer data of the level scene into assets/data/ (props, avatar models, progression).
+
+The numbers come from a few curves so the climb can be retuned in one place; see
+assets/data/README.md for the reasoning. Run: python3 tools/make_designer_data.py
+"""
+import json, math, os
+
+OUT = os.path.join(os.path.dirname(__file__), "..", "assets", "data")
+
+GROWTH = 1.13          # each prop weighs 13 % more than the one before
+FIRST_WEIGHT = 10      # KG of prop 0
+
+def nice(v):
+    """Rounds to a number a designer would write: two significant digits from 100 up."""
+    if v < 100: return int(round(v))
+    step = 10 ** (int(math.log10(v)) - 1)
+    return int(round(v / step) * step)
+
+def raw_weight(i): return FIRST_WEIGHT * GROWTH ** i
+def weight(i): return nice(raw_weight(i))
+
+# the kind of each prop by index, as runs of (kind, count, action family)
+KINDS = {
+    0: [("dumbbell", 8, 1), ("kettlebell", 6, 1), ("barbell", 8, 2), ("sandbag", 4, 2), ("log", 4, 2),
+        ("keg", 4, 2), ("stone", 5, 3), ("tyre", 3, 3), ("anvil", 2, 3), ("machine", 2, 3), ("car", 1, 3)],
+    1: [("dumbbell", 6, 1), ("kettlebell", 4, 1), ("plate", 3, 1), ("barbell", 5, 2), ("sandbag", 3, 2),
+        ("log", 2, 2), ("stone", 3, 3)],
+    2: [("kettlebell", 4, 1), ("barbell", 5, 2), ("log", 4, 2), ("keg", 3, 2), ("stone", 4, 3),
+        ("tyre", 2, 3), ("anvil", 1, 3), ("machine", 1, 3), ("car", 1, 3)],
+}
+EXPECTED = {0: 47, 1: 26, 2: 25}
+
+def price(i):
+    # about two runs of gold at the level a player has when this prop comes up (see README)
+    if i == 0: return 0
+    return nice(150 + 140 * (i - 1) + 6 * (i - 1) ** 2)
+
+props = []
+for c in range(3):
+    items, i = [], 0
+    for kind, count, family in KINDS[c]:
+        for tier in range(count):
+            w = weight(i)
+            items.append({"kind": kind, "tier": tier, "action_id": family, "weight": w, "energy": w, "gold": price(i)})
+            i += 1
+    assert len(items) == EXPECTED[c], (c, len(items))
+    props.append({"character": c, "props": items})
+
+MODELS = {0: 25, 1: 15, 2: 15}
+avatars = []
+for c in range(3):
+    # a model of level m carries about the weight of prop 1.5 m with ease (class 2 up to 1.3 x power)
+    ms = [{"level": m, "power": nice(raw_weight(1.5 * m) * 1.1 + 4)} for m in range(MODELS[c])]
+    avatars.append({"character": c, "models": ms})
+
+def need(level):
+    # three runs a level at first, four later: a run earns about 2.2 x the weight in hand
+    runs = 2.5 + min(level, 30) * 0.05
+    return nice(2.2 * raw_weight(1.5 * level) * runs)
+
+progression = {
+    "upgrade_exp": [need(l) for l in range(40)],
+    "tutorial": {"pos": [62], "value": [44], "Special_Event_pos": [96], "Special_Event_value": [6]},
+    "colors": ["#2ec4b6", "#ffbe0b"],
+    "background_curve": [[0.0, 0.0], [0.5, 0.16], [1.0, 0.24]],
+    "background_min_size": 0.03,
+}
+
+os.makedirs(OUT, exist_ok=True)
+for name, data in (("props", props), ("avatars", avatars), ("progression", progression)):
+    with open(os.path.join(OUT, name + ".json"), "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+print("wrote", OUT)
