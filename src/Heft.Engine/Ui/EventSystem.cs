@@ -6,7 +6,7 @@ namespace Heft.Engine;
 /// Routes the pointer to interface elements: which element is under it, and button clicks
 /// (press and release over the same button). Runs at the start of each frame.
 /// </summary>
-public static class EventSystem
+public static partial class EventSystem
 {
     private static Button? pressedButton;
     private static int overFrame = -1;
