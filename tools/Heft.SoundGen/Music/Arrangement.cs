@@ -35,6 +35,7 @@ internal sealed class Arrangement(Groove groove)
     /// </summary>
     public void Chord(IInstrument instrument, string chord, string rhythm, int bar, int low, MixPart part, float velocity = 0.8f, double legato = 0.9)
     {
+        RequireBar(NotePattern.Cells(rhythm), rhythm);
         var voicing = ChordSymbol.Parse(chord).Voicing(low);
         foreach (var hit in NotePattern.Parse(rhythm))
         {
@@ -45,6 +46,7 @@ internal sealed class Arrangement(Groove groove)
     /// <summary>One bar of a riff written as semitone offsets from the chord root placed in [low, low + 12).</summary>
     public void Riff(IInstrument instrument, string chord, string riff, int bar, int low, MixPart part, float velocity = 0.9f, double legato = 0.85)
     {
+        RequireBar(NotePattern.Cells(riff), riff);
         int root = ChordSymbol.Parse(chord).Root(low);
         Notes(instrument, NotePattern.Parse(riff, root: root), bar, part, velocity, legato);
     }
@@ -52,6 +54,7 @@ internal sealed class Arrangement(Groove groove)
     /// <summary>A drum line repeated in each of the given bars.</summary>
     public void Drums(IDrum drum, string pattern, IEnumerable<int> bars, MixPart part)
     {
+        RequireBar(HitPattern.Steps(pattern), pattern);
         var hits = HitPattern.Parse(pattern);
         foreach (int bar in bars)
         {
@@ -65,6 +68,18 @@ internal sealed class Arrangement(Groove groove)
                 Mix.Add(voice, Groove.SampleAt(bar * Groove.StepsPerBar + hit.Step), part.Gain, part.Pan, part.Reverb, part.Echo, part.GainAt);
             }
         }
+    }
+
+    /// <summary>
+    /// Reads a tune that must fill exactly <paramref name="bars"/> bars, so a missing or
+    /// extra token cannot shift the rest of the melody against the chords unnoticed.
+    /// </summary>
+    public static List<NoteEvent> Tune(string text, int bars, int stepsPerToken, int transpose = 0)
+    {
+        int cells = NotePattern.Cells(text) * stepsPerToken;
+        if (cells != bars * Groove.StepsPerBar)
+            throw new FormatException($"Tune spans {cells} steps, expected {bars * Groove.StepsPerBar}.");
+        return NotePattern.Parse(text, stepsPerToken, transpose: transpose);
     }
 
     /// <summary>Bars from <paramref name="first"/> to <paramref name="last"/> inclusive.</summary>
@@ -104,6 +119,12 @@ internal sealed class Arrangement(Groove groove)
             gain[i] = (float)(1 - depth * dip);
         }
         return at => gain[at];
+    }
+
+    private static void RequireBar(int steps, string pattern)
+    {
+        if (steps != Groove.StepsPerBar)
+            throw new FormatException($"Pattern '{pattern}' spans {steps} steps, not one bar of {Groove.StepsPerBar}.");
     }
 
     private float[] Note(IInstrument instrument, double hz, int gateSamples, float velocity)

@@ -6,6 +6,9 @@ namespace Heft.SoundGen.Music;
 /// </summary>
 internal static class HitPattern
 {
+    /// <summary>Number of steps the text spans, rests included.</summary>
+    public static int Steps(string text) => text.Count(c => c is 'x' or 'o' or 'g' or '.');
+
     public static List<Hit> Parse(string text)
     {
         var hits = new List<Hit>();

@@ -7,13 +7,16 @@ namespace Heft.SoundGen.Music;
 /// </summary>
 internal static class NotePattern
 {
+    /// <summary>Number of grid cells the text spans (bar lines do not count).</summary>
+    public static int Cells(string text) => Tokens(text).Count(t => t != "|");
+
     public static List<NoteEvent> Parse(string text, int stepsPerToken = 1, int root = 0, int transpose = 0)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(stepsPerToken, 1);
         var events = new List<NoteEvent>();
         int cell = 0;
         NoteEvent? open = null;
-        foreach (string token in text.Split((char[])[' ', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries))
+        foreach (string token in Tokens(text))
         {
             if (token == "|") continue;
             if (token == "-")
@@ -36,4 +39,7 @@ internal static class NotePattern
         if (open is not null) events.Add(open.Value);
         return events;
     }
+
+    private static string[] Tokens(string text) =>
+        text.Split((char[])[' ', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
 }

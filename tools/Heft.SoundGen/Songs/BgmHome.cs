@@ -51,7 +51,7 @@ internal sealed class BgmHome : ISong
                 new MixPart(0.32, GainAt: underKick), velocity: 0.85f);
         }
 
-        song.Notes(vibes, NotePattern.Parse(Tune, stepsPerToken: 2, transpose: -3), 0,
+        song.Notes(vibes, Arrangement.Tune(Tune, Chords.Length, stepsPerToken: 2, transpose: -3), 0,
             new MixPart(0.26, Pan: 0.2, Reverb: 0.35, Echo: 0.3), velocity: 0.9f, legato: 0.95);
 
         song.Drums(new Kick(sampleRate, lowHz: 52, decay: 0.14), kick, all, new MixPart(0.24));

@@ -59,11 +59,11 @@ internal sealed class BgmInGame1 : ISong
                 new MixPart(0.3), velocity: 0.9f);
         }
 
-        song.Notes(bells, NotePattern.Parse(VerseTune, stepsPerToken: 2, transpose: 3), 0,
+        song.Notes(bells, Arrangement.Tune(VerseTune, 8, stepsPerToken: 2, transpose: 3), 0,
             new MixPart(0.3, Pan: 0.15, Reverb: 0.3, Echo: 0.35), velocity: 0.85f);
-        song.Notes(lead, NotePattern.Parse(LiftTune, stepsPerToken: 2, transpose: -9), 8,
+        song.Notes(lead, Arrangement.Tune(LiftTune, 8, stepsPerToken: 2, transpose: -9), 8,
             new MixPart(0.2, Pan: 0.1, Reverb: 0.25, Echo: 0.25), velocity: 0.85f, legato: 0.85);
-        song.Notes(lead, NotePattern.Parse(ChorusTune, stepsPerToken: 2, transpose: -9), 16,
+        song.Notes(lead, Arrangement.Tune(ChorusTune, 8, stepsPerToken: 2, transpose: -9), 16,
             new MixPart(0.2, Pan: 0.1, Reverb: 0.25, Echo: 0.25), velocity: 0.85f, legato: 0.85);
 
         var plain = all.Where(b => b % 8 != 7).ToList();

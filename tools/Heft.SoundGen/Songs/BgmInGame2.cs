@@ -53,7 +53,7 @@ internal sealed class BgmInGame2 : ISong
                 new MixPart(0.3, GainAt: underKick), velocity: 0.9f, legato: 0.8);
         }
 
-        var tune = NotePattern.Parse(Tune, stepsPerToken: 2);
+        var tune = Arrangement.Tune(Tune, Chords.Length, stepsPerToken: 2);
         song.Notes(marimba, tune, 0, new MixPart(0.3, Pan: -0.1, Reverb: 0.3, Echo: 0.2), velocity: 0.9f);
         song.Notes(flute, tune, 0, new MixPart(0.11, Pan: 0.15, Reverb: 0.4), velocity: 0.8f, legato: 0.85);
 
