@@ -46,6 +46,16 @@ public class ClipAnalyzerTests
     }
 
     [Fact]
+    public void A_constant_offset_is_reported()
+    {
+        var clip = PcmClip.FromFloat(44100, [[.. Enumerable.Range(0, 4410).Select(i => (float)(0.02 + 0.3 * Math.Sin(i * 0.05) * Math.Sin(Math.PI * i / 4410)))]]);
+        var stats = ClipAnalyzer.Analyze("offset.wav", 0, clip, isLoop: false);
+
+        Assert.Equal(-34, stats.DcDbfs, 0);
+        Assert.Contains(QualityGate.Problems(stats), p => p.Contains("DC offset"));
+    }
+
+    [Fact]
     public void Peaks_over_the_ceiling_are_reported()
     {
         var stats = ClipAnalyzer.Analyze("hot.wav", 0, Sine(4410, 30, 0.9, sampleRate: 44100), isLoop: false);

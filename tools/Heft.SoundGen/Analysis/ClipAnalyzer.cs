@@ -12,12 +12,14 @@ internal static class ClipAnalyzer
     public static ClipStats Analyze(string file, long bytes, PcmClip clip, bool isLoop)
     {
         int n = clip.Frames, channels = clip.Channels;
-        double peak = 0, sum = 0;
+        double peak = 0, sum = 0, total = 0;
         foreach (short v in clip.Samples)
         {
             peak = Math.Max(peak, Math.Abs((double)v));
             sum += (double)v * v;
+            total += v;
         }
+        double dc = clip.Samples.Length == 0 ? 0 : Math.Abs(total / clip.Samples.Length);
         double rms = clip.Samples.Length == 0 ? 0 : Math.Sqrt(sum / clip.Samples.Length);
 
         int firstAbs = 0, lastAbs = 0;
@@ -52,7 +54,7 @@ internal static class ClipAnalyzer
         }
 
         return new ClipStats(file, clip.SampleRate, channels, clip.Seconds, bytes,
-            Dbfs(peak), Dbfs(rms), Dbfs(LoudestWindowRms(clip)), firstAbs, lastAbs,
+            Dbfs(peak), Dbfs(rms), Dbfs(LoudestWindowRms(clip)), Dbfs(dc), firstAbs, lastAbs,
             isLoop, seamJump, jumpP999, seamCurve, curveP999);
     }
 

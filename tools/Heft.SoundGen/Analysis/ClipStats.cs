@@ -15,6 +15,7 @@ internal sealed record ClipStats(
     double PeakDbfs,
     double RmsDbfs,
     double LoudestRmsDbfs,
+    double DcDbfs,
     int FirstAbs,
     int LastAbs,
     bool IsLoop,

@@ -10,11 +10,13 @@ internal static class QualityGate
     public const double MusicRmsLow = -15, MusicRmsHigh = -10;
     public const double MinimumLoopSeconds = 30;
     public const int SilentEdge = 8;                 // 16-bit steps, about -72 dBFS
+    public const double MaxDcDbfs = -46;             // an offset wastes headroom and thumps when playback starts
 
     public static List<string> Problems(ClipStats s)
     {
         var problems = new List<string>();
         if (s.PeakDbfs > CeilingDbfs) problems.Add($"peak {s.PeakDbfs:F2} dBFS above {CeilingDbfs}");
+        if (s.DcDbfs > MaxDcDbfs) problems.Add($"DC offset {s.DcDbfs:F1} dBFS");
         if (s.SampleRate is not (44100 or 22050)) problems.Add($"sample rate {s.SampleRate}");
         if (s.IsLoop)
         {

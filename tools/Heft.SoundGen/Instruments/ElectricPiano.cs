@@ -10,8 +10,10 @@ internal sealed class ElectricPiano(int sampleRate) : IInstrument
     public float[] Play(double hz, double gateSeconds, float velocity)
     {
         var output = new float[(int)Math.Ceiling(Amp.Length(gateSeconds) * sampleRate)];
+        // Carrier and modulator share a frequency, so their difference tone sits at 0 Hz:
+        // unless they also share a phase, the piano would carry a DC offset.
         var carrier = new Phasor(sampleRate, Phasor.SpreadPhase(hz));
-        var modulator = new Phasor(sampleRate);
+        var modulator = new Phasor(sampleRate, carrier.Phase);
         var tine = new Phasor(sampleRate, Phasor.SpreadPhase(hz, 1));
         var tineMod = new Phasor(sampleRate);
         double tineHz = Math.Min(hz * 7, sampleRate * 0.4);
