@@ -5,8 +5,9 @@ using Heft.SoundGen.Music;
 namespace Heft.SoundGen.Songs;
 
 /// <summary>
-/// First lifting track: F major, 128 bpm, straight four-on-the-floor. Pumping chord
-/// stabs and off-beat bass; the tune starts on soft bells and moves to a square lead.
+/// First lifting track: F major, 128 bpm, straight four-on-the-floor. Chord stabs, a
+/// pad that pumps under the kick and an off-beat bass; the tune starts on soft bells and
+/// moves to a square lead.
 /// </summary>
 internal sealed class BgmInGame1 : ISong
 {
