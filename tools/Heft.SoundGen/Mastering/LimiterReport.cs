@@ -16,7 +16,7 @@ internal sealed record LimiterReport(double MaxReductionDb, double ShareOver1Db)
             min = Math.Min(min, g);
             if (g < oneDb) over++;
         }
-        return new LimiterReport(-20 * Math.Log10(min), (double)over / gain.Length);
+        return new LimiterReport(Math.Max(0, -20 * Math.Log10(min)), (double)over / gain.Length);
     }
 
     public override string ToString() => $"limiter max {MaxReductionDb:F1} dB, over 1 dB {ShareOver1Db:P1} of the time";
