@@ -104,7 +104,7 @@ public static class LevelScene
         };
         set.level_up = Source("level_up", false, 1f);
         set.fail = Source("fail", false, 1f);
-        set.bao = Source("result", false, 1f);
+        set.bao = Source("bao", false, 1f);
         return set;
     }
 
