@@ -6,16 +6,12 @@ namespace Heft.Engine;
 /// </summary>
 public static class Debug
 {
-    private static readonly Action<string> standardError = static line => Console.Error.WriteLine(line);
+    /// <summary>Where lines go; null means standard error.</summary>
+    public static Action<string>? sink { get; set; }
 
-    /// <summary>Where lines go; setting null restores standard error.</summary>
-    public static Action<string> sink
+    public static void Log(string message)
     {
-        get => _sink;
-        set => _sink = value ?? standardError;
+        if (sink is { } s) s(message);
+        else Console.Error.WriteLine(message);
     }
-
-    private static Action<string> _sink = standardError;
-
-    public static void Log(string message) => _sink(message);
 }

@@ -15,7 +15,9 @@ public sealed class DesktopDialog : Component
     private const float Width = 880, LineHeight = 58, ButtonHeight = 110;
 
     /// <summary>The dialog on screen, if any.</summary>
-    public static DesktopDialog? current { get; private set; }
+    public static DesktopDialog? current => Alive.Is(shown) ? shown : null;
+
+    private static DesktopDialog? shown;
 
     public Text title = null!;
     public readonly List<Text> lines = new();
@@ -26,7 +28,7 @@ public sealed class DesktopDialog : Component
     /// <summary>Shows a dialog. <paramref name="onCancel"/> is only called with <paramref name="withCancel"/>.</summary>
     public static DesktopDialog Show(string title, IReadOnlyList<string> message, Action? onOk = null, bool withCancel = false, Action? onCancel = null)
     {
-        if (Alive.Is(current)) current!.Close();
+        current?.Close();
 
         var root = OverlayUi.Canvas("DesktopDialog", SortingOrder);
         var dialog = root.AddComponent<DesktopDialog>();
@@ -49,7 +51,7 @@ public sealed class DesktopDialog : Component
             dialog.cancel = OverlayUi.Button(card.transform, "Cancel", "Cancel", new Vector2(320, ButtonHeight), new Vector2(-okX, buttonsY),
                 OverlayUi.quiet, OverlayUi.ink, () => dialog.Answer(onCancel));
 
-        current = dialog;
+        shown = dialog;
         return dialog;
     }
 
@@ -61,7 +63,7 @@ public sealed class DesktopDialog : Component
     {
         if (closed) return;
         closed = true;
-        if (current == this) current = null;
+        if (shown == this) shown = null;
         GameObject.Destroy(gameObject);
     }
 
