@@ -5,7 +5,7 @@ namespace Heft.Game;
 /// <summary>Start-up of the game for any host: scenes registered, first scene loaded.</summary>
 public static class GameBoot
 {
-    public static LaunchOptions options { get; private set; } = new();
+    public static LaunchOptions options { get; internal set; } = new();
 
     public static void Start(LaunchOptions launch)
     {

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Heft.Engine;
+using Heft.Game;
+using Heft.Native;
+using Heft.Tests.platform;
+
+namespace Heft.Tests.Native;
+
+/// <summary>A desktop native layer over a fresh data folder of its own, installed behind the bridges.</summary>
+public abstract class DesktopFixture : BridgeFixture
+{
+    protected static readonly DateTimeOffset fixedNow = new(2024, 3, 9, 14, 5, 7, 250, TimeSpan.Zero);
+
+    protected readonly string dataFolder = Path.Combine(Path.GetTempPath(), "heft-tests-" + Guid.NewGuid().ToString("N"));
+
+    protected DesktopFixture() => Directory.CreateDirectory(dataFolder);
+
+    protected DesktopNativeLayer Install(string language = "de_DE")
+    {
+        var layer = new DesktopNativeLayer(language, DesktopSettings.Load(dataFolder),
+            new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), () => fixedNow),
+            new ScreenRecorder(Path.Combine(dataFolder, "recordings"), () => fixedNow.DateTime));
+        NativeBridge.layer = layer;
+        return layer;
+    }
+
+    /// <summary>A press and release of the mouse over the centre of an interface element, one frame each.</summary>
+    protected static void ClickOn(Component target)
+    {
+        var world = target.transform.position;
+        Input.ReportMousePosition(Screen.FromCanvas(new Vector2(world.X, world.Y)));
+        Input.ReportMouseButton(0, true);
+        Runtime.Step(1 / 60f);
+        Input.ReportMouseButton(0, false);
+        Runtime.Step(1 / 60f);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        try { Directory.Delete(dataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}

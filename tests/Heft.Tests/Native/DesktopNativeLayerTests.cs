@@ -1,0 +1,153 @@
+using System.Numerics;
+using System.Text.Json;
+using Heft.Engine;
+using Heft.Game;
+using Heft.Native;
+using Heft.Tests.platform;
+
+namespace Heft.Tests.Native;
+
+public class DesktopNativeLayerTests : DesktopFixture
+{
+    [Theory]
+    [InlineData(QuorelAds.VA_IS_NGS_CACHE)]
+    [InlineData(QuorelAds.VA_IS_AV_CACHE)]
+    public void No_ad_is_ever_ready_yet(int code)
+    {
+        Install();
+        Assert.NotEqual("true", QuorelAds.invokeAds(code, ""));
+    }
+
+    [Theory]
+    [InlineData(QuorelAds.VA_SHOW_NGS, QuorelAds.VA_IG_NGS, "")]
+    [InlineData(QuorelAds.VA_SHOW_AV, QuorelAds.VA_IG_RV, "false")]
+    public void An_ad_that_cannot_show_ends_on_the_next_frame_without_reward(int show, int type, string msg)
+    {
+        Install();
+        var ads = new GameObject("ads").AddComponent<AdsProbe>();
+        QuorelAds.invokeAds(show, "");
+        Assert.Empty(ads.received);
+        Runtime.Step(1 / 60f);
+        Assert.Equal(new[] { (type, msg) }, ads.received);
+    }
+
+    [Theory]
+    [InlineData(null, "false")]
+    [InlineData("{\"moreGames\": true}", "true")]
+    [InlineData("{\"moreGames\": false, \"ads\": {\"ready\": true}, \"later\": [1, 2]}", "false")]
+    [InlineData("{\n  // shown for trying the button\n  \"moreGames\": true,\n}", "true")]
+    [InlineData("{ not json", "false")]
+    public void The_more_games_check_answers_from_the_settings_file(string? file, string answer)
+    {
+        var path = Path.Combine(dataFolder, DesktopSettings.FileName);
+        if (file is not null) File.WriteAllText(path, file);
+        Install();
+        Assert.Equal(answer, QuorelAds.invokeAds(QuorelAds.VA_CHECK_IS_OPPO, ""));
+        if (file is null)
+        {
+            using var written = JsonDocument.Parse(File.ReadAllText(path));
+            Assert.False(written.RootElement.GetProperty("moreGames").GetBoolean());
+        }
+        else Assert.Equal(file, File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Leaving_the_game_asks_first_and_only_OK_quits(bool pressOk, bool quits)
+    {
+        Install();
+        Runtime.Step(1 / 60f);
+        QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+        var dialog = DesktopDialog.current;
+        Assert.NotNull(dialog);
+        Assert.Equal("Leave the game?", dialog!.title.text);
+        Assert.False(Application.quitRequested);
+
+        ClickOn(pressOk ? dialog.ok : dialog.cancel!);
+
+        Assert.Equal(quits, Application.quitRequested);
+        Assert.Null(DesktopDialog.current);
+        Assert.True(dialog.isDestroyed);
+    }
+
+    [Theory]
+    [InlineData(NativeEntry.Native, QuorelNative.VN_SHOWRATE, "", "Rate Heft", "rating prompt")]
+    [InlineData(NativeEntry.Native, QuorelNative.VN_OTHER_GAME, "com.example.lifter", "Store page", "com.example.lifter")]
+    [InlineData(NativeEntry.Ads, QuorelAds.VA_JUMP_OPPO_GAME, "", "More games", "list of games")]
+    public void Store_and_rating_requests_show_a_dialog_that_says_nothing_opens(NativeEntry entry, int code, string arg, string title, string mentions)
+    {
+        Install();
+        Assert.Equal("", Invoke(entry, code, arg));
+        var dialog = DesktopDialog.current;
+        Assert.NotNull(dialog);
+        Assert.Equal(title, dialog!.title.text);
+        Assert.Contains(mentions, dialog.message);
+        Assert.Contains("desktop build", dialog.message);
+        Assert.Null(dialog.cancel);
+
+        ClickOn(dialog.ok);
+        Assert.Null(DesktopDialog.current);
+        Assert.False(Application.quitRequested);
+    }
+
+    [Fact]
+    public void A_dialog_keeps_clicks_from_the_game_beneath_it()
+    {
+        Install();
+        QuorelNative.invokeNative(QuorelNative.VN_SHOWRATE, "");
+        Runtime.Step(1 / 60f);
+        foreach (var corner in new[] { new Vector2(-500, 900), new Vector2(500, -900), Vector2.Zero })
+            Assert.NotNull(EventSystem.HitTest(corner));
+    }
+
+    [Fact]
+    public void The_promotion_button_shows_where_it_is_asked_moves_and_hides()
+    {
+        var layer = Install();
+        var game = new GameObject("QuorelDouyinInstance").AddComponent<QuorelDouyinInstance>();
+
+        game.ShowPromotion(64.5f, 120);
+        Assert.True(layer.promotion.isShown);
+        Assert.Equal(new Vector2(64.5f, 120), layer.promotion.button!.gameObject.rectTransform!.anchoredPosition);
+
+        game.ShowPromotion(-300, -700);
+        Assert.Equal(new Vector2(-300, -700), layer.promotion.button!.gameObject.rectTransform!.anchoredPosition);
+        Assert.Single(Runtime.rootObjects, o => o.name == "DesktopPromotion");
+
+        ClickOn(layer.promotion.button);
+        Assert.Equal("Promotion", DesktopDialog.current?.title.text);
+
+        game.HidePromotion();
+        Assert.False(layer.promotion.isShown);
+    }
+
+    [Theory]
+    [InlineData("{\"x\":1}")]
+    [InlineData("{\"x\":\"1\",\"y\":2}")]
+    [InlineData("x=1,y=2")]
+    [InlineData("")]
+    public void A_promotion_position_that_is_no_position_shows_nothing(string text)
+    {
+        var layer = Install();
+        QuorelDouyin.invokeDouyin(QuorelDouyin.VD_PROMOTION_SHOW, text);
+        Assert.False(layer.promotion.isShown);
+    }
+
+    [Fact]
+    public void Every_call_and_its_answer_is_one_debug_line()
+    {
+        Install(language: "ko_KR");
+        debugLines.Clear();
+        QuorelAds.invokeAds(QuorelAds.VA_ADD_UM_EVENT, "av");
+        QuorelAds.invokeAds(QuorelAds.VA_CHECK_IS_OPPO, "");
+        QuorelNative.invokeNative(QuorelNative.VN_GETLANGUAGE, "");
+        Assert.Equal(new[]
+        {
+            "desktop native: _invokeAds(109, \"av\") -> \"\"",
+            "desktop native: _invokeAds(300, \"\") -> \"false\"",
+            "desktop native: _invokeNative(119, \"\") -> \"ko_KR\"",
+            "invokeNative done! ret : ko_KR",
+        }, debugLines);
+    }
+}
