@@ -38,6 +38,22 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Deletes the temporary files that writes of <paramref name="path"/> left behind when
+    /// the process died between creating and renaming them. Call it while nothing else writes.</summary>
+    public static int RemoveLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        foreach (var temp in Directory.EnumerateFiles(folder, "." + Path.GetFileName(full) + ".*.tmp"))
+        {
+            TryDelete(temp);
+            if (!File.Exists(temp)) removed++;
+        }
+        return removed;
+    }
+
     private static void TryDelete(string path)
     {
         try { File.Delete(path); }

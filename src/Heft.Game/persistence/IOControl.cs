@@ -68,7 +68,9 @@ public sealed class IOControl : Component
         gameObject.DontDestroyOnLoad();
         if (alreadyInited) return;
         alreadyInited = true;
+        keptUnreadableFile = null;
         InitScript.InitAll();
+        AtomicFile.RemoveLeftovers(savePath); // halves of writes that a crash cut short
 
         if (File.Exists(savePath))
         {
