@@ -1,2 +1,3 @@
-// Engine and game state are process-wide statics; tests that touch them must not overlap.
+// The engine and the game keep process-wide state (the frame clock, input, the game record),
+// so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -3,9 +3,9 @@ namespace Heft.Engine;
 /// <summary>
 /// The frame loop. A host (the window, the headless runner, a test) reports input, then calls
 /// <see cref="Step"/> once per frame, then draws. One frame:
-///   input edges → interface events (button clicks) → Start of new components → Update →
-///   routines → engine systems (animators, particles, audio) → end-of-frame routines →
-///   destruction → scene load.
+///   input edges → posted work (<see cref="MainThread"/>) → interface events (button clicks) →
+///   Start of new components → Update → routines → engine systems (animators, particles, audio) →
+///   end-of-frame routines → destruction → scene load.
 /// </summary>
 public static class Runtime
 {
@@ -47,6 +47,7 @@ public static class Runtime
     {
         Time.Advance(realSeconds);
         Input.BeginFrame();
+        MainThread.RunPosted();
         EventSystem.ProcessPointer();
 
         for (int i = 0; i < roots.Count; i++) StartTree(roots[i]);
@@ -134,5 +135,6 @@ public static class Runtime
         SceneManager.Reset();
         EventSystem.Reset();
         Application.Reset();
+        MainThread.Reset();
     }
 }

@@ -1,0 +1,4 @@
+namespace Heft.Game;
+
+/// <summary>A handler of recording-bridge callbacks: the callback type and its message.</summary>
+public delegate void InvokeDouyinCallback(int type, string msg);

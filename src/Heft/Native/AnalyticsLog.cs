@@ -1,0 +1,62 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Heft.Engine;
+
+namespace Heft.Native;
+
+/// <summary>
+/// Where the desktop sends what a phone would send to its analytics service: one JSON object a
+/// line, {"time":..., "kind":..., "payload":...}, appended to analytics.log in the data folder.
+/// The payload is the game's text as it stands (an event's JSON-like text stays a string).
+/// </summary>
+public sealed class AnalyticsLog
+{
+    public const string FileName = "analytics.log";
+
+    // Kinds of line.
+    public const string Counter = "counter";
+    public const string Event = "event";
+    public const string LevelStart = "level_start";
+    public const string LevelFail = "level_fail";
+    public const string LevelEnd = "level_end";
+
+    // Quotes and non-Latin text stay readable: the log is read by people, never put into a web page.
+    private static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public string path { get; }
+    private readonly Func<DateTimeOffset> clock;
+
+    public AnalyticsLog(string path, Func<DateTimeOffset>? clock = null)
+    {
+        this.path = path;
+        this.clock = clock ?? (static () => DateTimeOffset.UtcNow);
+    }
+
+    /// <summary>Appends one line. A log that cannot be written costs a debug line, never the game.</summary>
+    public void Write(string kind, string payload)
+    {
+        var line = new ArrayBufferWriter<byte>(128);
+        using (var w = new Utf8JsonWriter(line, writerOptions))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", clock().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            w.WriteString("kind", kind);
+            w.WriteString("payload", payload);
+            w.WriteEndObject();
+        }
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            file.Write(line.WrittenSpan);
+            file.WriteByte((byte)'\n');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"analytics: cannot append to '{path}': {e.Message}");
+        }
+    }
+}

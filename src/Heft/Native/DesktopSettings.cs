@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Heft.Engine;
+
+namespace Heft.Native;
+
+/// <summary>
+/// The desktop layer's own settings, desktop.json in the data folder, created with the defaults
+/// when missing so a player can find and edit it. Each desktop feature adds its section as a
+/// property here; a file from an older build lacks it and reads as the defaults, and keys this
+/// build does not know are ignored.
+/// </summary>
+public sealed class DesktopSettings
+{
+    public const string FileName = "desktop.json";
+
+    /// <summary>Whether the home screen shows its more-games button (a phone asks its store).</summary>
+    public bool moreGames { get; init; }
+
+    private static readonly JsonSerializerOptions options = new()
+    {
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The settings in <paramref name="folder"/>; a missing file is written with the
+    /// defaults, an unreadable one is left alone and the defaults are used.</summary>
+    public static DesktopSettings Load(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+        {
+            var defaults = new DesktopSettings();
+            TryWrite(path, defaults);
+            return defaults;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), options) ?? new DesktopSettings();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"desktop settings: '{path}' cannot be read ({e.Message}); using the defaults");
+            return new DesktopSettings();
+        }
+    }
+
+    private static void TryWrite(string path, DesktopSettings settings)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temporary = path + ".tmp";
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                JsonSerializer.Serialize(file, settings, options);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log($"desktop settings: cannot write '{path}': {e.Message}");
+        }
+    }
+}

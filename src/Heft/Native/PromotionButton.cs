@@ -1,0 +1,59 @@
+using System.Numerics;
+using System.Text.Json;
+using Heft.Engine;
+
+namespace Heft.Native;
+
+/// <summary>
+/// The desktop's promotion button: a pill above the game at the position the game gives, in
+/// canvas units from the canvas centre with y up (the units of the game's own interface). A click
+/// says what a phone would open; this build opens nothing.
+/// </summary>
+public sealed class PromotionButton
+{
+    public const int SortingOrder = 800;
+    public static readonly Vector2 size = new(300, 110);
+
+    private GameObject? root;
+
+    /// <summary>The button object while it exists (shown or hidden).</summary>
+    public Button? button { get; private set; }
+
+    public bool isShown => Alive.Is(button) && button!.gameObject.activeSelf;
+
+    public void Show(Vector2 position)
+    {
+        if (!Alive.Is(root) || !Alive.Is(button))
+        {
+            root = OverlayUi.Canvas("DesktopPromotion", SortingOrder);
+            button = OverlayUi.Button(root.transform, "PromotionButton", "Promotion", size, position, OverlayUi.accent, Color.white, Explain);
+        }
+        button!.gameObject.rectTransform!.anchoredPosition = position;
+        button.gameObject.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        if (Alive.Is(button)) button!.gameObject.SetActive(false);
+    }
+
+    private static void Explain() => DesktopDialog.Show("Promotion",
+        ["On a phone this button opens the promoted game.", "This desktop build opens nothing."]);
+
+    /// <summary>Reads {"x":64.5,"y":120}; false for any other text.</summary>
+    public static bool TryParsePosition(string text, out Vector2 position)
+    {
+        position = default;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            var o = doc.RootElement;
+            if (o.ValueKind != JsonValueKind.Object
+                || !o.TryGetProperty("x", out var x) || x.ValueKind != JsonValueKind.Number
+                || !o.TryGetProperty("y", out var y) || y.ValueKind != JsonValueKind.Number) return false;
+            position = new Vector2(x.GetSingle(), y.GetSingle());
+            return float.IsFinite(position.X) && float.IsFinite(position.Y);
+        }
+        catch (JsonException) { return false; }
+    }
+}
