@@ -1,4 +1,4 @@
-using Heft.Game.gameplay;
+using Heft.Game;
 
 namespace Heft.SaveCrashChild;
 

@@ -1,6 +1,5 @@
 using Heft.Engine;
-using Heft.Game.gameplay;
-using Heft.Game.persistence;
+using Heft.Game;
 using Heft.SaveCrashChild;
 
 // Saves the game through its real save path as fast as it can, flipping between two states,

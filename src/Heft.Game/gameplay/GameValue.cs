@@ -1,4 +1,4 @@
-namespace Heft.Game.gameplay;
+namespace Heft.Game;
 
 /// <summary>
 /// The player's progress and switches, shared by every screen. Plain static fields, read and

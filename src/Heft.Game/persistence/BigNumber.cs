@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// A value too large for a long: a decimal mantissa times a power of ten. Normalised values have

@@ -1,6 +1,6 @@
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>Reads the "|"-separated text tables among the game's resources.</summary>
 public static class CSVReader

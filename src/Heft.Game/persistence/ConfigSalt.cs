@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// Where the configuration store's salt comes from. It is a setting rather than a constant in

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>Text keys to whole numbers, storable.</summary>
 [JsonConverter(typeof(SerializableDictionaryConverterFactory))]

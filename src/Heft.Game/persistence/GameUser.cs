@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// One-time flags of this player (rating offered, one-time returns home done, promotion

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Heft.Engine;
-using Heft.Game.gameplay;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// The save file. The first instance in the process runs the one-time start-up and brings
@@ -82,7 +81,7 @@ public sealed class IOControl : Component
             GameValue.vibration = false; // a fresh installation starts without vibration
             TrySave();
         }
-        System.Diagnostics.Debug.WriteLine("save file: " + savePath);
+        Debug.Log("save file: " + savePath);
     }
 
     protected override void OnDestroy()

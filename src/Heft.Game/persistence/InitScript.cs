@@ -1,6 +1,6 @@
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>Everything that must happen once per process before any screen runs.</summary>
 public static class InitScript
@@ -19,7 +19,7 @@ public static class InitScript
         Localization.Init();
         GameUser.ReadFromLocal();
         if (Application.platform == RuntimePlatform.Android)
-            NativeServices.invokeNative(NativeServices.VN_INIT, NativeInitText());
+            QuorelNative.invokeNative(QuorelNative.VN_INIT, NativeInitText());
     }
 
     /// <summary>What the native layer is told at start-up: the store version and the record version.</summary>

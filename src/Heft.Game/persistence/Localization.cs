@@ -1,7 +1,7 @@
 using System.Globalization;
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// Display texts in the device's language. The column is chosen once at start-up from the
@@ -109,5 +109,5 @@ public sealed class Localization
         return 0;
     }
 
-    private static string DeviceLanguage() => NativeServices.invokeNative(NativeServices.VN_GETLANGUAGE, "") ?? "";
+    private static string DeviceLanguage() => QuorelNative.invokeNative(QuorelNative.VN_GETLANGUAGE, "");
 }

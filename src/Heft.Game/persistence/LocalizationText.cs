@@ -1,6 +1,6 @@
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>Puts one label into the player's language when it starts; the object's name is the key
 /// and the label's authored text the fallback.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>F12 keeps a JPEG of the window in the data folder: for bug reports and for showing off.</summary>
 public sealed class ScreenshotKey : Component

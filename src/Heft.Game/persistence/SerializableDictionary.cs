@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// A dictionary that can be stored: the entries are the truth while the game runs; for storage

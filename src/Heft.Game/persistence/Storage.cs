@@ -1,6 +1,6 @@
 using Heft.Engine;
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// The configuration store: small settings kept in the preferences store beside a salted check

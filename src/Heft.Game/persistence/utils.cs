@@ -4,7 +4,7 @@ using StbImageWriteSharp;
 
 #pragma warning disable CS8981 // the toolbox keeps its lower-case name; every screen calls it that
 
-namespace Heft.Game.persistence;
+namespace Heft.Game;
 
 /// <summary>
 /// The game's toolbox: wall-clock stamps, a writable path, a seeded random source, plane

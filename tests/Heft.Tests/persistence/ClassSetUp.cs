@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Heft.Game.gameplay;
-using Heft.Game.persistence;
+using Heft.Game;
 
 namespace Heft.Tests.persistence;
 
@@ -16,7 +15,7 @@ internal static class ClassSetUp
     private static readonly Type[] types =
     [
         typeof(GameValue), typeof(IOControl), typeof(InitScript), typeof(Storage), typeof(GameUser),
-        typeof(Localization), typeof(utils), typeof(BigNumber), typeof(NativeServices),
+        typeof(Localization), typeof(utils), typeof(BigNumber),
     ];
 
     private static readonly List<(FieldInfo field, object? value)> initial = new();

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Heft.Engine;
-using Heft.Game.gameplay;
-using Heft.Game.persistence;
+using Heft.Game;
 
 namespace Heft.Tests.persistence;
 
@@ -15,10 +14,12 @@ internal sealed class GameProcess : IDisposable
     private static readonly string defaultAssets = Path.Combine(AppContext.BaseDirectory, "assets");
 
     public string dataDir { get; }
+    private readonly FakeNativeLayer native = new();
+
     /// <summary>What the native layer answers when asked for the device language.</summary>
-    public string deviceLanguage = "en_US";
+    public string deviceLanguage { get => native.language; set => native.language = value; }
     /// <summary>Every native-services call the game made, in order.</summary>
-    public readonly List<(int type, string msg)> nativeCalls = new();
+    public List<(int type, string msg)> nativeCalls => native.calls;
 
     public GameProcess()
     {
@@ -37,12 +38,9 @@ internal sealed class GameProcess : IDisposable
         ScreenCapture.backend = null;
         ClassSetUp.Restore();
         PlayerPrefs.Reload();
-        nativeCalls.Clear();
-        NativeServices.invokeNative = (type, msg) =>
-        {
-            nativeCalls.Add((type, msg));
-            return type == NativeServices.VN_GETLANGUAGE ? deviceLanguage : "";
-        };
+        native.calls.Clear();
+        NativeBridge.layer = native;
+        Debug.sink = static _ => { };
     }
 
     /// <summary>The first scene's save object, created as the game creates it.</summary>
@@ -57,10 +55,28 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
+        NativeBridge.layer = null;
+        Debug.sink = null!;
         Application.platform = RuntimePlatform.Desktop;
         Assets.root = defaultAssets;
         ScreenCapture.backend = null;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
+    }
+}
+
+/// <summary>A native layer that answers the language query and remembers every native-services call.</summary>
+internal sealed class FakeNativeLayer : INativeLayer
+{
+    public string language = "en_US";
+    public readonly List<(int type, string msg)> calls = new();
+
+    public string _invokeAds(int type, string msg) => "";
+    public string _invokeDouyin(int type, string msg) => "";
+
+    public string _invokeNative(int type, string msg)
+    {
+        calls.Add((type, msg));
+        return type == QuorelNative.VN_GETLANGUAGE ? language : "";
     }
 }

@@ -1,5 +1,5 @@
 using Heft.Engine;
-using Heft.Game.persistence;
+using Heft.Game;
 
 namespace Heft.Tests.persistence;
 

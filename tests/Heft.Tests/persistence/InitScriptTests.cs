@@ -1,5 +1,5 @@
 using Heft.Engine;
-using Heft.Game.persistence;
+using Heft.Game;
 
 namespace Heft.Tests.persistence;
 
@@ -22,8 +22,8 @@ public sealed class InitScriptTests : IDisposable
 
         Assert.False(Input.multiTouchEnabled);
         Assert.Equal(60, Time.targetFrameRate);
-        Assert.Equal(initCall, game.nativeCalls.Any(c => c.type == NativeServices.VN_INIT));
-        Assert.Contains(game.nativeCalls, c => c.type == NativeServices.VN_GETLANGUAGE && c.msg == "");
+        Assert.Equal(initCall, game.nativeCalls.Any(c => c.type == QuorelNative.VN_INIT));
+        Assert.Contains(game.nativeCalls, c => c.type == QuorelNative.VN_GETLANGUAGE && c.msg == "");
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class InitScriptTests : IDisposable
         InitScript.InitAll();
 
         Assert.Equal("changed", Storage.iemi);
-        Assert.Single(game.nativeCalls, c => c.type == NativeServices.VN_GETLANGUAGE);
+        Assert.Single(game.nativeCalls, c => c.type == QuorelNative.VN_GETLANGUAGE);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
-using Heft.Game.persistence;
+using Heft.Game;
 using Heft.SaveCrashChild;
 using Xunit.Abstractions;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Heft.Engine;
-using Heft.Game.gameplay;
-using Heft.Game.persistence;
+using Heft.Game;
 
 namespace Heft.Tests.persistence;
 
