@@ -79,7 +79,8 @@ public sealed class IOControl : Component
         else
         {
             GameValue.vibration = false; // a fresh installation starts without vibration
-            TrySave();
+            // Should the first write fail, it becomes a standing request, tried every frame.
+            if (!TrySave()) GameValue.save = true;
         }
         Debug.Log("save file: " + savePath);
     }

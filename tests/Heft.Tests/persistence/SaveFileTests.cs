@@ -212,6 +212,23 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_first_write_that_fails_is_tried_again_each_frame()
+    {
+        var blocker = Path.Combine(game.dataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        Application.persistentDataPath = Path.Combine(blocker, "inner");
+        game.Boot();
+        Runtime.Step(1 / 60f);
+        Assert.True(GameValue.save);
+
+        Application.persistentDataPath = game.dataDir;
+        Runtime.Step(1 / 60f);
+
+        Assert.False(GameValue.save);
+        Assert.Contains("\"vibration\": false", File.ReadAllText(game.savePath));
+    }
+
+    [Fact]
     public void The_save_object_survives_scene_loads_and_a_later_copy_removes_itself()
     {
         SceneManager.Register(0, () => IOControl.CreatePersistent());
