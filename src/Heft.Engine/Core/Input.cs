@@ -37,6 +37,9 @@ public static class Input
     /// <summary>Touches also drive mouse button 0, as phones do for games that read the mouse.</summary>
     public static bool simulateMouseWithTouches { get; set; } = true;
 
+    /// <summary>When off, only the first finger is reported; a one-touch game sees one touch.</summary>
+    public static bool multiTouchEnabled { get; set; } = true;
+
     public static bool GetMouseButtonDown(int button) => down[button];
     public static bool GetMouseButtonUp(int button) => up[button];
     public static bool GetMouseButton(int button) => held[button];
@@ -63,6 +66,7 @@ public static class Input
     /// <summary>The touches of the coming frame, with their phases.</summary>
     public static void ReportTouch(Touch touch)
     {
+        if (!multiTouchEnabled && touch.fingerId != 0) return;
         pendingTouches.Add(touch);
         if (!simulateMouseWithTouches || touch.fingerId != 0) return;
         pendingMouse = touch.position;
@@ -102,5 +106,6 @@ public static class Input
         touches.Clear(); pendingTouches.Clear();
         mousePosition = pendingMouse = Vector2.Zero;
         simulateMouseWithTouches = true;
+        multiTouchEnabled = true;
     }
 }

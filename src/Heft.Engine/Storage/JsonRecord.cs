@@ -1,0 +1,63 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Heft.Engine;
+
+/// <summary>
+/// JSON for plain records of public fields. Keys are written in declaration order; a reader
+/// ignores keys it does not know and leaves a field whose key is missing at the value the
+/// record's constructor gave it. Properties are not part of a record.
+/// </summary>
+public static class JsonRecord
+{
+    private static readonly JsonSerializerOptions compact = Options(indented: false);
+    private static readonly JsonSerializerOptions indented = Options(indented: true);
+
+    public static string ToJson<T>(T record, bool prettyPrint = false) =>
+        JsonSerializer.Serialize(record, prettyPrint ? indented : compact);
+
+    /// <summary>Parses <paramref name="json"/>; throws <see cref="JsonException"/> when it is not
+    /// valid JSON for <typeparamref name="T"/> or is the literal null.</summary>
+    public static T FromJson<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, compact) ?? throw new JsonException("the text holds null, not a record");
+
+    private static JsonSerializerOptions Options(bool indented)
+    {
+        var options = new JsonSerializerOptions
+        {
+            WriteIndented = indented,
+            IncludeFields = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnlyInDeclarationOrder, StoredFormHooks } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void FieldsOnlyInDeclarationOrder(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].AttributeProvider is not FieldInfo) info.Properties.RemoveAt(i);
+        // Metadata tokens of a type's fields rise in declaration order; base-class fields first.
+        var order = info.Properties
+            .OrderBy(p => Depth(((FieldInfo)p.AttributeProvider!).DeclaringType!))
+            .ThenBy(p => ((FieldInfo)p.AttributeProvider!).MetadataToken)
+            .ToList();
+        for (int i = 0; i < order.Count; i++) order[i].Order = i;
+    }
+
+    private static int Depth(Type t)
+    {
+        var d = 0;
+        for (var b = t.BaseType; b is not null; b = b.BaseType) d++;
+        return d;
+    }
+
+    private static void StoredFormHooks(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || !typeof(ISerializationCallbackReceiver).IsAssignableFrom(info.Type)) return;
+        info.OnSerializing = o => ((ISerializationCallbackReceiver)o).OnBeforeSerialize();
+        info.OnDeserialized = o => ((ISerializationCallbackReceiver)o).OnAfterDeserialize();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Heft.Engine;
+
+/// <summary>
+/// The preferences store: text values under text keys, kept in one JSON file in the data folder.
+/// Every change is written through at once, atomically, so nothing waits for a quit that may
+/// never come; <see cref="Save"/> is there for callers that want to say so. The store follows
+/// <see cref="Application.persistentDataPath"/>: when the folder changes, the next call reads
+/// the file of the new folder.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+
+    private static Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private static string? loadedFrom;
+
+    public static string filePath => Path.Combine(Application.persistentDataPath, FileName);
+
+    public static bool HasKey(string key) => Current().ContainsKey(key);
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Current().TryGetValue(key, out var v) ? v : defaultValue;
+
+    public static void SetString(string key, string value)
+    {
+        var map = Current();
+        if (map.TryGetValue(key, out var old) && old == value) return;
+        map[key] = value;
+        Write();
+    }
+
+    public static void DeleteKey(string key)
+    {
+        if (Current().Remove(key)) Write();
+    }
+
+    public static void DeleteAll()
+    {
+        Current().Clear();
+        Write();
+    }
+
+    /// <summary>Writes the store to its file (already done after every change; harmless to repeat).</summary>
+    public static void Save() => Write();
+
+    /// <summary>Reads the file again: what a fresh process would see.</summary>
+    public static void Reload()
+    {
+        loadedFrom = null;
+        Current();
+    }
+
+    private static Dictionary<string, string> Current()
+    {
+        var path = filePath;
+        if (loadedFrom == path) return values;
+        loadedFrom = path;
+        values = Load(path);
+        return values;
+    }
+
+    private static Dictionary<string, string> Load(string path)
+    {
+        if (!File.Exists(path)) return new(StringComparer.Ordinal);
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+            if (read is not null)
+            {
+                var map = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var (k, v) in read) if (v is not null) map[k] = v;
+                return map;
+            }
+        }
+        catch (JsonException) { }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        // A file we cannot read is kept aside, not silently replaced by the next change.
+        UnreadableFile.KeepAside(path);
+        return new(StringComparer.Ordinal);
+    }
+
+    /// <summary>True when the last write reached the disk; a failed write (a full disk, a folder
+    /// that went away) keeps the values in memory and is tried again with the next change.</summary>
+    public static bool saved { get; private set; } = true;
+
+    private static void Write()
+    {
+        try
+        {
+            AtomicFile.WriteAllText(filePath, JsonSerializer.Serialize(Current()));
+            saved = true;
+        }
+        catch (IOException) { saved = false; }
+        catch (UnauthorizedAccessException) { saved = false; }
+    }
+}

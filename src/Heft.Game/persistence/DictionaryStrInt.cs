@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace Heft.Game;
+
+/// <summary>Text keys to whole numbers, storable.</summary>
+[JsonConverter(typeof(SerializableDictionaryConverterFactory))]
+public class DictionaryStrInt : SerializableDictionary<string, int>
+{
+}

@@ -1,0 +1,25 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Heft.Game;
+
+/// <summary>Makes the JSON reader and writer see a <see cref="SerializableDictionary{TKey, TValue}"/>
+/// (or a type derived from one) as its two stored lists.</summary>
+public sealed class SerializableDictionaryConverterFactory : JsonConverterFactory
+{
+    public override bool CanConvert(Type typeToConvert) => DictionaryBase(typeToConvert) is not null;
+
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
+    {
+        var args = DictionaryBase(typeToConvert)!.GetGenericArguments();
+        var converter = typeof(SerializableDictionaryConverter<,,>).MakeGenericType(typeToConvert, args[0], args[1]);
+        return (JsonConverter)Activator.CreateInstance(converter)!;
+    }
+
+    private static Type? DictionaryBase(Type t)
+    {
+        for (var b = t; b is not null; b = b.BaseType)
+            if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(SerializableDictionary<,>)) return b;
+        return null;
+    }
+}

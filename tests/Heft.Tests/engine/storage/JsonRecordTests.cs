@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Heft.Engine;
+
+namespace Heft.Tests.engine;
+
+public sealed class JsonRecordTests
+{
+    public class Base
+    {
+        public int zeta = 1;
+    }
+
+    // Fields deliberately out of alphabetical order, with a property and a private field that
+    // are not part of the record.
+    public sealed class Record : Base
+    {
+        public string name = "n";
+        public List<int> items = new() { 9 };
+        public bool flag;
+        public long big = 5;
+        public int Computed => 42;
+        private int hidden = 3;
+        public int Hidden() => hidden;
+    }
+
+    [Fact]
+    public void Keys_follow_declaration_order_base_first_and_only_fields()
+    {
+        Assert.Equal("{\"zeta\":1,\"name\":\"n\",\"items\":[9],\"flag\":false,\"big\":5}", JsonRecord.ToJson(new Record()));
+    }
+
+    [Fact]
+    public void Indented_text_puts_one_key_on_each_line()
+    {
+        var lines = JsonRecord.ToJson(new Record(), prettyPrint: true).Split('\n');
+        Assert.Equal("{", lines[0]);
+        Assert.StartsWith("  \"zeta\": 1,", lines[1]);
+        Assert.Equal("}", lines[^1]);
+    }
+
+    [Theory]
+    [InlineData("{}", 1, "n", "9", false, 5L)]                                             // missing keys keep the constructor's values
+    [InlineData("{\"name\":\"x\",\"unknown\":{\"deep\":[1]},\"big\":7}", 1, "x", "9", false, 7L)]
+    [InlineData("{\"items\":[],\"flag\":true,\"zeta\":-4}", -4, "n", "", true, 5L)]
+    [InlineData(" {\n\t\"big\" :\r\n 8 } ", 1, "n", "9", false, 8L)]                      // any layout
+    public void Reading_ignores_unknown_keys_and_keeps_defaults_for_missing_ones(string json, int zeta, string name, string items, bool flag, long big)
+    {
+        var r = JsonRecord.FromJson<Record>(json);
+        Assert.Equal((zeta, name, items, flag, big), (r.zeta, r.name, string.Join(",", r.items), r.flag, r.big));
+        Assert.Equal(3, r.Hidden());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"flag\":True}")]
+    [InlineData("{\"big\":1.5}")]
+    [InlineData("{\"name\":1}")]
+    [InlineData("{\"big\":5,}")]
+    public void Text_that_is_not_such_a_record_is_refused(string json)
+    {
+        Assert.Throws<JsonException>(() => JsonRecord.FromJson<Record>(json));
+    }
+}
