@@ -16,6 +16,10 @@ public static class LevelScene
 
     public static void Build()
     {
+        // first, so the save file and the language are in place before anything else wakes
+        IOControl.CreatePersistent();
+        BridgeObjects.Build();
+
         var data = DesignerData.Load();
         var material = new Material("avatar");
         material.SetFloat("_High", 0);
@@ -383,6 +387,7 @@ public static class LevelScene
         var firstLabel = Ui.Label("txtZoneHint", first.transform, Vector2.Zero, new Vector2(860, 120), "Let go inside a coloured zone!", 48);
         var firstHint = first.AddComponent<HintView>();
         firstHint.label = firstLabel;
+        firstHint.firstKey = firstHint.secondKey = "txtZoneHint";
         firstHint.first = firstHint.second = firstLabel.text;
         first.SetActive(false);
 
@@ -392,8 +397,10 @@ public static class LevelScene
         var secondLabel = Ui.Label("txtHoldHint", second.transform, Vector2.Zero, new Vector2(860, 120), "Hold to lift", 56);
         var hint = second.AddComponent<HintView>();
         hint.label = secondLabel;
+        hint.firstKey = "txtHoldHint";
         hint.first = secondLabel.text;
-        hint.second = Localization.getLocalString("txtReleaseHint", "Let go now!");
+        hint.secondKey = "txtReleaseHint";
+        hint.second = "Let go now!";
         second.SetActive(false);
         return help;
     }

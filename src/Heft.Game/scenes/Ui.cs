@@ -44,8 +44,10 @@ public static class Ui
     public static Text Label(string key, Transform parent, Vector2 position, Vector2 size, string text, float fontSize,
                              TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
-        var t = Rect(key, parent, position, size).AddComponent<Text>();
-        t.text = Localization.getLocalString(key, text);
+        var o = Rect(key, parent, position, size);
+        var t = o.AddComponent<Text>();
+        t.text = text;
+        o.AddComponent<LocalizationText>();
         t.fontSize = fontSize;
         t.alignment = alignment;
         t.color = color ?? TextColor;

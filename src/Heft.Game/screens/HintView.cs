@@ -6,12 +6,17 @@ namespace Heft.Game;
 public sealed class HintView : Component
 {
     public Text label = null!;
-    public string first = "";
-    public string second = "";
+    public string firstKey = "", first = "";
+    public string secondKey = "", second = "";
     private Animator? animator;
     private float t;
 
-    protected override void Awake() => animator = GetComponent<Animator>();
+    protected override void Awake()
+    {
+        animator = GetComponent<Animator>();
+        first = Localization.getLocalString(firstKey, first);
+        second = Localization.getLocalString(secondKey, second);
+    }
 
     protected override void OnEnable() => t = 0;
 

@@ -7,17 +7,23 @@ namespace Heft.Tests.gameplay;
 /// Drives the level scene headless the way a player would: a fixed frame time, presses and
 /// releases of the left button or the space bar, and reads of the game's state.
 /// </summary>
-public sealed class LevelHarness
+internal sealed class LevelHarness
 {
     public const float Dt = 1f / 60f;
+    public readonly persistence.GameProcess process;
+    private static LevelHarness? last;
 
+    /// <summary>A fresh process with its own data folder; <paramref name="beforeLoad"/> runs after the
+    /// save file is read (a first run: vibration off) and before the level scene is built.</summary>
     public LevelHarness(int seed = 7, Action? beforeLoad = null)
     {
-        Runtime.Reset();
-        GameValue.ResetToInitial();
+        // tests run one at a time: the previous harness's data folder can go
+        last?.process.Dispose();
+        last = this;
+        process = new persistence.GameProcess();
         Haptics.ResetCounts();
-        Au_set.au_Set = null;
-        Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
+        process.Boot();
+        GameValue.vibration = true;
         beforeLoad?.Invoke();
         GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true });
         Step(2); // the props panel applies the prop in use on its first frame
