@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Heft.Game.algorithms;
 
 /// <summary>
@@ -7,10 +9,11 @@ namespace Heft.Game.algorithms;
 /// </summary>
 /// <remarks>
 /// The open and closed lists are public and kept after a search; a second search on the same instance
-/// starts from what the first one left. Inside a search the open list is a binary heap and each cell's
-/// state is looked up in constant time, so a search costs about n log n in the cells it touches. The
-/// lists always hold exactly the open and closed points, and once the search returns the open list is
-/// put back in the order a full sort each round leaves it.
+/// starts from what the first one left. Inside a search a binary heap orders the open list and each
+/// cell's state is looked up in constant time, so a search costs about n log n in the cells it touches.
+/// The lists always hold exactly the open and closed points; while a search runs the open list is in no
+/// particular order, and once it returns the open list is put back in the order a full sort each round
+/// leaves it.
 /// </remarks>
 public sealed class Astar
 {
@@ -26,7 +29,7 @@ public sealed class Astar
 
     private readonly CheckFunction checkFunction;
     private readonly AstarCellIndex cells;
-    private readonly AstarOpenHeap heap;
+    private readonly AstarOpenSet open;
 
     // What the round in progress changed, so the open list can be left in round order at the end.
     private readonly AstarPoint?[] changed = new AstarPoint?[4];
@@ -44,7 +47,7 @@ public sealed class Astar
         CloseList = new List<AstarPoint>((int)room);
         OpenList = new List<AstarPoint>((int)room);
         cells = new AstarCellIndex(sizeX, sizeY);
-        heap = new AstarOpenHeap(OpenList, cells);
+        open = new AstarOpenSet(OpenList, cells);
     }
 
     /// <summary>Cells already expanded, in the order they were.</summary>
@@ -65,70 +68,15 @@ public sealed class Astar
         ArgumentNullException.ThrowIfNull(end);
 
         OpenList.Add(start);
-        cells.Reset();
-        foreach (AstarPoint closed in CloseList)
+        try
         {
-            cells.Close(cells.IdOf(closed.X, closed.Y));
+            return Search(end);
         }
-
-        shared = heap.Load();
-        int endX = end.X;
-        int endY = end.Y;
-        int endCell = cells.IdOf(endX, endY);
-        CheckFunction check = checkFunction;
-
-        while (heap.Count > 0)
+        finally
         {
-            int roundSeq = heap.NextSeq;
-            changedCount = 0;
-
-            AstarPoint current = heap.PopMin(out int currentCell, out bool wasHead);
-            cells.Close(currentCell);
-            if (wasHead && shared is not null && shared.Contains(currentCell))
-            {
-                // The cell's next open point becomes the one the index points at.
-                heap.Reheap();
-            }
-
-            CloseList.Add(current);
-
-            // All four neighbours are asked about before any of them joins the open list.
-            int x = current.X;
-            int y = current.Y;
-            int left = Reachable(check, x - 1, y);
-            int right = Reachable(check, x + 1, y);
-            int below = Reachable(check, x, y + 1);
-            int above = Reachable(check, x, y - 1);
-            if (left != NoCell)
-            {
-                Offer(current, x - 1, y, left, endX, endY);
-            }
-
-            if (right != NoCell)
-            {
-                Offer(current, x + 1, y, right, endX, endY);
-            }
-
-            if (below != NoCell)
-            {
-                Offer(current, x, y + 1, below, endX, endY);
-            }
-
-            if (above != NoCell)
-            {
-                Offer(current, x, y - 1, above, endX, endY);
-            }
-
-            int endHead = cells.Head(endCell);
-            if (endHead != 0)
-            {
-                AstarPoint found = heap.PointAt(endHead - 1);
-                heap.LeaveInRoundOrder(roundSeq, changed.AsSpan(0, changedCount), changedOldF.AsSpan(0, changedCount));
-                return found;
-            }
+            open.Release();
+            cells.Release();
         }
-
-        return null;
     }
 
     /// <summary>The check function's answer for (x, y).</summary>
@@ -168,7 +116,75 @@ public sealed class Astar
         }
     }
 
+    private AstarPoint? Search(AstarPoint end)
+    {
+        cells.Reset();
+        foreach (AstarPoint closed in CloseList)
+        {
+            cells.Close(cells.IdOf(closed.X, closed.Y));
+        }
+
+        shared = open.Load();
+        int endX = end.X;
+        int endY = end.Y;
+        int endCell = cells.IdOf(endX, endY);
+        CheckFunction check = checkFunction;
+
+        while (open.Count > 0)
+        {
+            int roundSlot = open.NextSlot;
+            changedCount = 0;
+
+            AstarPoint current = open.PopAndClose(out int currentCell, out bool wasHead);
+            if (wasHead && shared is not null && shared.Contains(currentCell))
+            {
+                // The cell's next open point becomes the one the index points at.
+                open.Reheap();
+            }
+
+            CloseList.Add(current);
+
+            // All four neighbours are asked about before any of them joins the open list.
+            int x = current.X;
+            int y = current.Y;
+            int left = Reachable(check, x - 1, y);
+            int right = Reachable(check, x + 1, y);
+            int below = Reachable(check, x, y + 1);
+            int above = Reachable(check, x, y - 1);
+            if (left != NoCell)
+            {
+                Offer(current, x - 1, y, left, endX, endY);
+            }
+
+            if (right != NoCell)
+            {
+                Offer(current, x + 1, y, right, endX, endY);
+            }
+
+            if (below != NoCell)
+            {
+                Offer(current, x, y + 1, below, endX, endY);
+            }
+
+            if (above != NoCell)
+            {
+                Offer(current, x, y - 1, above, endX, endY);
+            }
+
+            int endHead = cells.Head(endCell);
+            if (endHead != 0)
+            {
+                AstarPoint found = open.PointOf(endHead - 1);
+                open.LeaveInRoundOrder(roundSlot, changed.AsSpan(0, changedCount), changedOldF.AsSpan(0, changedCount));
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The cell id of (x, y) when it may be entered and is not closed, else <see cref="NoCell"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Reachable(CheckFunction check, int x, int y)
     {
         if (!check(x, y))
@@ -197,24 +213,24 @@ public sealed class Astar
                 H = Estimate(x, y, endX, endY),
             };
             point.CalcF();
-            heap.Push(point, cell);
+            open.Push(point, cell);
             return;
         }
 
-        AstarPoint open = heap.PointAt(head - 1);
-        if (g >= open.G)
+        AstarPoint known = open.PointOf(head - 1);
+        if (g >= known.G)
         {
             return;
         }
 
-        changed[changedCount] = open;
-        changedOldF[changedCount++] = open.F;
-        open.ParentPoint = current;
-        open.G = g;
-        open.CalcF();
+        changed[changedCount] = known;
+        changedOldF[changedCount++] = known.F;
+        known.ParentPoint = current;
+        known.G = g;
+        known.CalcF();
 
         // Should the same object fill another slot of this cell, that slot keeps its old, larger key: it
         // still comes out after this one, and taking this one out re-keys the cell's slots.
-        heap.Improved(head - 1);
+        open.Improved(head - 1);
     }
 }

@@ -1,16 +1,17 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Heft.Game.algorithms;
 
 /// <summary>
 /// What a running search knows about each cell, found in constant time: whether the cell is closed and
-/// where its open point sits in the open list. Cells inside the size given to the search live in a flat
+/// which slot of the open set holds its open point. Cells inside the size given to the search live in a flat
 /// array; the grid size only hints, so any cell outside it that the check function lets in goes to a
 /// dictionary instead.
 /// </summary>
 /// <remarks>
-/// A cell's state is one int: the top bit says closed, the rest is the position of its open point
-/// in the open list plus one, 0 when it has none.
+/// A cell's state is one int: the top bit says closed, the rest is the open-set slot of its open point
+/// plus one, 0 when it has none.
 /// </remarks>
 internal sealed class AstarCellIndex
 {
@@ -36,21 +37,29 @@ internal sealed class AstarCellIndex
         }
     }
 
-    /// <summary>Forgets every cell, ready for a new search.</summary>
+    /// <summary>Forgets every cell, ready for a new search. The flat array is rented until <see cref="Release"/>.</summary>
     public void Reset()
     {
-        if (flat.Length != width * height)
+        int cells = width * height;
+        if (flat.Length < cells)
         {
-            flat = new int[width * height];
-        }
-        else
-        {
-            Array.Clear(flat);
+            flat = ArrayPool<int>.Shared.Rent(cells);
         }
 
+        Array.Clear(flat, 0, cells);
         Array.Clear(outside, 0, outsideCount);
         outsideCount = 0;
         outsideIds.Clear();
+    }
+
+    /// <summary>Hands the flat array back at the end of a search.</summary>
+    public void Release()
+    {
+        if (flat.Length > 0)
+        {
+            ArrayPool<int>.Shared.Return(flat);
+            flat = [];
+        }
     }
 
     /// <summary>
@@ -84,7 +93,7 @@ internal sealed class AstarCellIndex
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Close(int cell) => State(cell) |= ClosedBit;
 
-    /// <summary>The open-list position of the cell's open point plus one, or 0 when it has none.</summary>
+    /// <summary>The open-set slot of the cell's open point plus one, or 0 when it has none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Head(int cell) => State(cell) & HeadMask;
 

@@ -3,31 +3,31 @@ using System.Runtime.CompilerServices;
 namespace Heft.Game.algorithms;
 
 /// <summary>
-/// The sort key of one open-list slot, kept beside the list so the heap compares plain numbers
-/// instead of chasing point objects.
+/// One heap entry of an open point: its sort key and its slot. It holds no object reference, so the heap
+/// moves plain numbers.
 /// </summary>
-internal struct AstarOpenEntry
+internal readonly struct AstarOpenEntry : IComparable<AstarOpenEntry>
 {
     /// <summary>F in the high half, H in the low half: equal F goes to the cell nearer the end.</summary>
-    public long Key;
+    public readonly long Key;
 
-    /// <summary>When the point joined the open list: among equal keys the first found goes first.</summary>
-    public int Seq;
+    /// <summary>
+    /// The point's slot, numbered in the order points joined the open list: among equal keys the first
+    /// found goes first.
+    /// </summary>
+    public readonly int Slot;
 
-    /// <summary>The cell id in the search's <see cref="AstarCellIndex"/>.</summary>
-    public int Cell;
-
-    public AstarOpenEntry(long key, int seq, int cell)
+    public AstarOpenEntry(long key, int slot)
     {
         Key = key;
-        Seq = seq;
-        Cell = cell;
+        Slot = slot;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static long KeyOf(int f, int h) => ((long)f << 32) | (uint)h;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool GoesBefore(in AstarOpenEntry other) =>
-        Key < other.Key || (Key == other.Key && Seq < other.Seq);
+    public bool GoesBefore(in AstarOpenEntry other) => Key < other.Key || (Key == other.Key && Slot < other.Slot);
+
+    public int CompareTo(AstarOpenEntry other) => GoesBefore(other) ? -1 : other.GoesBefore(this) ? 1 : 0;
 }
