@@ -39,6 +39,9 @@ public sealed class Astar
     // Cells that held several open points when the search began; null in the usual case.
     private HashSet<int>? shared;
 
+    // The index is the running search's own; a check function must not start another on this instance.
+    private bool searching;
+
     public Astar(int sizeX, int sizeY, CheckFunction newCheckFunction)
     {
         ArgumentNullException.ThrowIfNull(newCheckFunction);
@@ -60,13 +63,20 @@ public sealed class Astar
     /// Searches from <paramref name="start"/> to the cell of <paramref name="end"/>. Returns the open-list
     /// point of the end cell, whose <see cref="AstarPoint.ParentPoint"/> chain leads back to the start, or
     /// null when there is no path. The search stops as soon as the end cell is found, before expanding it;
-    /// so with start and end on one cell it closes everything reachable and returns null.
+    /// so on a fresh instance, with start and end on one cell, it closes everything reachable and returns
+    /// null.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The check function started a search on this instance.</exception>
     public AstarPoint? FindPath(AstarPoint start, AstarPoint end)
     {
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(end);
+        if (searching)
+        {
+            throw new InvalidOperationException("A search is already running on this Astar.");
+        }
 
+        searching = true;
         OpenList.Add(start);
         try
         {
@@ -76,6 +86,7 @@ public sealed class Astar
         {
             open.Release();
             cells.Release();
+            searching = false;
         }
     }
 

@@ -30,7 +30,6 @@ public class AstarFindPathTests
         Assert.True(cost == found?.G, $"{name}: expected {cost?.ToString() ?? "none"}, found {found?.ToString() ?? "none"}");
         // The start is expanded first, whatever the grid says about it: the first questions are its neighbours.
         Assert.Equal([(sx - 1, sy), (sx + 1, sy), (sx, sy + 1), (sx, sy - 1)], grid.Asked.Take(4));
-        Assert.DoesNotContain((sx, sy), grid.Asked.Take(4));
         if (found is not null)
         {
             Assert.Equal((ex, ey), (found.X, found.Y));
@@ -185,6 +184,24 @@ public class AstarFindPathTests
                 Assert.Equal(stepGrid.Asked, fastGrid.Asked);
             }
         }
+    }
+
+    [Fact]
+    public void FindPath_StartedFromTheCheckFunction_IsRefusedAndTheOuterSearchGoesOn()
+    {
+        TestGrid grid = TestGrid.Parse("...|...|...");
+        Astar? astar = null;
+        Exception? refused = null;
+        astar = new Astar(3, 3, (x, y) =>
+        {
+            refused ??= Record.Exception(() => astar!.FindPath(new AstarPoint(1, 1), new AstarPoint(2, 2)));
+            return grid.IsOpen(x, y);
+        });
+
+        AstarPoint? found = astar.FindPath(new AstarPoint(0, 0), new AstarPoint(2, 0));
+
+        Assert.IsType<InvalidOperationException>(refused);
+        Assert.Equal(20, found?.G);
     }
 
     [Theory]
