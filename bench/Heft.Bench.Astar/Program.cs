@@ -19,10 +19,13 @@ internal static class Program
         }
 
         // "FindPath only" leaves out making the instance, whose lists reserve room for every cell.
-        // The last column divides by n·log2(n) for the n cells the search expanded; it holds steady or
-        // falls when the cost grows no faster than that.
-        Console.WriteLine("| grid | cells | expanded | Astar µs/search | FindPath only | textbook µs/search | Astar / textbook | Astar ns per n·log2(n) expanded |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|");
+        // The last two columns divide Astar's time by n·log2(n), n being the grid's cells or the cells the
+        // search expanded; from one size to the next they hold steady or fall when the cost grows no
+        // faster than that.
+        Console.WriteLine(
+            "| grid | cells | expanded | Astar µs/search | FindPath only | textbook µs/search | Astar / textbook "
+            + "| ns per cells·log2 | ns per expanded·log2 |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
         bool agreed = true;
         foreach (BenchCase c in cases)
         {
@@ -51,10 +54,11 @@ internal static class Program
                 TimedSearch.Plain(() => TextbookAstar.PathCost(size, size, walkable, c.StartX, c.StartY, c.EndX, c.EndY)),
             ]);
             (double astar, double findPathOnly, double textbook) = (medians[0], medians[1], medians[2]);
+            double cells = grid.Cells;
             double n = Math.Max(expanded, 2);
             Console.WriteLine(
                 $"| {c.Kind} {size}² | {grid.Cells} | {expanded} | {astar:F1} | {findPathOnly:F1} | {textbook:F1} | "
-                + $"{astar / textbook:F2} | {astar * 1000 / (n * Math.Log2(n)):F2} |");
+                + $"{astar / textbook:F2} | {astar * 1000 / (cells * Math.Log2(cells)):F3} | {astar * 1000 / (n * Math.Log2(n)):F2} |");
         }
 
         Console.WriteLine(agreed ? "Both searches found paths of the same cost everywhere." : "COST MISMATCH");
