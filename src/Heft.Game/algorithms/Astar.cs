@@ -1,0 +1,247 @@
+using System.Runtime.CompilerServices;
+
+namespace Heft.Game.algorithms;
+
+/// <summary>
+/// A* search on a square grid with four-way moves and integer costs: 10 per step, and the Manhattan
+/// distance times 10 as the estimate. The grid is known only through the check function, which says
+/// whether a cell may be entered and must say no outside the grid.
+/// </summary>
+/// <remarks>
+/// The open and closed lists are public and kept after a search; a second search on the same instance
+/// starts from what the first one left. Inside a search a binary heap orders the open list and each
+/// cell's state is looked up in constant time, so a search costs about n log n in the cells it touches.
+/// The lists always hold exactly the open and closed points; while a search runs the open list is in no
+/// particular order, and once it returns the open list is put back in the order a full sort each round
+/// leaves it.
+/// </remarks>
+public sealed class Astar
+{
+    public delegate bool CheckFunction(int l, int r);
+
+    private const int StepCost = 10;
+
+    // Cell ids are flat indexes below 2^22 or negative, so this one is never a cell.
+    private const int NoCell = int.MaxValue;
+
+    // A size hint past this is not worth reserving up front; the lists grow as needed instead.
+    private const long CapacityLimit = 1 << 22;
+
+    private readonly CheckFunction checkFunction;
+    private readonly AstarCellIndex cells;
+    private readonly AstarOpenSet open;
+
+    // What the round in progress changed, so the open list can be left in round order at the end.
+    private readonly AstarPoint?[] changed = new AstarPoint?[4];
+    private readonly int[] changedOldF = new int[4];
+    private int changedCount;
+
+    // Cells that held several open points when the search began; null in the usual case.
+    private HashSet<int>? shared;
+
+    // The index is the running search's own; a check function must not start another on this instance.
+    private bool searching;
+
+    public Astar(int sizeX, int sizeY, CheckFunction newCheckFunction)
+    {
+        ArgumentNullException.ThrowIfNull(newCheckFunction);
+        checkFunction = newCheckFunction;
+        long room = sizeX > 0 && sizeY > 0 ? Math.Min((long)sizeX * sizeY, CapacityLimit) : 0;
+        CloseList = new List<AstarPoint>((int)room);
+        OpenList = new List<AstarPoint>((int)room);
+        cells = new AstarCellIndex(sizeX, sizeY);
+        open = new AstarOpenSet(OpenList, cells);
+    }
+
+    /// <summary>Cells already expanded, in the order they were.</summary>
+    public List<AstarPoint> CloseList { get; }
+
+    /// <summary>Cells found and waiting to be expanded.</summary>
+    public List<AstarPoint> OpenList { get; }
+
+    /// <summary>
+    /// Searches from <paramref name="start"/> to the cell of <paramref name="end"/>. Returns the open-list
+    /// point of the end cell, whose <see cref="AstarPoint.ParentPoint"/> chain leads back to the start, or
+    /// null when there is no path. The search stops as soon as the end cell is found, before expanding it;
+    /// so on a fresh instance, with start and end on one cell, it closes everything reachable and returns
+    /// null.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The check function started a search on this instance.</exception>
+    public AstarPoint? FindPath(AstarPoint start, AstarPoint end)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        ArgumentNullException.ThrowIfNull(end);
+        if (searching)
+        {
+            throw new InvalidOperationException("A search is already running on this Astar.");
+        }
+
+        searching = true;
+        OpenList.Add(start);
+        try
+        {
+            return Search(end);
+        }
+        finally
+        {
+            open.Release();
+            cells.Release();
+            searching = false;
+        }
+    }
+
+    /// <summary>The check function's answer for (x, y).</summary>
+    public bool CanReach(int x, int y) => checkFunction(x, y);
+
+    /// <summary>
+    /// Whether (x, y) may be entered and is not closed yet. <paramref name="start"/> plays no part.
+    /// </summary>
+    public bool CanReach(AstarPoint start, int x, int y) => CanReach(x, y) && !ListHelper.Exists(CloseList, x, y);
+
+    /// <summary>New points for the neighbours of <paramref name="point"/> that can be reached.</summary>
+    public List<AstarPoint> SurrroundPoints(AstarPoint point)
+    {
+        var found = new List<AstarPoint>(4);
+        int x = point.X;
+        int y = point.Y;
+        AddIfReachable(found, point, x - 1, y);
+        AddIfReachable(found, point, x + 1, y);
+        AddIfReachable(found, point, x, y + 1);
+        AddIfReachable(found, point, x, y - 1);
+        return found;
+    }
+
+    /// <summary>The cost of reaching <paramref name="point"/> through its parent. <paramref name="start"/> plays no part.</summary>
+    public int CalcG(AstarPoint start, AstarPoint point) => (point.ParentPoint?.G ?? 0) + StepCost;
+
+    public int CalcH(AstarPoint end, AstarPoint point) => Estimate(point.X, point.Y, end.X, end.Y);
+
+    private static int Estimate(int x, int y, int endX, int endY) =>
+        (Math.Abs(x - endX) + Math.Abs(y - endY)) * StepCost;
+
+    private void AddIfReachable(List<AstarPoint> found, AstarPoint point, int x, int y)
+    {
+        if (CanReach(point, x, y))
+        {
+            found.Add(new AstarPoint(x, y));
+        }
+    }
+
+    private AstarPoint? Search(AstarPoint end)
+    {
+        cells.Reset();
+        foreach (AstarPoint closed in CloseList)
+        {
+            cells.Close(cells.IdOf(closed.X, closed.Y));
+        }
+
+        shared = open.Load();
+        int endX = end.X;
+        int endY = end.Y;
+        int endCell = cells.IdOf(endX, endY);
+        CheckFunction check = checkFunction;
+
+        while (open.Count > 0)
+        {
+            int roundSlot = open.NextSlot;
+            changedCount = 0;
+
+            AstarPoint current = open.PopAndClose(out int currentCell, out bool wasHead);
+            if (wasHead && shared is not null && shared.Contains(currentCell))
+            {
+                // The cell's next open point becomes the one the index points at.
+                open.Reheap();
+            }
+
+            CloseList.Add(current);
+
+            // All four neighbours are asked about before any of them joins the open list.
+            int x = current.X;
+            int y = current.Y;
+            int left = Reachable(check, x - 1, y);
+            int right = Reachable(check, x + 1, y);
+            int below = Reachable(check, x, y + 1);
+            int above = Reachable(check, x, y - 1);
+            if (left != NoCell)
+            {
+                Offer(current, x - 1, y, left, endX, endY);
+            }
+
+            if (right != NoCell)
+            {
+                Offer(current, x + 1, y, right, endX, endY);
+            }
+
+            if (below != NoCell)
+            {
+                Offer(current, x, y + 1, below, endX, endY);
+            }
+
+            if (above != NoCell)
+            {
+                Offer(current, x, y - 1, above, endX, endY);
+            }
+
+            int endHead = cells.Head(endCell);
+            if (endHead != 0)
+            {
+                AstarPoint found = open.PointOf(endHead - 1);
+                open.LeaveInRoundOrder(roundSlot, changed.AsSpan(0, changedCount), changedOldF.AsSpan(0, changedCount));
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The cell id of (x, y) when it may be entered and is not closed, else <see cref="NoCell"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Reachable(CheckFunction check, int x, int y)
+    {
+        if (!check(x, y))
+        {
+            return NoCell;
+        }
+
+        int cell = cells.IdOf(x, y);
+        return cells.IsClosed(cell) ? NoCell : cell;
+    }
+
+    /// <summary>
+    /// The current point offers a way into a neighbour: a cheaper way for the cell's open point, or a new
+    /// open point.
+    /// </summary>
+    private void Offer(AstarPoint current, int x, int y, int cell, int endX, int endY)
+    {
+        int g = current.G + StepCost;
+        int head = cells.Head(cell);
+        if (head == 0)
+        {
+            var point = new AstarPoint(x, y)
+            {
+                ParentPoint = current,
+                G = g,
+                H = Estimate(x, y, endX, endY),
+            };
+            point.CalcF();
+            open.Push(point, cell);
+            return;
+        }
+
+        AstarPoint known = open.PointOf(head - 1);
+        if (g >= known.G)
+        {
+            return;
+        }
+
+        changed[changedCount] = known;
+        changedOldF[changedCount++] = known.F;
+        known.ParentPoint = current;
+        known.G = g;
+        known.CalcF();
+
+        // Should the same object fill another slot of this cell, that slot keeps its old, larger key: it
+        // still comes out after this one, and taking this one out re-keys the cell's slots.
+        open.Improved(head - 1);
+    }
+}

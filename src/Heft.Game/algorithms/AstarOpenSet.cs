@@ -1,0 +1,330 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
+namespace Heft.Game.algorithms;
+
+/// <summary>
+/// The index a search keeps over the public open list so that taking the smallest point and adding one
+/// cost log(n), not a sort of the whole list. The list always holds exactly the open points: a point
+/// leaves it by having the last one moved into its place.
+/// </summary>
+/// <remarks>
+/// <para>Each point that joins gets a slot, numbered in joining order (the points already in the list
+/// when a search starts join in list order). A binary min-heap of (key, slot) entries orders them. A
+/// point offered a cheaper way gets a fresh entry, and the old one is dropped when it comes out of the
+/// heap; so no heap move ever has to update anything else.</para>
+/// <para>Its arrays are rented for one search and handed back when it ends, so a search on a large
+/// grid does not keep allocating large arrays while it holds many live points.</para>
+/// <para>Order among equal F: the point nearer the end first, which keeps a search across an open field
+/// from flooding the rectangle between start and end; then the one found first.</para>
+/// </remarks>
+internal sealed class AstarOpenSet
+{
+    private readonly List<AstarPoint> points;
+    private readonly AstarCellIndex cells;
+    private AstarOpenSlot[] slots = [];
+    private int slotCount;
+    private int[] listSlots = [];
+    private AstarOpenEntry[] heap = [];
+    private int heapCount;
+
+    public AstarOpenSet(List<AstarPoint> points, AstarCellIndex cells)
+    {
+        this.points = points;
+        this.cells = cells;
+    }
+
+    public int Count => points.Count;
+
+    /// <summary>The slot the next point to join will get; points that join later get larger ones.</summary>
+    public int NextSlot => slotCount;
+
+    public AstarPoint PointOf(int slot) => points[slots[slot].ListPos];
+
+    /// <summary>
+    /// Takes over whatever the open list holds, and returns the cells that hold more than one open point
+    /// (null when none do, as in any search on a fresh instance).
+    /// </summary>
+    public HashSet<int>? Load()
+    {
+        int count = points.Count;
+        slots = Rent<AstarOpenSlot>(count);
+        listSlots = Rent<int>(count);
+        heap = Rent<AstarOpenEntry>(count);
+        for (int i = 0; i < count; i++)
+        {
+            AstarPoint p = points[i];
+            slots[i] = new AstarOpenSlot(cells.IdOf(p.X, p.Y), i);
+            listSlots[i] = i;
+        }
+
+        slotCount = count;
+        HashSet<int>? shared = null;
+        Reheap(ref shared);
+        return shared;
+    }
+
+    /// <summary>
+    /// Re-reads every key from its point and rebuilds the heap and the cells' open points. Only for the
+    /// rare cells with several open points, where one change can concern more than one slot.
+    /// </summary>
+    public void Reheap()
+    {
+        HashSet<int>? ignored = null;
+        Reheap(ref ignored);
+    }
+
+    public void Push(AstarPoint point, int cell)
+    {
+        int slot = slotCount++;
+        int position = points.Count;
+        points.Add(point);
+        if (slot == slots.Length)
+        {
+            Grow(ref slots);
+        }
+
+        if (position == listSlots.Length)
+        {
+            Grow(ref listSlots);
+        }
+
+        slots[slot] = new AstarOpenSlot(cell, position);
+        listSlots[position] = slot;
+        cells.SetHead(cell, slot + 1);
+        HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(point.F, point.H), slot));
+    }
+
+    /// <summary>
+    /// Takes the smallest point out of the open list and closes its cell. <paramref name="wasHead"/> tells
+    /// whether it was the point the cell index gave for its cell (always, unless the cell had several open
+    /// points).
+    /// </summary>
+    public AstarPoint PopAndClose(out int cell, out bool wasHead)
+    {
+        while (true)
+        {
+            AstarOpenEntry top = HeapPop();
+            ref AstarOpenSlot slot = ref slots[top.Slot];
+            if (slot.ListPos < 0)
+            {
+                // Left behind by a cheaper way: that fresher entry had the smaller key and came out first.
+                continue;
+            }
+
+            Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
+            int position = slot.ListPos;
+            int last = span.Length - 1;
+            AstarPoint point = span[position];
+            if (position != last)
+            {
+                int moved = listSlots[last];
+                span[position] = span[last];
+                listSlots[position] = moved;
+                slots[moved].ListPos = position;
+            }
+
+            points.RemoveAt(last);
+            slot.ListPos = -1;
+            cell = slot.Cell;
+            ref int state = ref cells.State(cell);
+            wasHead = (state & AstarCellIndex.HeadMask) == top.Slot + 1;
+            state = wasHead ? AstarCellIndex.ClosedBit : state | AstarCellIndex.ClosedBit;
+            return point;
+        }
+    }
+
+    /// <summary>The point in <paramref name="slot"/> got a lower F.</summary>
+    public void Improved(int slot)
+    {
+        AstarPoint p = PointOf(slot);
+        HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(p.F, p.H), slot));
+    }
+
+    /// <summary>
+    /// Rewrites the open list into the order it has when each round sorts it in full: the points that were
+    /// there at the last round's sort, in that sorted order (by the F they had then), then the points the
+    /// last round added, in the order they were added. The index is spent afterwards.
+    /// </summary>
+    /// <param name="lastRoundSlot">The <see cref="NextSlot"/> the last round started with.</param>
+    /// <param name="changed">Points the last round gave a cheaper way to.</param>
+    /// <param name="changedOldF">Their F before that.</param>
+    public void LeaveInRoundOrder(int lastRoundSlot, ReadOnlySpan<AstarPoint?> changed, ReadOnlySpan<int> changedOldF)
+    {
+        Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
+        int count = span.Length;
+        var order = new AstarOpenEntry[count];
+        int kept = 0;
+        int added = count;
+        for (int i = 0; i < count; i++)
+        {
+            int slot = listSlots[i];
+            if (slot >= lastRoundSlot)
+            {
+                // Added this round: they go last, in the order they were found.
+                order[--added] = new AstarOpenEntry(0, slot);
+                continue;
+            }
+
+            AstarPoint p = span[i];
+            int f = p.F;
+            for (int c = 0; c < changed.Length; c++)
+            {
+                if (ReferenceEquals(changed[c], p))
+                {
+                    f = changedOldF[c];
+                }
+            }
+
+            order[kept++] = new AstarOpenEntry(AstarOpenEntry.KeyOf(f, p.H), slot);
+        }
+
+        order.AsSpan(0, kept).Sort();
+        order.AsSpan(kept).Sort();
+        AstarPoint[] before = span.ToArray();
+        for (int i = 0; i < count; i++)
+        {
+            span[i] = before[slots[order[i].Slot].ListPos];
+        }
+    }
+
+    private void Reheap(ref HashSet<int>? shared)
+    {
+        Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
+        int count = span.Length;
+        if (heap.Length < count)
+        {
+            Return(heap);
+            heap = Rent<AstarOpenEntry>(count);
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            int slot = listSlots[i];
+            cells.SetHead(slots[slot].Cell, 0);
+            heap[i] = new AstarOpenEntry(AstarOpenEntry.KeyOf(span[i].F, span[i].H), slot);
+        }
+
+        heapCount = count;
+        for (int i = count / 2 - 1; i >= 0; i--)
+        {
+            SiftDown(i, heap[i]);
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            int slot = listSlots[i];
+            int cell = slots[slot].Cell;
+            int head = cells.Head(cell);
+            if (head == 0)
+            {
+                cells.SetHead(cell, slot + 1);
+                continue;
+            }
+
+            (shared ??= []).Add(cell);
+            AstarPoint headPoint = PointOf(head - 1);
+            var headEntry = new AstarOpenEntry(AstarOpenEntry.KeyOf(headPoint.F, headPoint.H), head - 1);
+            if (new AstarOpenEntry(AstarOpenEntry.KeyOf(span[i].F, span[i].H), slot).GoesBefore(headEntry))
+            {
+                cells.SetHead(cell, slot + 1);
+            }
+        }
+    }
+
+    private void HeapPush(AstarOpenEntry entry)
+    {
+        if (heapCount == heap.Length)
+        {
+            Grow(ref heap);
+        }
+
+        AstarOpenEntry[] h = heap;
+        int i = heapCount++;
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            if (!entry.GoesBefore(h[parent]))
+            {
+                break;
+            }
+
+            h[i] = h[parent];
+            i = parent;
+        }
+
+        h[i] = entry;
+    }
+
+    private AstarOpenEntry HeapPop()
+    {
+        AstarOpenEntry top = heap[0];
+        AstarOpenEntry last = heap[--heapCount];
+        if (heapCount > 0)
+        {
+            SiftDown(0, last);
+        }
+
+        return top;
+    }
+
+    private void SiftDown(int i, AstarOpenEntry entry)
+    {
+        AstarOpenEntry[] h = heap;
+        int count = heapCount;
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= count)
+            {
+                break;
+            }
+
+            if (child + 1 < count && h[child + 1].GoesBefore(h[child]))
+            {
+                child++;
+            }
+
+            if (!h[child].GoesBefore(entry))
+            {
+                break;
+            }
+
+            h[i] = h[child];
+            i = child;
+        }
+
+        h[i] = entry;
+    }
+
+    /// <summary>Hands the search's arrays back; the next search starts with <see cref="Load"/>.</summary>
+    public void Release()
+    {
+        Return(slots);
+        Return(listSlots);
+        Return(heap);
+        slots = [];
+        listSlots = [];
+        heap = [];
+        slotCount = 0;
+        heapCount = 0;
+    }
+
+    private static T[] Rent<T>(int count) => ArrayPool<T>.Shared.Rent(Math.Max(count * 2, 256));
+
+    private static void Return<T>(T[] array)
+    {
+        if (array.Length > 0)
+        {
+            ArrayPool<T>.Shared.Return(array);
+        }
+    }
+
+    private static void Grow<T>(ref T[] array)
+    {
+        T[] bigger = Rent<T>(array.Length);
+        Array.Copy(array, bigger, array.Length);
+        Return(array);
+        array = bigger;
+    }
+}

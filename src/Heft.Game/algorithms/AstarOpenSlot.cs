@@ -1,0 +1,17 @@
+namespace Heft.Game.algorithms;
+
+/// <summary>What a search keeps about one point that joined the open list.</summary>
+internal struct AstarOpenSlot
+{
+    /// <summary>The cell id in the search's <see cref="AstarCellIndex"/>.</summary>
+    public int Cell;
+
+    /// <summary>Its position in the open list, or -1 once it has left it.</summary>
+    public int ListPos;
+
+    public AstarOpenSlot(int cell, int listPos)
+    {
+        Cell = cell;
+        ListPos = listPos;
+    }
+}
