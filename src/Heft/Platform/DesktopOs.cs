@@ -1,4 +1,4 @@
 namespace Heft.Platform;
 
 /// <summary>The desktop families whose conventions for per-user data differ.</summary>
-internal enum DesktopOs { Linux, MacOS, Windows }
+public enum DesktopOs { Linux, MacOS, Windows }
