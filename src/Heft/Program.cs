@@ -35,7 +35,7 @@ internal static class Program
         }
         catch (HostFailure failure)
         {
-            Console.Error.WriteLine("heft: " + failure.Message);
+            Console.Error.WriteLine("heft: " + OneLine(failure.Message));
             return failure.exitCode;
         }
         catch (Exception e)
@@ -45,10 +45,12 @@ internal static class Program
                 Console.Error.WriteLine("heft: " + e.Message);
                 Console.Error.WriteLine(e);
             }
-            else Console.Error.WriteLine($"heft: {e.Message} ({e.GetType().Name}; HEFT_DEBUG=1 shows where)");
+            else Console.Error.WriteLine($"heft: {OneLine(e.Message)} ({e.GetType().Name}; HEFT_DEBUG=1 shows where)");
             return HostFailure.Fatal;
         }
     }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 
     /// <summary>The build copies assets/ next to the program; without it there is no font and no text.</summary>
     private static string LocateAssets()

@@ -34,31 +34,35 @@ internal sealed unsafe class RaylibCapture : IDisposable
         }
     }
 
-    /// <summary>Writes the scenes as they stand to <paramref name="file"/> as a PNG, whatever its extension.</summary>
-    public void WritePng(string file)
+    /// <summary>Writes a captured frame to <paramref name="file"/> as a PNG, whatever its extension.</summary>
+    public static void WritePng(CapturedFrame frame, string file)
     {
-        var image = Render(GetScreenWidth(), GetScreenHeight());
+        int size = 0;
+        byte* png;
+        fixed (byte* pixels = frame.rgba)
+        fixed (byte* type = ".png\0"u8)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = frame.width,
+                Height = frame.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            png = (byte*)ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+        if (png is null || size <= 0) throw new HostFailure($"could not encode the screenshot for '{file}'", HostFailure.Fatal);
         try
         {
-            int size = 0;
-            byte* png;
-            fixed (byte* type = ".png\0"u8) png = (byte*)ExportImageToMemory(image, (sbyte*)type, &size);
-            if (png is null || size <= 0) throw new HostFailure($"could not encode the screenshot for '{file}'", HostFailure.Fatal);
-            try
-            {
-                // Written beside the target and renamed, so a reader never sees half a picture.
-                var temp = file + ".tmp";
-                using (var stream = File.Create(temp)) stream.Write(new ReadOnlySpan<byte>(png, size));
-                File.Move(temp, file, overwrite: true);
-            }
-            finally
-            {
-                MemFree(png);
-            }
+            // Written beside the target and renamed, so a reader never sees half a picture.
+            var temp = file + ".tmp";
+            using (var stream = File.Create(temp)) stream.Write(new ReadOnlySpan<byte>(png, size));
+            File.Move(temp, file, overwrite: true);
         }
         finally
         {
-            UnloadImage(image);
+            MemFree(png);
         }
     }
 

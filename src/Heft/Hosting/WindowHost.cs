@@ -2,6 +2,7 @@ using Heft.Drawing;
 using Heft.Engine;
 using Heft.Game;
 using Heft.Input;
+using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,7 +25,12 @@ internal static class WindowHost
 
         // raylib talks a lot on stdout; keep it to errors unless asked.
         SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
-        OpenWindow();
+        if (OperatingSystem.IsLinux())
+        {
+            using var probe = X11Connection.TryOpen() ?? throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+            OpenWindow();
+        }
+        else OpenWindow();
         try
         {
             SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
@@ -42,10 +48,6 @@ internal static class WindowHost
     private static void OpenWindow()
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(Width, Height, Title);
-        if (IsWindowReady()) return;
-        // A display without multisampled visuals: a plain window is better than none.
-        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady()) throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
     }
@@ -88,7 +90,8 @@ internal static class WindowHost
             if (Application.quitRequested || frames == options.frames) break;
         }
 
-        if (options.screenshot is { } file) capture.WritePng(file);
+        // Through the engine's capture, as game code would ask for it.
+        if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);
         clock.End(frames);
         return 0;
     }

@@ -40,14 +40,17 @@ public sealed class CommandLineTests
         Assert.Empty(r.stdout);
     }
 
-    [Fact]
-    public void Without_a_display_it_says_so_and_exits_2()
+    [Theory]
+    [InlineData(null)]       // a server or container: no display named at all
+    [InlineData(":4242")]    // a display named but not there (the window layer would crash on it)
+    public void Without_a_display_it_says_so_and_exits_2(string? display)
     {
         using var tmp = new TempFolder();
         var r = HeftProcess.Run(["--frames", "5", "--data-dir", tmp["data"]], env =>
         {
             env.Remove("DISPLAY");
             env.Remove("WAYLAND_DISPLAY");
+            if (display is not null) env["DISPLAY"] = display;
         });
         Assert.True(r.exitCode == 2, r.ToString());
         Assert.Equal("heft: no display found; run under xvfb-run, or use --headless", Assert.Single(r.stderrLines));
@@ -62,5 +65,17 @@ public sealed class CommandLineTests
         Assert.True(r.exitCode == 0, r.ToString());
         Assert.Empty(r.stderr);
         Assert.True(Directory.Exists(data), "the data folder was not made");
+    }
+
+    [Fact]
+    public void A_failure_at_start_is_one_line_and_exit_1()
+    {
+        using var tmp = new TempFolder();
+        var blocker = tmp["file"];
+        File.WriteAllText(blocker, "not a folder");
+        var r = HeftProcess.Run(["--headless", "--data-dir", Path.Combine(blocker, "data")]);
+        Assert.True(r.exitCode == 1, r.ToString());
+        var line = Assert.Single(r.stderrLines);
+        Assert.StartsWith("heft: cannot make the data folder", line);
     }
 }
