@@ -7,7 +7,7 @@ namespace Heft.Drawing;
 /// One picture of the game into the bound target: bars in a darker shade of the camera's
 /// background, the canvas in the background itself, then the scenes clipped to the canvas.
 /// The window and the off-screen captures draw through this same code, so a screenshot shows
-/// exactly what the window does.
+/// what the window does (less the window's multisampling, which off-screen textures lack).
 /// </summary>
 internal static class FrameDrawer
 {
