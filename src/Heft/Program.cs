@@ -1,1 +1,64 @@
-Console.WriteLine("Heft");
+using Heft.Engine;
+using Heft.Hosting;
+using Heft.Options;
+using Heft.Platform;
+
+namespace Heft;
+
+/// <summary>
+/// The desktop program: reads the command line, finds the data and assets folders, and runs
+/// the game in a window or headless. Exit codes: 0 done, 1 failure, 2 bad command line or no display.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var clock = new StartupClock(HostEnvironment.timing);
+        var outcome = OptionsParser.Parse(args);
+        if (outcome.showHelp)
+        {
+            Console.Out.Write(OptionsParser.Usage(DataFolder.Resolve(null)));
+            return 0;
+        }
+        if (outcome.error is { } error)
+        {
+            Console.Error.WriteLine($"heft: {error} (see --help)");
+            return HostFailure.Usage;
+        }
+
+        try
+        {
+            var options = outcome.options;
+            Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
+            DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
+            Assets.root = LocateAssets();
+            Native.DesktopNativeLayer.Install(options);
+            return options.headless ? HeadlessHost.Run(options, clock) : WindowHost.Run(options, clock);
+        }
+        catch (HostFailure failure)
+        {
+            Console.Error.WriteLine("heft: " + OneLine(failure.Message));
+            return failure.exitCode;
+        }
+        catch (Exception e)
+        {
+            if (HostEnvironment.debug)
+            {
+                Console.Error.WriteLine("heft: " + e.Message);
+                Console.Error.WriteLine(e);
+            }
+            else Console.Error.WriteLine($"heft: {OneLine(e.Message)} ({e.GetType().Name}; HEFT_DEBUG=1 shows where)");
+            return HostFailure.Fatal;
+        }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+
+    /// <summary>The build copies assets/ next to the program; without it there is no font and no text.</summary>
+    private static string LocateAssets()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (!Directory.Exists(root)) throw new HostFailure($"the assets folder is missing: '{root}' (rebuild the program)", HostFailure.Fatal);
+        return root;
+    }
+}

@@ -53,7 +53,7 @@ public sealed class RecordingOverlay : Component
         label.text = recorder.isPaused ? "PAUSED" : "REC";
     }
 
-    public (byte[] rgba, int width, int height)? CaptureWithoutMark()
+    public CapturedFrame? CaptureWithoutMark()
     {
         var shown = mark.activeSelf;
         mark.SetActive(false);

@@ -21,10 +21,10 @@ public sealed class FakeCapture
         return rgba;
     }
 
-    private (byte[] rgba, int width, int height)? Capture()
+    private CapturedFrame Capture(byte[]? reuse)
     {
         captures++;
         if (markProbe is not null) markShown.Add(markProbe());
-        return (Picture(captures), Width, Height);
+        return new CapturedFrame(Width, Height, Picture(captures));
     }
 }

@@ -21,5 +21,5 @@ internal static class FakeScreen
         return rgba;
     }
 
-    public static void Install(byte[] rgba, int width, int height) => ScreenCapture.backend = () => (rgba, width, height);
+    public static void Install(byte[] rgba, int width, int height) => ScreenCapture.backend = _ => new CapturedFrame(width, height, rgba);
 }

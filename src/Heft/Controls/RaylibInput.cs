@@ -1,0 +1,67 @@
+using System.Numerics;
+using Heft.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Heft.Controls;
+
+/// <summary>
+/// Hands what raylib saw since the last frame to the engine's input: mouse buttons and the
+/// pointer, the keys the game reads, and touches. Positions go out in screen pixels with the
+/// origin at the bottom left and y up, as the engine expects.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey key, KeyCode code)[] keys =
+    [
+        (KeyboardKey.Space, KeyCode.Space),
+        (KeyboardKey.Escape, KeyCode.Escape),
+        (KeyboardKey.Enter, KeyCode.Return),
+        (KeyboardKey.KpEnter, KeyCode.Return),
+        (KeyboardKey.F9, KeyCode.F9),
+        (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.Left, KeyCode.Left),
+        (KeyboardKey.Right, KeyCode.Right),
+        (KeyboardKey.Up, KeyCode.Up),
+        (KeyboardKey.Down, KeyCode.Down),
+    ];
+
+    private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly Action<Touch> reportTouch = Engine.Input.ReportTouch;
+
+    private readonly TouchTracker tracker = new();
+    private readonly TouchPoint[] points = new TouchPoint[TouchTracker.MaxTouches];
+
+    public void Pump(int screenHeight)
+    {
+        var raw = GetMousePosition();
+        var mouse = new Vector2(raw.X, screenHeight - raw.Y);
+        Engine.Input.ReportMousePosition(mouse);
+        for (int b = 0; b < buttons.Length; b++)
+        {
+            if (IsMouseButtonPressed(buttons[b])) Engine.Input.ReportMouseButton(b, true);
+            if (IsMouseButtonReleased(buttons[b])) Engine.Input.ReportMouseButton(b, false);
+        }
+        foreach (var (key, code) in keys)
+        {
+            if (IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
+            if (IsKeyReleased(key)) Engine.Input.ReportKey(code, false);
+        }
+
+        int count = 0;
+        var mouseActive = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left);
+        for (int i = 0, n = Math.Min(GetTouchPointCount(), points.Length); i < n; i++)
+        {
+            var p = GetTouchPosition(i);
+            var position = new Vector2(p.X, screenHeight - p.Y);
+            // On the desktop raylib mirrors the left button as touch point 0 at the pointer; that
+            // press already went in as the mouse, and must not come in a second time as a finger.
+            if (IsMouseEcho(mouseActive, position, mouse)) continue;
+            points[count++] = new TouchPoint(GetTouchPointId(i), position);
+        }
+        tracker.Update(points.AsSpan(0, count), reportTouch);
+    }
+
+    internal static bool IsMouseEcho(bool mouseActive, Vector2 touch, Vector2 mouse) =>
+        mouseActive && Vector2.DistanceSquared(touch, mouse) < 0.25f;
+}

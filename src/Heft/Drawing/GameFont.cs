@@ -1,0 +1,115 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Heft.Drawing;
+
+/// <summary>
+/// The game's one font as a glyph atlas, with the advances kept on our side so that measuring
+/// text costs neither a call into raylib nor an allocation. A character the atlas lacks is
+/// noted while drawing and rasterised between frames (<see cref="ApplyPending"/>); until then it
+/// takes no room and draws nothing, so no box or question mark flashes up.
+/// </summary>
+internal sealed unsafe class GameFont : IDisposable
+{
+    /// <summary>Line height of the atlas in pixels; large so that big titles stay sharp.</summary>
+    public const int BaseSize = 96;
+    public const string Resource = "fonts/NotoSansCJKsc-Regular.otf";
+
+    private readonly string? path;
+    private Font font;
+    private readonly Dictionary<int, float> advances = new();
+    private readonly SortedSet<int> requested = new();
+    private readonly List<int> pending = new();
+
+    public Font raylibFont => font;
+    /// <summary>False when the font file was missing or unreadable and raylib's own font stands in.</summary>
+    public bool fromFile { get; }
+    /// <summary>Extra room after each glyph, per pixel of text size (the built-in font needs a little).</summary>
+    public float spacingPerSize => fromFile ? 0f : 0.1f;
+    public int glyphCount => font.GlyphCount;
+    /// <summary>Code points added since start-up because a text used them.</summary>
+    public int grownBy { get; private set; }
+
+    private GameFont(string? path, Font font, IEnumerable<int> requested)
+    {
+        this.path = path;
+        this.font = font;
+        fromFile = path is not null;
+        foreach (var c in requested) this.requested.Add(c);
+        ReadAdvances();
+    }
+
+    /// <summary>
+    /// Loads the font file with the given code points; with no file, or one raylib cannot read,
+    /// the built-in font stands in and <paramref name="warn"/> hears why, once.
+    /// </summary>
+    public static GameFont Load(string path, int[] codepoints, Action<string> warn)
+    {
+        if (!File.Exists(path))
+        {
+            warn($"font '{path}' not found; texts fall back to raylib's built-in font (Latin letters only)");
+            return new GameFont(null, GetFontDefault(), Array.Empty<int>());
+        }
+        var font = LoadAtlas(path, codepoints);
+        if (font is null)
+        {
+            warn($"font '{path}' could not be read; texts fall back to raylib's built-in font (Latin letters only)");
+            return new GameFont(null, GetFontDefault(), Array.Empty<int>());
+        }
+        return new GameFont(path, font.Value, codepoints);
+    }
+
+    private static Font? LoadAtlas(string path, int[] codepoints)
+    {
+        var f = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        // raylib answers its built-in font when it cannot read the file.
+        if (f.GlyphCount == 0 || f.Texture.Id == 0 || f.Texture.Id == GetFontDefault().Texture.Id) return null;
+        // Texts are drawn well below the atlas size; without mipmaps thin strokes of small
+        // Chinese and Korean characters break up.
+        GenTextureMipmaps(ref f.Texture);
+        SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return f;
+    }
+
+    private void ReadAdvances()
+    {
+        advances.Clear();
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            // raylib advances by the glyph box when a glyph has no advance of its own.
+            advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+        }
+    }
+
+    /// <summary>The advance of a code point in atlas pixels, or false when the atlas lacks it (it is then asked for).</summary>
+    public bool TryAdvance(int codepoint, out float advance)
+    {
+        if (advances.TryGetValue(codepoint, out advance)) return true;
+        if (fromFile && requested.Add(codepoint)) pending.Add(codepoint);
+        return false;
+    }
+
+    /// <summary>Rebuilds the atlas with the characters met since the last call. Only between frames:
+    /// the previous atlas goes away.</summary>
+    public bool ApplyPending()
+    {
+        if (pending.Count == 0 || path is null) return false;
+        pending.Clear();
+        var all = new int[requested.Count];
+        requested.CopyTo(all);
+        var next = LoadAtlas(path, all);
+        if (next is null) return false;
+        UnloadFont(font);
+        font = next.Value;
+        grownBy = all.Length - advances.Count + grownBy;
+        ReadAdvances();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (fromFile) UnloadFont(font);
+        font = default;
+    }
+}

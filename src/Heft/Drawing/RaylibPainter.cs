@@ -1,0 +1,189 @@
+using System.Numerics;
+using System.Text;
+using Heft.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Heft.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Heft.Drawing;
+
+/// <summary>
+/// Draws the engine's shapes with raylib into whatever target is bound (the window or an
+/// off-screen texture). Canvas units come in (origin centre, y up, angles counter-clockwise
+/// from +x); pixels go out (origin top-left, y down), through the letterbox of the target.
+/// </summary>
+internal sealed unsafe class RaylibPainter : IPainter
+{
+    /// <summary>Longest straight piece of a drawn arc, in pixels: short enough that no corner shows.</summary>
+    private const float ArcStepPixels = 4f;
+
+    private readonly GameFont font;
+    private Letterbox box = new(540, 960);
+    private int[] codepoints = new int[128];
+
+    public RaylibPainter(GameFont font) => this.font = font;
+
+    public Letterbox letterbox => box;
+
+    /// <summary>Sets the target's letterbox; call before each frame or capture is drawn.</summary>
+    public void Begin(Letterbox target) => box = target;
+
+    public static RlColor ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
+    {
+        var pa = box.ToPixels(a); var pb = box.ToPixels(b); var pc = box.ToPixels(c);
+        // raylib culls triangles that are clockwise on screen; in y-down pixels those have a positive cross product.
+        if (Cross(pb - pa, pc - pa) > 0) (pb, pc) = (pc, pb);
+        DrawTriangle(pa, pb, pc, ToRaylib(color));
+    }
+
+    public void ConvexPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
+    {
+        int n = points.Length;
+        if (n < 3) return;
+        Span<Vector2> px = n <= 256 ? stackalloc Vector2[n] : new Vector2[n];
+        for (int i = 0; i < n; i++) px[i] = box.ToPixels(points[i]);
+        Fan(px, ToRaylib(color));
+    }
+
+    /// <summary>A convex outline in pixels, turned to the winding raylib keeps.</summary>
+    private static void Fan(Span<Vector2> px, RlColor color)
+    {
+        float area = 0;
+        for (int i = 0, j = px.Length - 1; i < px.Length; j = i++) area += Cross(px[j], px[i]);
+        if (area > 0) px.Reverse();
+        fixed (Vector2* p = px) DrawTriangleFan(p, px.Length, color);
+    }
+
+    public void Circle(Vector2 center, float radius, EngineColor color)
+    {
+        var r = radius * box.scale;
+        if (r <= 0) return;
+        DrawCircleSector(box.ToPixels(center), r, 0, 360, Segments(r, 360), ToRaylib(color));
+    }
+
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, EngineColor color)
+    {
+        var span = MathF.Min(endDeg - startDeg, 360f);
+        var outer = MathF.Max(innerRadius, outerRadius) * box.scale;
+        var inner = MathF.Max(0, MathF.Min(innerRadius, outerRadius)) * box.scale;
+        if (span <= 0 || outer <= 0 || outer - inner <= 0) return;
+        // Our angles turn counter-clockwise with y up; raylib's turn clockwise on a y-down screen:
+        // the same direction on screen is the negated angle, and the arc runs from -end to -start.
+        var rlStart = -(startDeg + span);
+        DrawRing(box.ToPixels(center), inner, outer, rlStart, rlStart + span, Segments(outer, span), ToRaylib(color));
+    }
+
+    /// <summary>Pieces for an arc of <paramref name="spanDeg"/> at <paramref name="radiusPx"/>, from its length on screen.</summary>
+    internal static int Segments(float radiusPx, float spanDeg)
+    {
+        var length = radiusPx * spanDeg * Mathf.Deg2Rad;
+        var minimum = (int)MathF.Ceiling(spanDeg / 30f);   // even a dot keeps a round outline
+        return Math.Clamp((int)MathF.Ceiling(length / ArcStepPixels), Math.Max(minimum, 3), 1024);
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, EngineColor color)
+    {
+        var pa = box.ToPixels(a); var pb = box.ToPixels(b);
+        var d = pb - pa;
+        var len = d.Length();
+        if (len < 1e-4f) return;
+        // Thinner than a pixel would flicker in and out; keep hairlines one pixel wide.
+        var half = MathF.Max(thickness * box.scale, 1f) * 0.5f;
+        var n = new Vector2(-d.Y, d.X) / len * half;
+        Span<Vector2> q = stackalloc Vector2[4];
+        q[0] = pa + n; q[1] = pb + n; q[2] = pb - n; q[3] = pa - n;
+        Fan(q, ToRaylib(color));
+    }
+
+    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, EngineColor color)
+    {
+        var sizePx = size * box.scale;
+        if (text.IsEmpty || sizePx < 1f || color.a <= 0f) return;
+        var origin = box.ToPixels(topLeft);
+        var rotated = MathF.Abs(rotationDeg) > 0.01f;
+        if (rotated)
+        {
+            // Rotate about the top-left corner; on a y-down screen a counter-clockwise turn is a negative one.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(origin.X, origin.Y, 0);
+            Rlgl.Rotatef(-rotationDeg, 0, 0, 1);
+            origin = Vector2.Zero;
+        }
+        else
+        {
+            // Whole pixels keep upright text from shimmering as it moves.
+            origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        }
+
+        var rl = ToRaylib(color);
+        var spacing = font.spacingPerSize * sizePx;
+        int line = 0, count = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            if (text[i] == '\n')
+            {
+                DrawLine(count, origin, line, sizePx, spacing, rl);
+                count = 0; line++; i++;
+                continue;
+            }
+            var cp = NextCodepoint(text, ref i);
+            if (cp < 0 || !font.TryAdvance(cp, out _)) continue;
+            if (count == codepoints.Length) Array.Resize(ref codepoints, count * 2);
+            codepoints[count++] = cp;
+        }
+        DrawLine(count, origin, line, sizePx, spacing, rl);
+
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private void DrawLine(int count, Vector2 origin, int line, float sizePx, float spacing, RlColor color)
+    {
+        if (count == 0) return;
+        fixed (int* cps = codepoints)
+            DrawTextCodepoints(font.raylibFont, cps, count, origin + new Vector2(0, line * sizePx), sizePx, spacing, color);
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty) return Vector2.Zero;
+        var k = size / font.raylibFont.BaseSize;
+        var spacing = font.spacingPerSize * size;
+        float widest = 0, width = 0;
+        int lines = 1, glyphs = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            if (text[i] == '\n')
+            {
+                widest = MathF.Max(widest, glyphs > 0 ? width - spacing : 0);
+                width = 0; glyphs = 0; lines++; i++;
+                continue;
+            }
+            var cp = NextCodepoint(text, ref i);
+            if (cp < 0 || !font.TryAdvance(cp, out var adv)) continue;
+            width += adv * k + spacing;
+            glyphs++;
+        }
+        widest = MathF.Max(widest, glyphs > 0 ? width - spacing : 0);
+        return new Vector2(widest, lines * size);
+    }
+
+    /// <summary>The code point at <paramref name="i"/> (advancing past it), or -1 for one that never draws.</summary>
+    private static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
+    {
+        Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
+        i += Math.Max(used, 1);
+        return rune.Value switch
+        {
+            '\t' => ' ',
+            '\r' or 0xFFFD => -1,
+            _ => rune.Value,
+        };
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+}

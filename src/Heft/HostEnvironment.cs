@@ -1,0 +1,24 @@
+namespace Heft;
+
+/// <summary>What the surroundings of the process say: switches in the environment, whether a display exists.</summary>
+internal static class HostEnvironment
+{
+    /// <summary>HEFT_DEBUG=1: whole exceptions on a fatal error, and the drawing library's own log.</summary>
+    public static bool debug => IsOn("HEFT_DEBUG");
+
+    /// <summary>HEFT_TIMING=1: time to the first frame on screen and the frame rate, on stderr.</summary>
+    public static bool timing => IsOn("HEFT_TIMING");
+
+    /// <summary>
+    /// False when a window surely cannot open: on Linux and the BSDs with neither an X nor a
+    /// Wayland display named. Other systems always have one while a user is logged in.
+    /// </summary>
+    public static bool HasDisplayNamed(Func<string, string?> env) =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
+
+    public const string NoDisplay = "no display found; run under xvfb-run, or use --headless";
+
+    private static bool IsOn(string name) =>
+        Environment.GetEnvironmentVariable(name) is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
+}

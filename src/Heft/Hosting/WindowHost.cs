@@ -1,0 +1,98 @@
+using Heft.Drawing;
+using Heft.Engine;
+using Heft.Game;
+using Heft.Controls;
+using Heft.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Heft.Hosting;
+
+/// <summary>
+/// The game in a raylib window: portrait, resizable, the canvas letterboxed into it. Each
+/// frame reports input, steps the game, draws it; closes on the window's close button, when
+/// the game quits, or after --frames frames, then writes --screenshot if asked.
+/// </summary>
+internal static class WindowHost
+{
+    public const int Width = 540, Height = 960;
+    public const string Title = "Heft";
+
+    public static int Run(LaunchOptions options, StartupClock clock)
+    {
+        if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
+            throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+
+        // raylib talks a lot on stdout; keep it to errors unless asked.
+        SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
+        if (OperatingSystem.IsLinux())
+        {
+            using var probe = X11Connection.TryOpen() ?? throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+            OpenWindow();
+        }
+        else OpenWindow();
+        try
+        {
+            SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
+            SetWindowMinSize(Width / 4, Height / 4);
+            clock.Mark("window");
+            return Loop(options, clock);
+        }
+        finally
+        {
+            ScreenCapture.backend = null;
+            CloseWindow();
+        }
+    }
+
+    private static void OpenWindow()
+    {
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(Width, Height, Title);
+        if (!IsWindowReady()) throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+    }
+
+    private static int Loop(LaunchOptions options, StartupClock clock)
+    {
+        var table = Assets.ReadText("binaryData/localization");
+        using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table),
+            static problem => Console.Error.WriteLine("heft: " + problem));
+        clock.Mark("font");
+        var painter = new RaylibPainter(font);
+        using var capture = new RaylibCapture(painter);
+        ScreenCapture.backend = capture.Capture;
+        var input = new RaylibInput();
+
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        GameBoot.Start(options);
+        clock.Mark("scene");
+
+        int frames = 0, targetFps = int.MinValue;
+        while (!WindowShouldClose())
+        {
+            if (Time.targetFrameRate != targetFps)
+            {
+                targetFps = Time.targetFrameRate;
+                SetTargetFPS(targetFps > 0 ? targetFps : 0);
+            }
+            int w = GetScreenWidth(), h = GetScreenHeight();
+            input.Pump(h);
+            Screen.SetSize(w, h);
+            Runtime.Step(GetFrameTime());
+
+            BeginDrawing();
+            FrameDrawer.Draw(painter, new Letterbox(w, h));
+            EndDrawing();
+            frames++;
+            if (frames == 1) clock.FirstFrame();
+            // Characters first met in this frame join the atlas before the next one.
+            font.ApplyPending();
+            if (Application.quitRequested || frames == options.frames) break;
+        }
+
+        // Through the engine's capture, as game code would ask for it.
+        if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);
+        clock.End(frames);
+        return 0;
+    }
+}

@@ -1,0 +1,81 @@
+namespace Heft.Tests.window;
+
+/// <summary>The real program's answers to its command line and to a machine without a display.</summary>
+public sealed class CommandLineTests
+{
+    private static readonly string[] everyOption =
+        ["--help", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads"];
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var r = HeftProcess.Run(["--help"]);
+        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.Empty(r.stderr);
+        foreach (var option in everyOption)
+            Assert.Matches(@"(?m)^\s+" + option + @"\b", r.stdout);
+        Assert.Contains("600", r.stdout);   // the headless default is written down
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames twelve", "--frames")]
+    [InlineData("--fixed-dt 0", "--fixed-dt")]
+    [InlineData("--seed 1.5", "--seed")]
+    [InlineData("--ads sometimes", "--ads")]
+    [InlineData("--lang !!", "--lang")]
+    [InlineData("--editor=yes", "--editor")]
+    [InlineData("leftover", "leftover")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot")]
+    public void Bad_command_line_says_what_is_wrong_in_one_line_and_exits_2(string line, string named)
+    {
+        var r = HeftProcess.Run(line.Split(' '));
+        Assert.True(r.exitCode == 2, r.ToString());
+        var message = Assert.Single(r.stderrLines);
+        Assert.StartsWith("heft: ", message);
+        Assert.Contains(named, message);
+        Assert.Contains("--help", message);
+        Assert.Empty(r.stdout);
+    }
+
+    [Theory]
+    [InlineData(null)]       // a server or container: no display named at all
+    [InlineData(":4242")]    // a display named but not there (the window layer would crash on it)
+    public void Without_a_display_it_says_so_and_exits_2(string? display)
+    {
+        using var tmp = new TempFolder();
+        var r = HeftProcess.Run(["--frames", "5", "--data-dir", tmp["data"]], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+            if (display is not null) env["DISPLAY"] = display;
+        });
+        Assert.True(r.exitCode == 2, r.ToString());
+        Assert.Equal("heft: no display found; run under xvfb-run, or use --headless", Assert.Single(r.stderrLines));
+    }
+
+    [Fact]
+    public void Headless_run_needs_no_display_and_makes_its_data_folder()
+    {
+        using var tmp = new TempFolder();
+        var data = Path.Combine(tmp.path, "nested", "data");
+        var r = HeftProcess.Run(["--headless", "--frames", "30", "--data-dir", data, "--seed", "7"], env => env.Remove("DISPLAY"));
+        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.Empty(r.stderr);
+        Assert.True(Directory.Exists(data), "the data folder was not made");
+    }
+
+    [Fact]
+    public void A_failure_at_start_is_one_line_and_exit_1()
+    {
+        using var tmp = new TempFolder();
+        var blocker = tmp["file"];
+        File.WriteAllText(blocker, "not a folder");
+        var r = HeftProcess.Run(["--headless", "--data-dir", Path.Combine(blocker, "data")]);
+        Assert.True(r.exitCode == 1, r.ToString());
+        var line = Assert.Single(r.stderrLines);
+        Assert.StartsWith("heft: cannot make the data folder", line);
+    }
+}

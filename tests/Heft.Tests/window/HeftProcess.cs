@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Heft.Tests.window;
+
+/// <summary>
+/// Runs the built program the way a player or a script does: `dotnet Heft.dll ...` from the
+/// copy the build puts beside the test assembly (with its assets). Window runs go under
+/// `xvfb-run -a` on Linux, so they need no desktop and never touch one.
+/// </summary>
+internal static class HeftProcess
+{
+    /// <summary>A hang guard, not a speed check: a healthy run takes a few seconds.</summary>
+    private static readonly TimeSpan limit = TimeSpan.FromMinutes(3);
+
+    public static string program => Path.Combine(AppContext.BaseDirectory, "Heft.dll");
+
+    private static string dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    /// <summary>Runs without a window system of its own: for --help, bad options, headless runs.</summary>
+    public static ProcessResult Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null) =>
+        Start(dotnet, [program, .. args], environment);
+
+    /// <summary>Runs with a window, under a private X server on Linux.</summary>
+    public static ProcessResult RunInWindow(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        if (!OperatingSystem.IsLinux()) return Run(args, environment);
+        var xvfbRun = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(
+            "xvfb-run was not found: the window tests need it; install xvfb (apt-get install -y xvfb)");
+        return Start(xvfbRun, ["-a", "-s", "-screen 0 1280x1024x24", dotnet, program, .. args], environment);
+    }
+
+    private static ProcessResult Start(string file, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        // The developer's own switches must not change what the program prints.
+        info.Environment.Remove("HEFT_DEBUG");
+        info.Environment.Remove("HEFT_TIMING");
+        environment?.Invoke(info.Environment);
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not end within {limit.TotalMinutes} minutes");
+        }
+        process.WaitForExit();
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
