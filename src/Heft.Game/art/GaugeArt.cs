@@ -85,7 +85,6 @@ public static class GaugeArt
         {
             ctx.RoundRect(min + new Vector2(0, -10), size, size.Y * 0.5f, color.Shade(-0.35f));
             ctx.RoundRect(min, size, size.Y * 0.5f, color);
-            ctx.RoundRect(min + new Vector2(size.Y * 0.25f, size.Y * 0.55f), new Vector2(size.X - size.Y * 0.5f, size.Y * 0.3f), size.Y * 0.15f, new Color(1, 1, 1, 0.18f * color.a));
         });
 
     public static readonly Sprite Coin = new("coin", new Vector2(80, 80),

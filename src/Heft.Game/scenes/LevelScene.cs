@@ -292,9 +292,9 @@ public static class LevelScene
     private static Hud BuildHud(Transform canvas)
     {
         var top = Ui.Rect("hud", canvas, new Vector2(0, 860), new Vector2(1080, 200));
-        Ui.Image("gold_pill", top.transform, new Vector2(-330, 0), new Vector2(330, 100), Color.Hex("#000000").WithAlpha(0.35f), GaugeArt.Pill);
-        Ui.Image("gold_icon", top.transform, new Vector2(-450, 0), new Vector2(90, 90), Color.white, GaugeArt.Coin);
-        var gold = Ui.Number("gold_text", top.transform, new Vector2(-300, 2), new Vector2(230, 90), 58, TextAnchor.MiddleLeft);
+        Ui.Image("gold_pill", top.transform, new Vector2(-320, 0), new Vector2(330, 96), Color.Hex("#000000").WithAlpha(0.35f), GaugeArt.Pill);
+        Ui.Image("gold_icon", top.transform, new Vector2(-440, 0), new Vector2(84, 84), Color.white, GaugeArt.Coin);
+        var gold = Ui.Number("gold_text", top.transform, new Vector2(-270, 2), new Vector2(200, 90), 56, TextAnchor.MiddleLeft);
 
         var marks = new GameObject[2];
         GameObject endLit = null!;
@@ -355,7 +355,7 @@ public static class LevelScene
         en.type = ImageType.Filled; en.fillMethod = FillMethod.Horizontal; en.fillOrigin = FillOrigin.Left;
         var exp = Ui.Image("exp_bar", bars.transform, Vector2.Zero, new Vector2(632, 36), Ui.Good, GaugeArt.Bar);
         exp.type = ImageType.Filled; exp.fillMethod = FillMethod.Horizontal; exp.fillOrigin = FillOrigin.Left;
-        var expText = Ui.Number("exp_text", bars.transform, new Vector2(0, -56), new Vector2(640, 60), 40);
+        var expText = Ui.Number("exp_text", bars.transform, new Vector2(0, 2), new Vector2(640, 44), 34);
 
         ring.pro = new[] { ZoneSet(data.progression.tutorial), new RingBar.Property_2() };
         ring.ring_image = new[] { zone };
@@ -381,7 +381,7 @@ public static class LevelScene
 
     private static GameObject BuildHints(Transform canvas)
     {
-        var help = Ui.Rect("help", canvas, new Vector2(0, -330), new Vector2(900, 160));
+        var help = Ui.Rect("help", canvas, new Vector2(0, 90), new Vector2(900, 160));
         var first = Ui.Rect("hint_zone", help.transform, Vector2.Zero, new Vector2(900, 140));
         Ui.Image("back", first.transform, Vector2.Zero, new Vector2(880, 130), Ui.PanelColor, GaugeArt.Pill);
         var firstLabel = Ui.Label("txtZoneHint", first.transform, Vector2.Zero, new Vector2(860, 120), "Let go inside a coloured zone!", 48);
@@ -431,7 +431,7 @@ public static class LevelScene
         ani.runtimeAnimatorController = Controllers.BoolDriven("top", "closs");
         var slide = bar.AddComponent<SlideWhen>();
         slide.animator = ani; slide.isBool = true; slide.parameter = "closs"; slide.awayOffset = new Vector2(0, -700);
-        Ui.Label("txtChooseStart", bar.transform, Vector2.Zero, new Vector2(1000, 100), "Press START, then hold to lift", 46, TextAnchor.MiddleCenter, Color.Hex("#e8ecff"));
+        Ui.Label("txtHoldKeys", bar.transform, Vector2.Zero, new Vector2(1000, 100), "Mouse or Space", 46, TextAnchor.MiddleCenter, Color.Hex("#e8ecff"));
         return ani;
     }
 
