@@ -187,8 +187,8 @@ internal static class AvatarBody
         ctx.Quad(f.At(-w, lt * 0.16f), f.At(w, lt * 0.16f), f.At(w, lt * 0.1f), f.At(-w, lt * 0.1f), b.top.Shade(-0.2f));
         if (b.trim)
         {
-            // A star on the chest, gold on the champion's shirt.
-            ctx.Star(f.At(0, lt * 0.5f), 22 + 10 * b.growth, 10 + 4 * b.growth, 5, 0, b.topTrim);
+            // A star badge on the chest, gold on the champion's shirt.
+            ctx.Star(f.At(-b.chestHalf * 0.5f, lt * 0.6f), 14 + 6 * b.growth, 6 + 3 * b.growth, 5, 0, b.topTrim);
         }
         if (b.champion)
         {

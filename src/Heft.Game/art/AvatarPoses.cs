@@ -43,7 +43,7 @@ internal static class AvatarPoses
             case -31: WaitHeavy(ref r, t, prop); break;
             case -2: WinHand(ref r, t); break;
             case -5: WinOverhead(ref r, t, prop, 104, 0.03f); break;
-            case -10: WinOverhead(ref r, t, prop, 122, 0.07f); break;
+            case -10: WinOverhead(ref r, t, prop, 122, 0.07f); r.Sway(MathF.Sin(t * 3) * 3); break;
             case -1: FailHand(ref r, t, prop); break;
             case -8: FailBody(ref r, t, prop); break;
             case -40: Flex(ref r, t); break;
@@ -84,8 +84,9 @@ internal static class AvatarPoses
         r.Stance(0.03f + 0.012f * br, 58);
         r.shrug = 2 * br;
         r.Torso();
-        r.elbowHint = new Vector2(-1, 0);
-        r.Mirror(Hanging(r));
+        // Weights held a little out and up, ready to go.
+        r.elbowHint = new Vector2(-1, -0.2f);
+        r.Mirror(r.shoulderL + new Vector2(-28, -r.b.armLength * 0.84f));
         r.anchor = Chest(r);
     }
 
@@ -127,7 +128,7 @@ internal static class AvatarPoses
         HandLiftStance(ref r, t, k, out var shake);
         var elbow = r.shoulderL + new Vector2(-8, -r.b.upperArm * 0.9f);
         var th = p * 150f * Mathf.Deg2Rad;
-        var fist = elbow + new Vector2(MathF.Sin(th) * 10, -MathF.Cos(th) * r.b.forearm * 0.92f);
+        var fist = elbow + new Vector2(MathF.Sin(th) * 24, -MathF.Cos(th) * r.b.forearm * 0.92f);
         r.Mirror(fist, elbow);
         r.handRotL = 8 * p; r.handRotR = -8 * p;
         r.Shake(shake);
@@ -228,8 +229,8 @@ internal static class AvatarPoses
         var shake = Strain(ref r, t, k);
         r.Torso();
         var e = Ease(p);
-        var grip = MathF.Min(prop.grip, r.b.shoulderHalf + 20);
-        r.anchor = new Vector2(r.hip.X, Mathf.Lerp(r.shoulderY - r.Reach(grip), r.shoulderY - 28, e));
+        var grip = MathF.Max(prop.grip * 0.8f, r.b.shoulderHalf + 40);
+        r.anchor = new Vector2(r.hip.X, Mathf.Lerp(r.shoulderY - r.Reach(grip), r.shoulderY - 20, e));
         r.Grip(grip);
         r.elbowHint = new Vector2(-1, 0.8f);
         r.Shake(shake);
@@ -263,14 +264,20 @@ internal static class AvatarPoses
 
     private static void WinHand(ref PoseRig r, float t)
     {
+        // One weight punched at the sky, the other curled in a flex, with a hop.
         var e = Ease(t / 0.3f);
         var hop = t is > 0.28f and < 0.72f ? MathF.Sin(MathF.PI * (t - 0.28f) / 0.44f) * 48 : 0;
-        r.Stance(0.04f + (t > 0.72f ? MathF.Sin((t - 0.72f) * 5) * 0.015f : 0), Mathf.Lerp(60, 78, e), hop);
+        var pump = t > 0.72f ? MathF.Abs(MathF.Sin((t - 0.72f) * 6)) : 0;
+        r.Stance(0.04f + pump * 0.03f, Mathf.Lerp(60, 74, e), hop);
+        r.shrug = 3 + pump * 4;
         r.Torso();
-        r.headTilt = MathF.Sin(t * 3) * 3;
-        r.elbowHint = new Vector2(-1, -0.3f);
-        r.Mirror(Lerp(r.shoulderL + new Vector2(-30, -90), r.shoulderL + new Vector2(-100, r.b.armLength * 0.84f), e));
-        r.handRotL = 15 * e; r.handRotR = -15 * e;
+        r.headTilt = 6 * e;
+        r.elbowHint = new Vector2(-1, -0.2f);
+        var start = Hanging(r);
+        r.fistL = Lerp(start, r.shoulderL + new Vector2(-34, r.b.armLength * (0.9f - pump * 0.12f)), e);
+        r.elbowR = Lerp(new Vector2(2 * r.hip.X - start.X + 8, r.shoulderY - r.b.upperArm), r.shoulderR + new Vector2(86, 6), e);
+        r.fistR = Lerp(new Vector2(2 * r.hip.X - start.X, start.Y), r.shoulderR + new Vector2(58, 118), e);
+        r.handRotL = 10 * e; r.handRotR = -20 * e;
         r.anchor = Chest(r);
     }
 
@@ -316,17 +323,18 @@ internal static class AvatarPoses
     private static void FailBody(ref PoseRig r, float t, PropMetrics prop)
     {
         var f = Ease((t - 0.1f) / 0.45f);
-        var sit = 95 * r.b.scale;
+        var sit = 78 * r.b.scale;
         r.hip = new Vector2(0, Mathf.Lerp(r.b.standingHip, sit, f));
-        var spread = Mathf.Lerp(60, 150, f);
-        r.footL = new Vector2(-spread, r.b.ankleHeight);
-        r.footR = new Vector2(spread, r.b.ankleHeight);
+        var spread = Mathf.Lerp(60, 165, f);
+        r.footL = new Vector2(-spread, r.b.ankleHeight - 8 * f);
+        r.footR = new Vector2(spread, r.b.ankleHeight - 8 * f);
         if (f > 0.02f)
         {
-            var knee = Lerp(new Vector2(-58, 190 * r.b.scale), new Vector2(-118, 205 * r.b.scale), f);
+            var knee = Lerp(new Vector2(-58, 190 * r.b.scale), new Vector2(-128, 215 * r.b.scale), f);
             r.kneeL = knee; r.kneeR = new Vector2(-knee.X, knee.Y);
         }
-        r.bend = Mathf.Lerp(1, 0.92f, f);
+        // Sat down hard, leaning back on the hands.
+        r.bend = Mathf.Lerp(1, 0.84f, f);
         var dizzy = MathF.Sin(t * 5) * f * MathF.Exp(-MathF.Max(0, t - 0.6f) * 0.8f);
         r.roll = dizzy * 5;
         r.nod = 0.3f * f;
@@ -438,16 +446,23 @@ internal static class AvatarPoses
 
     private static void Surprised(ref PoseRig r, float t)
     {
+        // A jolt, then hands to the cheeks, knees knocking, wobbling under the visitor.
         var hop = t < 0.35f ? MathF.Sin(MathF.PI * t / 0.35f) * 36 : 0;
         var w = t > 0.35f ? MathF.Sin((t - 0.35f) * 6.5f) : 0;
-        r.Stance(0.06f, 66, hop);
+        r.Stance(0.1f, 54, hop);
         r.roll = w * 4;
+        r.shrug = 8;
         r.Torso();
         r.headTilt = w * 7;
-        r.elbowHint = new Vector2(-1, -0.4f);
+        r.elbowHint = new Vector2(-1, -1);
         var hang = Hanging(r);
-        var up = r.shoulderL + new Vector2(-70, 140);
-        r.Mirror(t < 0.35f ? Lerp(hang, up, Ease(t / 0.2f)) : r.shoulderL + new Vector2(-62 + w * 10, 150 + w * 8));
+        var fling = r.shoulderL + new Vector2(-80, 120);
+        var cheekL = r.head + new Vector2(-(r.b.headRadius + r.b.fist * 0.6f), -r.b.headRadius * 0.35f);
+        var fist = t < 0.15f ? Lerp(hang, fling, Ease(t / 0.15f)) : Lerp(fling, cheekL, Ease((t - 0.15f) / 0.25f));
+        r.fistL = fist;
+        r.fistR = new Vector2(2 * r.head.X - fist.X, fist.Y);
+        r.kneeL = Lerp(r.footL, r.hip, 0.5f) + new Vector2(12, 0);
+        r.kneeR = Lerp(r.footR, r.hip, 0.5f) - new Vector2(12, 0);
         // The body anchor rides on top of the head: that is where the visitor lands.
         var a = r.headTilt * Mathf.Deg2Rad;
         var upHead = new Vector2(-MathF.Sin(a), MathF.Cos(a));

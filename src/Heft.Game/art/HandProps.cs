@@ -77,7 +77,7 @@ internal static class HandProps
     }
 
     /// <summary>Depth of the kettlebell's foot below the grip.</summary>
-    public static float KettlebellDepth(int tier) => KettlebellHandle(tier) - 4 + KettlebellRadius(tier) * 1.62f;
+    public static float KettlebellDepth(int tier) => KettlebellHandle(tier) + KettlebellRadius(tier) * 1.62f;
 
     public static void Plate(in DrawContext ctx, int tier)
     {

@@ -93,6 +93,23 @@ internal struct PoseRig
         if (leftElbow is { } e) { elbowL = e; elbowR = new Vector2(2 * hip.X - e.X, e.Y); }
     }
 
+    /// <summary>Leans the finished upper body sideways, carrying the hands and anchor along.</summary>
+    public void Sway(float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var c = MathF.Cos(a); var s = MathF.Sin(a);
+        var pivot = hip;
+        Vector2 Turn(Vector2 p) { var d = p - pivot; return pivot + new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c); }
+        neck = Turn(neck); head = Turn(head); shoulderL = Turn(shoulderL); shoulderR = Turn(shoulderR);
+        fistL = Turn(fistL); fistR = Turn(fistR); anchor = Turn(anchor);
+        if (elbowL is { } el) elbowL = Turn(el);
+        if (elbowR is { } er) elbowR = Turn(er);
+        if (handL is { } hl) handL = Turn(hl);
+        if (handR is { } hr) handR = Turn(hr);
+        anchorRot += degrees;
+        headTilt += degrees;
+    }
+
     public void Shake(Vector2 by)
     {
         fistL += by; fistR += by; anchor += by;

@@ -32,7 +32,7 @@ public static class PropArt
         switch (kind)
         {
             case "dumbbell": { var h = HandProps.DumbbellPlate(tier); return new(0, h + 3, h, 1); }
-            case "kettlebell": return new(0, HandProps.KettlebellDepth(tier) + Rim, 12, 1);
+            case "kettlebell": return new(0, HandProps.KettlebellDepth(tier), 12, 1);
             case "plate": { var r = HandProps.PlateRadius(tier); return new(0, r + 3, r, 1); }
             case "barbell": { var r = BodyProps.BarbellPlate(tier); return new(BodyProps.Grip, r + 3, r, 2); }
             case "log": { var r = BodyProps.LogRadius(tier); return new(BodyProps.Grip, r * (tier >= 3 ? 1.5f : 1f) + 3, r * (tier >= 3 ? 1.5f : 1f), 2); }
