@@ -138,26 +138,19 @@ internal static class AvatarBody
         var neckTop = pose.head - (pose.head - pose.neck) * 0.35f;
         ctx.Limb(pose.neck, neckTop, b.neckRadius + Rim, b.neckRadius * 0.92f + Rim, Palette.Ink);
         ctx.Limb(pose.neck, neckTop, b.neckRadius, b.neckRadius * 0.92f, skin);
-        Span<Vector2> trap = stackalloc Vector2[4];
-        trap[0] = f.At(-b.neckRadius * 0.9f, lt + b.trap * 0.8f); trap[1] = f.At(b.neckRadius * 0.9f, lt + b.trap * 0.8f);
-        trap[2] = f.At(sh * 0.8f, top - 4); trap[3] = f.At(-sh * 0.8f, top - 4);
-        ctx.OutlinedPolygon(trap, skin, Palette.Ink, Rim);
-
-        Span<Vector2> chest = stackalloc Vector2[6];
-        chest[0] = f.At(-sh * 0.9f, top); chest[1] = f.At(sh * 0.9f, top);
-        chest[2] = f.At(b.chestHalf, lt * 0.7f); chest[3] = f.At(b.waistHalf, lt * 0.28f);
-        chest[4] = f.At(-b.waistHalf, lt * 0.28f); chest[5] = f.At(-b.chestHalf, lt * 0.7f);
+        // Chest and traps in one piece, so the slope from neck to shoulder has no seam.
+        Span<Vector2> chest = stackalloc Vector2[8];
+        chest[0] = f.At(-b.neckRadius * 0.9f, lt + b.trap * 0.8f); chest[1] = f.At(b.neckRadius * 0.9f, lt + b.trap * 0.8f);
+        chest[2] = f.At(sh * 0.9f, top); chest[3] = f.At(b.chestHalf, lt * 0.7f);
+        chest[4] = f.At(b.waistHalf, lt * 0.28f); chest[5] = f.At(-b.waistHalf, lt * 0.28f);
+        chest[6] = f.At(-b.chestHalf, lt * 0.7f); chest[7] = f.At(-sh * 0.9f, top);
         ctx.OutlinedPolygon(chest, skin, Palette.Ink, Rim);
-        // Collar-bone shade and the line between the pecs: they show as the chest fills out.
-        var pec = Palette.Ink.WithAlpha(0.12f + 0.1f * b.growth);
-        ctx.Limb(f.At(-b.chestHalf * 0.55f, lt * 0.68f), f.At(-4, lt * 0.63f), 3, 3, pec);
-        ctx.Limb(f.At(b.chestHalf * 0.55f, lt * 0.68f), f.At(4, lt * 0.63f), 3, 3, pec);
 
         switch (b.character)
         {
-            case 0: TankTop(ctx, b, f, lt); break;
+            case 0: TankTop(ctx, b, f, lt, skin); break;
             case 1: CropTop(ctx, b, f, lt, skin); break;
-            default: Singlet(ctx, b, f, lt); break;
+            default: Singlet(ctx, b, f, lt, skin); break;
         }
         if (b.belt) Belt(ctx, b, f, lt);
         if (b.medal) Medal(ctx, b, f, lt);
@@ -170,7 +163,7 @@ internal static class AvatarBody
         ctx.Quad(f.At(b.shoulderHalf * inner, top + 2), f.At(b.shoulderHalf * outer, top), f.At(b.chestHalf * 0.96f, bottom), f.At(b.chestHalf * 0.42f, bottom), c);
     }
 
-    private static void TankTop(in DrawContext ctx, AvatarBuild b, Frame f, float lt)
+    private static void TankTop(in DrawContext ctx, AvatarBuild b, Frame f, float lt, Color skin)
     {
         var w = MathF.Max(b.waistHalf, b.hipHalf) + 4;
         Span<Vector2> body = stackalloc Vector2[6];
@@ -183,7 +176,7 @@ internal static class AvatarBody
         Straps(ctx, b, f, lt, 0.28f, 0.56f, lt * 0.72f, b.top);
         ctx.Polygon(body, b.top);
         // Scooped neckline and a hem shadow.
-        ctx.Ellipse(f.At(0, lt * 0.73f), b.chestHalf * 0.36f, lt * 0.07f, b.skin);
+        ctx.Ellipse(f.At(0, lt * 0.73f), b.chestHalf * 0.36f, lt * 0.07f, skin);
         ctx.Quad(f.At(-w, lt * 0.16f), f.At(w, lt * 0.16f), f.At(w, lt * 0.1f), f.At(-w, lt * 0.1f), b.top.Shade(-0.2f));
         if (b.trim)
         {
@@ -222,7 +215,7 @@ internal static class AvatarBody
         ctx.Quad(f.At(-b.chestHalf * 0.92f, lt * 0.56f), f.At(b.chestHalf * 0.92f, lt * 0.56f), f.At(b.chestHalf * 0.9f, lt * 0.5f), f.At(-b.chestHalf * 0.9f, lt * 0.5f), hem);
     }
 
-    private static void Singlet(in DrawContext ctx, AvatarBuild b, Frame f, float lt)
+    private static void Singlet(in DrawContext ctx, AvatarBuild b, Frame f, float lt, Color skin)
     {
         Span<Vector2> body = stackalloc Vector2[6];
         body[0] = f.At(-b.chestHalf * 0.96f, lt * 0.7f); body[1] = f.At(b.chestHalf * 0.96f, lt * 0.7f);
@@ -236,7 +229,7 @@ internal static class AvatarBody
         // The belly rounds out the front.
         ctx.Ellipse(f.At(0, lt * 0.3f), b.waistHalf * 0.98f, lt * 0.22f, b.top);
         ctx.Ellipse(f.At(0, lt * 0.27f), b.waistHalf * 0.6f, lt * 0.12f, b.top.Shade(0.12f));
-        ctx.Ellipse(f.At(0, lt * 0.7f), b.chestHalf * 0.38f, lt * 0.1f, b.skin);
+        ctx.Ellipse(f.At(0, lt * 0.7f), b.chestHalf * 0.38f, lt * 0.1f, skin);
         if (b.stage >= 2)
         {
             var s = b.topTrim;
