@@ -54,8 +54,8 @@ public static class EffectArt
             var p = head + dir * (80 + phase * 90) + new Vector2(0, -phase * phase * 80);
             var a = (1 - phase) * strength;
             var d = ctx.Translated(p).Rotated(-side * 30 * phase);
-            d.Drop(Vector2.Zero, 12 + 3, Palette.Ink.WithAlpha(a * 0.7f));
-            d.Drop(Vector2.Zero, 12, Palette.Sweat.WithAlpha(a));
+            d.Drop(Vector2.Zero, 15 + 3, Palette.Ink.WithAlpha(a * 0.7f));
+            d.Drop(Vector2.Zero, 15, Palette.Sweat.WithAlpha(a));
             d.Circle(new Vector2(-4, 4), 3.5f, Palette.Paper.WithAlpha(a));
         }
         int puffs = 1 + (int)(strength * 2);

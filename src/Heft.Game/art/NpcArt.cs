@@ -14,9 +14,9 @@ public static class NpcArt
     public const float ArriveSeconds = 1.2f;
     public const float JumpSeconds = 0.6f;
 
-    private static readonly Color Fur = Palette.Orange;
-    private static readonly Color FurDark = Color.Hex("#d9692a");
-    private static readonly Color Cream = Color.Hex("#ffe6c4");
+    private static readonly Color Fur = Palette.CatFur;
+    private static readonly Color FurDark = Palette.CatStripe;
+    private static readonly Color Cream = Palette.Cream;
     private static readonly Color EarPink = Palette.Rose;
 
     /// <summary>

@@ -76,6 +76,11 @@ public static class Palette
     public static readonly Color SandDark = Color.Hex("#b88e58");
     public static readonly Color Floodlight = Color.Hex("#fff6cf");
 
+    // The cat
+    public static readonly Color CatFur = Color.Hex("#ff8b3d");
+    public static readonly Color CatStripe = Color.Hex("#d9692a");
+    public static readonly Color Cream = Color.Hex("#ffe6c4");
+
     // Effects
     public static readonly Color Sweat = Color.Hex("#9fdcff");
     public static readonly Color Glow = Color.Hex("#ffe27a");
