@@ -1,0 +1,4 @@
+namespace Heft.Game.art;
+
+/// <summary>An animation event of an avatar state: at <paramref name="time"/> seconds, call the avatar's operation <paramref name="operation"/>.</summary>
+public readonly record struct AvatarEvent(float time, string operation);
