@@ -22,6 +22,7 @@ public sealed class Animator : Component
     private AnimatorState? current;
     private float stateTime;
     private AnimatorState? previous;
+    private float previousTime;
     private float previousWeight;
 
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
@@ -44,8 +45,9 @@ public sealed class Animator : Component
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0) =>
         new(current, current is null || current.length <= 0 ? 0 : stateTime / current.length);
 
-    /// <summary>The state being left and how much of it still shows (1 → 0 over a short cross-fade).</summary>
-    public (AnimatorState? state, float weight) blendFrom => (previous, previousWeight);
+    /// <summary>The state being left, the seconds it had run, and how much of it still shows
+    /// (1 → 0 over a short cross-fade).</summary>
+    public (AnimatorState? state, float time, float weight) blendFrom => (previous, previousTime, previousWeight);
 
     private int Index(string name)
     {
@@ -72,6 +74,7 @@ public sealed class Animator : Component
     private void Enter(AnimatorState s)
     {
         previous = current;
+        previousTime = stateTime;
         previousWeight = previous is null ? 0 : 1;
         current = s;
         stateTime = 0;

@@ -15,6 +15,8 @@ public sealed class GameObject
     public bool survivesSceneLoads { get; private set; }
     public bool isDestroyed { get; internal set; }
     internal bool destroyPending;
+    /// <summary>Destroy was asked for; the object goes at the end of this frame.</summary>
+    public bool isBeingDestroyed => destroyPending;
 
     /// <summary>Creates an object under <paramref name="parent"/> (a root when null).
     /// With <paramref name="ui"/> it gets a <see cref="RectTransform"/>.</summary>

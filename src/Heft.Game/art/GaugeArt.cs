@@ -9,7 +9,7 @@ namespace Heft.Game.art;
 /// </summary>
 public static class GaugeArt
 {
-    public const float Radius = 400f;
+    public const float Radius = 360f;
     public const float InnerRatio = 0.8f;
     /// <summary>Direction of the pointer graphic before it is turned.</summary>
     public const float PointerDirection = 90f;

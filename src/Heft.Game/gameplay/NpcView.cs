@@ -1,9 +1,10 @@
+using System.Numerics;
 using Heft.Engine;
 using Heft.Game.art;
 
 namespace Heft.Game;
 
-/// <summary>Paints the visitor from its animator's state.</summary>
+/// <summary>Paints the visitor from its animator's state: trotting in along the floor, leaping, sitting.</summary>
 public sealed class NpcView : Graphic
 {
     private Animator animator = null!;
@@ -13,6 +14,11 @@ public sealed class NpcView : Graphic
     public override void Draw(in DrawContext ctx)
     {
         var info = animator.GetCurrentAnimatorStateInfo();
-        NpcArt.Draw(ctx, info.state?.pose ?? 0, info.normalizedTime * info.length);
+        var pose = info.state?.pose ?? 0;
+        var t = info.normalizedTime * info.length;
+        // the visitor sits on the anchor; the floor is where the avatar's feet are
+        var floorY = transform.parent is { } anchor ? -anchor.localPosition.Y : 0f;
+        var at = NpcArt.Offset(pose, t, floorY);
+        NpcArt.Draw(ctx.With(Matrix3x2.CreateTranslation(at)), pose, t);
     }
 }

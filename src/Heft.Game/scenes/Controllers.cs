@@ -1,4 +1,5 @@
 using Heft.Engine;
+using Heft.Game.art;
 
 namespace Heft.Game.scenes;
 
@@ -8,55 +9,36 @@ namespace Heft.Game.scenes;
 /// </summary>
 public static class Controllers
 {
-    /// <summary>The avatar: one state per "id" value, "Blend" for the height of a lift.</summary>
+    /// <summary>
+    /// The avatar: one state per "id" value, "Blend" for the height of a lift. Lengths, loops and
+    /// the face changes come from the art's timing, so poses and faces stay in step.
+    /// </summary>
     public static AnimatorController Avatar()
     {
         var c = new AnimatorController("avatar")
             .Parameter("id", ParameterType.Int)
             .Parameter("Blend", ParameterType.Float);
-
-        Loop(c, 0, "wait", 2f);
-        Loop(c, -30, "wait_body", 2f);
-        Loop(c, -31, "wait_heavy", 2f);
-        for (int id = 1; id <= 10; id++) Loop(c, id, $"lift_{id}", 1.6f);
-
-        foreach (var id in new[] { -2, -5, -10 })
+        int[] ids = { 0, -30, -31, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, -2, -5, -10, -1, -8, -40, -41, -42, -6, -3, -4 };
+        foreach (var id in ids)
         {
-            var s = Once(c, id, $"success_{-id}", 1.2f);
-            s.events.Add(new AnimationEvent(0.1f, "Change_head_4"));   // the shout of a good lift
-            s.events.Add(new AnimationEvent(0.85f, "Change_head_1"));
+            var s = c.IntState("id", id, $"pose_{id}", AvatarClips.Length(id), AvatarClips.Loops(id), pose: id);
+            foreach (var e in AvatarClips.Events(id)) s.events.Add(new AnimationEvent(e.time, e.operation));
         }
-
-        var failHands = Once(c, -1, "fail_hands", 1.4f);
-        failHands.events.Add(new AnimationEvent(0.1f, "Change_head_3"));
-        var failBody = Once(c, -8, "fail_body", 1.4f);
-        failBody.events.Add(new AnimationEvent(0.1f, "Change_head_3"));
-        failBody.events.Add(new AnimationEvent(0.45f, "Set_body_pos_props_p")); // the prop is let go on the floor
-
-        foreach (var id in new[] { -40, -41, -42 })
-            Once(c, id, $"victory_{-id}", 1.5f).events.Add(new AnimationEvent(0.02f, "Change_head_1"));
-
-        Once(c, -6, "equip", 0.8f).events.Add(new AnimationEvent(0.05f, "Change_head_1"));
-
-        var levelUp = Once(c, -3, "level_up", 1.2f);
-        levelUp.events.Add(new AnimationEvent(0.1f, "Change_head_2"));
-        levelUp.events.Add(new AnimationEvent(0.9f, "Change_head_1"));
-
-        var startled = Once(c, -4, "startled", 1.0f);
-        startled.events.Add(new AnimationEvent(0.05f, "Change_head_3"));
-        startled.events.Add(new AnimationEvent(0.9f, "Change_head_1"));
-
-        c.defaultState = c.FindState("wait");
+        // Letting go of the body prop is an operation the models offer, but no clip calls it:
+        // a prop left lying in the scene would outlast a revival and the next prop.
+        c.defaultState = c.FindState("pose_0");
         return c;
     }
 
-    /// <summary>The visitor: runs in and jumps on (the landing is an event), then settles.</summary>
+    /// <summary>The visitor: trots in, leaps on (the landing is an event), then sits.</summary>
     public static AnimatorController Npc()
     {
         var c = new AnimatorController("npc").Parameter("id", ParameterType.Int);
-        var arrive = c.State("arrive", 0.9f, pose: 0);
-        arrive.events.Add(new AnimationEvent(1f, "Set_jump_ani"));
-        c.IntState("id", 2, "settled", 1.2f, loop: true, pose: 2);
+        var arrive = c.State("arrive", NpcArt.ArriveSeconds, pose: 0);
+        var jump = c.State("jump", NpcArt.JumpSeconds, pose: 1);
+        AnimatorController.From(arrive, jump, 1f);
+        jump.events.Add(new AnimationEvent(1f, "Set_jump_ani"));
+        c.IntState("id", 2, "settled", 2f, loop: true, pose: 2);
         c.defaultState = arrive;
         return c;
     }

@@ -11,8 +11,11 @@ namespace Heft.Game.scenes;
 /// </summary>
 public static class LevelScene
 {
-    public static readonly Vector2 AvatarFeet = new(0, -690);
-    public static readonly Vector2 RingCentre = new(0, 250);
+    /// <summary>Where the lifter stands: on the backdrop's floor.</summary>
+    public static readonly Vector2 AvatarFeet = new(0, BackgroundArt.FloorY);
+    /// <summary>The lifter is drawn a little smaller than designed, so a prop held high stays clear of the dial.</summary>
+    public const float AvatarScale = 0.8f;
+    public static readonly Vector2 RingCentre = new(0, 360);
 
     public static void Build()
     {
@@ -51,8 +54,10 @@ public static class LevelScene
 
         var playerObj = new GameObject("player");
         playerObj.transform.localPosition = new Vector3(AvatarFeet, 0);
+        playerObj.transform.localScale = new Vector3(AvatarScale, AvatarScale, 1);
         var ctrl = playerObj.AddComponent<Player_ctrl>();
-        var effects = BuildEffects();
+        var effects = BuildEffects(ctrl);
+        ring.x_fail_ef.GetComponent<EffectView>()!.round = ctrl;
 
         var (panel, propsAni) = BuildPropPanel(canvas.transform, ctrl, ring, data);
         var topUi = BuildTopBar(canvas.transform);
@@ -116,8 +121,9 @@ public static class LevelScene
 
     private static BackgroundControl BuildBackground(DesignerData data)
     {
+        // the backdrop scales about its floor, so the lifter keeps standing on it at every level
         var o = new GameObject("background");
-        o.transform.localPosition = new Vector3(0, 0, 0);
+        o.transform.localPosition = new Vector3(0, BackgroundArt.FloorY, 0);
         var bc = o.AddComponent<BackgroundControl>();
         var p = data.progression;
         bc.min_size = p.background_min_size;
@@ -125,13 +131,14 @@ public static class LevelScene
         for (int c = 0; c < 3; c++)
         {
             var variant = new GameObject($"variant_{c}", o.transform);
+            variant.transform.localPosition = new Vector3(0, -BackgroundArt.FloorY, 0);
             var view = variant.AddComponent<BackgroundView>();
             view.character = c;
             view.sortingOrder = -100;
             variant.SetActive(false);
         }
         var motes = new GameObject("motes", o.transform).AddComponent<ParticleSystem>();
-        motes.transform.localPosition = new Vector3(0, -200, 0);
+        motes.transform.localPosition = new Vector3(0, 400, 0);
         motes.sortingOrder = -90;
         motes.startColor = new Color(1, 1, 1, 0.22f);
         motes.endColor = new Color(1, 1, 1, 0);
@@ -197,6 +204,7 @@ public static class LevelScene
                 var face = new GameObject("face", model.transform).AddComponent<SpriteRenderer>();
                 face.enabled = false; // the face is painted by AvatarView; this only records which one shows
                 face.sprite = faces[0];
+                new GameObject("hands", model.transform).AddComponent<AvatarHandsView>().sortingOrder = 1;
                 player.hand_pos = new[] { handL, handR };
                 player.body_pos = body.transform;
                 player.head = faces;
@@ -221,57 +229,48 @@ public static class LevelScene
 
     private sealed record Effects(GameObject win, GameObject tired, GameObject gainAura, ParticleSystem gainSparks, GameObject gainOrdinary, GameObject gainSpecial);
 
-    private static Effects BuildEffects()
+    private static Effects BuildEffects(Player_ctrl round)
     {
         var root = new GameObject("effects");
         root.transform.localPosition = new Vector3(AvatarFeet, 0);
+        root.transform.localScale = new Vector3(AvatarScale, AvatarScale, 1);
 
-        var win = Particles("win_ef", root.transform, new Vector2(0, 520), Color.Hex("#ffd166"), ParticleShape.Star);
-        win.loop = false; win.duration = 0.2f; win.burst = 40; win.rateOverTime = 0; win.startSpeed = 700; win.gravity = new Vector2(0, -900);
-        win.startSize = 46; win.startLifetime = 1.3f; win.spin = 200;
+        var win = new GameObject("win_ef", root.transform);
+        Effect(win, EffectView.Kind.WinBurst, round, -2);
+        var stars = Particles("stars", win.transform, new Vector2(0, 520), Palette.Gold, ParticleShape.Star);
+        stars.loop = false; stars.duration = 0.2f; stars.burst = 36; stars.rateOverTime = 0; stars.startSpeed = 700;
+        stars.gravity = new Vector2(0, -900); stars.startSize = 44; stars.startLifetime = 1.3f; stars.spin = 200;
+        win.SetActive(false);
 
         var tired = new GameObject("tired_EF", root.transform);
-        var drops = Particles("sweat", tired.transform, new Vector2(0, 640), Color.Hex("#8fd3ff"), ParticleShape.Circle);
-        drops.direction = 90; drops.spread = 70; drops.startSpeed = 380; drops.gravity = new Vector2(0, -1400);
-        drops.rateOverTime = 14; drops.startSize = 20; drops.startLifetime = 0.8f;
-        var steam = tired.AddComponent<Painted>();
-        steam.sortingOrder = 6;
-        steam.paint = (ctx, c) =>
-        {
-            var t = Time.unscaledTime;
-            for (int i = 0; i < 3; i++)
-            {
-                var k = (t * 0.8f + i / 3f) % 1f;
-                ctx.Circle(new Vector2(-60 + i * 60, 700 + k * 160), 26 + k * 30, new Color(1, 1, 1, 0.35f * (1 - k)));
-            }
-        };
+        Effect(tired, EffectView.Kind.Tired, round, 6);
         tired.SetActive(false);
 
         var aura = new GameObject("add_en_EF", root.transform);
-        var glow = aura.AddComponent<Painted>();
-        glow.sortingOrder = -1;
-        glow.paint = (ctx, c) =>
-        {
-            var pulse = 0.5f + 0.5f * MathF.Sin(Time.time * 7f);
-            ctx.Ellipse(new Vector2(0, 330), 300 + pulse * 30, 420 + pulse * 30, new Color(1f, 0.85f, 0.3f, 0.12f + 0.06f * pulse));
-            ctx.Ellipse(new Vector2(0, 330), 220, 340, new Color(1f, 0.95f, 0.6f, 0.10f));
-        };
+        aura.transform.localPosition = new Vector3(0, 380, 0);
+        Effect(aura, EffectView.Kind.GainGlow, round, -1);
+        var sparks = Particles("add_second_ef", aura.transform, new Vector2(0, -260), Palette.Glow, ParticleShape.Spark);
+        sparks.direction = 90; sparks.spread = 20; sparks.radius = 240; sparks.startSpeed = 520; sparks.rateOverTime = 30;
+        sparks.startLifetime = 1.15f; sparks.startSize = 36;
         aura.SetActive(false);
-
-        var sparks = Particles("add_second_ef", root.transform, new Vector2(0, 120), Color.Hex("#fff3b0"), ParticleShape.Spark);
-        sparks.direction = 90; sparks.spread = 20; sparks.radius = 240; sparks.startSpeed = 520; sparks.rateOverTime = 30; sparks.startLifetime = 1.15f;
-        sparks.startSize = 36;
 
         var ordinary = Particles("gain_ordinary", root.transform, new Vector2(0, 300), Color.Hex("#7ff0dc"), ParticleShape.Circle);
         ordinary.direction = 90; ordinary.spread = 35; ordinary.startSpeed = 600; ordinary.rateOverTime = 26; ordinary.startSize = 22;
         ordinary.gameObject.SetActive(false);
-        var special = Particles("gain_special", root.transform, new Vector2(0, 300), Color.Hex("#ffd23f"), ParticleShape.Star);
+        var special = Particles("gain_special", root.transform, new Vector2(0, 300), Palette.Gold, ParticleShape.Star);
         special.direction = 90; special.spread = 60; special.startSpeed = 760; special.rateOverTime = 40; special.startSize = 40; special.spin = 300;
         special.gameObject.SetActive(false);
 
-        sparks.gameObject.transform.SetParent(aura.transform, false);
-        win.gameObject.SetActive(false);
-        return new Effects(win.gameObject, tired, aura, sparks, ordinary.gameObject, special.gameObject);
+        return new Effects(win, tired, aura, sparks, ordinary.gameObject, special.gameObject);
+    }
+
+    private static EffectView Effect(GameObject o, EffectView.Kind kind, Player_ctrl round, int sortingOrder)
+    {
+        var v = o.AddComponent<EffectView>();
+        v.kind = kind;
+        v.round = round;
+        v.sortingOrder = sortingOrder;
+        return v;
     }
 
     private static ParticleSystem Particles(string name, Transform parent, Vector2 at, Color color, ParticleShape shape)
@@ -307,7 +306,7 @@ public static class LevelScene
             if (i < 2) { marks[i] = socket.gameObject; socket.gameObject.SetActive(false); }
             else endLit = lit.gameObject;
         }
-        var level = Ui.Label("level_text", canvas, new Vector2(0, 760), new Vector2(300, 70), "LV 1", 52);
+        var level = Ui.Label("level_text", canvas, new Vector2(0, 868), new Vector2(300, 70), "LV 1", 52);
         return new Hud(gold, level, marks, endLit);
     }
 
@@ -344,12 +343,14 @@ public static class LevelScene
         bonus.shadow = null;
         popup.SetActive(false);
 
-        var failMark = Ui.Paint("x_fail_ef", ringObj.transform, new Vector2(0, 150), new Vector2(300, 300), GaugeArt.FailCross);
-        failMark.gameObject.AddComponent<PopIn>();
-        failMark.gameObject.SetActive(false);
+        var failMark = Ui.Rect("x_fail_ef", ringObj.transform, new Vector2(0, 150), new Vector2(300, 300));
+        var cross = failMark.AddComponent<EffectView>();
+        cross.kind = EffectView.Kind.FailMark;
+        cross.raycastTarget = false;
+        failMark.SetActive(false);
 
         // experience: the run gauge behind, the level gauge in front, the numbers on top
-        var bars = Ui.Rect("exp_bars", canvas, new Vector2(0, 690), new Vector2(640, 44));
+        var bars = Ui.Rect("exp_bars", canvas, new Vector2(0, 790), new Vector2(640, 44));
         Ui.Image("bar_back", bars.transform, Vector2.Zero, new Vector2(640, 44), Color.Hex("#000000").WithAlpha(0.4f), GaugeArt.Bar);
         var en = Ui.Image("en_bar", bars.transform, Vector2.Zero, new Vector2(632, 36), Color.Hex("#ffd166"), GaugeArt.Bar);
         en.type = ImageType.Filled; en.fillMethod = FillMethod.Horizontal; en.fillOrigin = FillOrigin.Left;
@@ -368,7 +369,7 @@ public static class LevelScene
         ring.exp_text = expText;
         ring.score_text = score;
         ring.add_score_text = bonus;
-        ring.x_fail_ef = failMark.gameObject;
+        ring.x_fail_ef = failMark;
         _ = zones;
         return ring;
     }
@@ -381,7 +382,7 @@ public static class LevelScene
 
     private static GameObject BuildHints(Transform canvas)
     {
-        var help = Ui.Rect("help", canvas, new Vector2(0, 90), new Vector2(900, 160));
+        var help = Ui.Rect("help", canvas, new Vector2(0, -640), new Vector2(900, 160));
         var first = Ui.Rect("hint_zone", help.transform, Vector2.Zero, new Vector2(900, 140));
         Ui.Image("back", first.transform, Vector2.Zero, new Vector2(880, 130), Ui.PanelColor, GaugeArt.Pill);
         var firstLabel = Ui.Label("txtZoneHint", first.transform, Vector2.Zero, new Vector2(860, 120), "Let go inside a coloured zone!", 48);
@@ -426,12 +427,12 @@ public static class LevelScene
 
     private static Animator BuildTopBar(Transform canvas)
     {
-        var bar = Ui.Rect("top_ui", canvas, new Vector2(0, -560), new Vector2(1000, 110));
+        var bar = Ui.Rect("top_ui", canvas, new Vector2(260, -750), new Vector2(420, 60));
         var ani = bar.AddComponent<Animator>();
         ani.runtimeAnimatorController = Controllers.BoolDriven("top", "closs");
         var slide = bar.AddComponent<SlideWhen>();
-        slide.animator = ani; slide.isBool = true; slide.parameter = "closs"; slide.awayOffset = new Vector2(0, -700);
-        Ui.Label("txtHoldKeys", bar.transform, Vector2.Zero, new Vector2(1000, 100), "Mouse or Space", 46, TextAnchor.MiddleCenter, Color.Hex("#e8ecff"));
+        slide.animator = ani; slide.isBool = true; slide.parameter = "closs"; slide.awayOffset = new Vector2(0, -420);
+        Ui.Label("txtHoldKeys", bar.transform, Vector2.Zero, new Vector2(420, 60), "Mouse or Space", 36, TextAnchor.MiddleCenter, Color.Hex("#e8ecff"));
         return ani;
     }
 

@@ -123,17 +123,24 @@ public class AvatarTests
     }
 
     [Fact]
-    public void A_failed_body_lift_lets_the_prop_go_where_it_is()
+    public void Letting_go_of_the_body_prop_leaves_it_where_it_is_but_a_failed_lift_keeps_it()
     {
         var h = new LevelHarness(7, () => GameValue.player_id = 0);
         h.panel.Props_set(20);
         h.Step();
         var p = h.ctrl.player;
         var prop = p.body_pos.GetChild(0);
+
+        // the failure clip keeps the prop on the anchor, so a revival or a new prop replaces it
         p.Set_fail_ani();
-        h.Step(120);
+        h.Step(150);
+        Assert.Same(p.body_pos, prop.parent);
+
+        var at = prop.position;
+        p.Set_body_pos_props_p();
         Assert.Equal(0, p.body_pos.childCount);
         Assert.Null(prop.parent);
-        Assert.True(Alive.Is(prop.gameObject));
+        Assert.Equal(at.X, prop.position.X, 3);
+        Assert.Equal(at.Y, prop.position.Y, 3);
     }
 }

@@ -143,7 +143,7 @@ public class ControllerTests
             var npc = Enumerable.Range(0, anchor.childCount).Select(anchor.GetChild).FirstOrDefault(t => t.GetComponent<Npc_ctrl>() is not null);
             if (npc is null) continue;
             seen++;
-            h.Step(90);
+            h.Step(150); // it trots in and leaps on within two seconds
             Assert.Equal(-4, h.ctrl.ani.GetInteger("id"));
             Assert.Equal(2, npc.GetComponent<Animator>()!.GetInteger("id"));
         }

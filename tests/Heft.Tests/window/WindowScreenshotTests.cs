@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Heft.Game;
+using Heft.Game.art;
+using Heft.Game.scenes;
 using Heft.Tests.gameplay;
 
 namespace Heft.Tests.window;
@@ -115,8 +117,9 @@ public sealed class RandomZonePixelTests
 /// <summary>Where a sweep angle of the ring lands in a 540 x 960 screenshot, and what colour is there.</summary>
 internal static class RingPixels
 {
-    // the ring's centre is 250 canvas units above the middle; its zones lie between radius 320 and 400
-    private const float CentreX = 270, CentreY = 480 - 250 * 0.5f, MidRadius = 355 * 0.5f;
+    // a 540 x 960 window shows the canvas at half scale; zones lie between the inner and outer radius
+    private static readonly float CentreX = 270 + LevelScene.RingCentre.X * 0.5f, CentreY = 480 - LevelScene.RingCentre.Y * 0.5f;
+    private static readonly float MidRadius = GaugeArt.Radius * (GaugeArt.InnerRatio + 0.95f) * 0.5f * 0.5f;
 
     public static (int r, int g, int b) Hex(string hex) =>
         (Convert.ToInt32(hex.Substring(1, 2), 16), Convert.ToInt32(hex.Substring(3, 2), 16), Convert.ToInt32(hex.Substring(5, 2), 16));
