@@ -27,8 +27,8 @@ public static class GaugeArt
         var inner = Radius * InnerRatio;
         float from = Direction(128), to = Direction(-8);
         ctx.Ring(new Vector2(0, -10), inner - 6, outer + 18, from, to, new Color(0, 0, 0, 0.22f)); // soft shadow
-        ctx.Ring(Vector2.Zero, inner - 10, outer + 10, from, to, Color.Hex("#1d2540"));
-        ctx.Ring(Vector2.Zero, inner, outer, from, to, Color.Hex("#2c3658"));
+        ctx.Ring(Vector2.Zero, inner - 10, outer + 10, from, to, Palette.DialRim);
+        ctx.Ring(Vector2.Zero, inner, outer, from, to, Palette.DialTrack);
         for (int sweep = 0; sweep <= 120; sweep += 10)
         {
             var a = Direction(sweep) * Mathf.Deg2Rad;
@@ -37,7 +37,7 @@ public static class GaugeArt
             ctx.Line(d * (inner - (major ? 34 : 22)), d * (inner - 10), major ? 6 : 3, new Color(1, 1, 1, major ? 0.55f : 0.3f));
         }
         // the over-charge end of the track glows red
-        ctx.Ring(Vector2.Zero, inner, outer, Direction(125), Direction(120), Color.Hex("#e63946").WithAlpha(0.55f));
+        ctx.Ring(Vector2.Zero, inner, outer, Direction(125), Direction(120), Palette.Red.WithAlpha(0.55f));
     }
 
     /// <summary>The pointer: a tapered needle from the hub to past the track, pointing up.</summary>
@@ -45,28 +45,19 @@ public static class GaugeArt
     {
         var tip = new Vector2(0, Radius + 34);
         ctx.Triangle(new Vector2(-16, 0) + new Vector2(2, -3), new Vector2(16, 0) + new Vector2(2, -3), tip + new Vector2(3, -4), new Color(0, 0, 0, 0.3f));
-        ctx.Triangle(new Vector2(-15, 0), new Vector2(15, 0), tip, Color.Hex("#ffffff"));
-        ctx.Triangle(new Vector2(0, 0), new Vector2(15, 0), tip, Color.Hex("#d9dde8"));
-        ctx.Circle(Vector2.Zero, 30, Color.Hex("#ff7b3a"));
-        ctx.Circle(Vector2.Zero, 14, Color.Hex("#ffffff"));
+        ctx.Triangle(new Vector2(-15, 0), new Vector2(15, 0), tip, Color.white);
+        ctx.Triangle(new Vector2(0, 0), new Vector2(15, 0), tip, Palette.Chrome);
+        ctx.Circle(Vector2.Zero, 30, Palette.Orange);
+        ctx.Circle(Vector2.Zero, 14, Color.white);
     }
 
     /// <summary>The mark of the over-charge limit, standing just outside the track.</summary>
     public static void LimitMark(DrawContext ctx, Color tint)
     {
         var baseY = Radius + 22;
-        ctx.Triangle(new Vector2(-22, baseY + 40), new Vector2(22, baseY + 40), new Vector2(0, baseY), Color.Hex("#e63946"));
-        ctx.Circle(new Vector2(0, baseY + 52), 16, Color.Hex("#e63946"));
-        ctx.Circle(new Vector2(0, baseY + 52), 7, Color.Hex("#ffffff"));
-    }
-
-    /// <summary>A big red cross for a failed lift.</summary>
-    public static void FailCross(DrawContext ctx, Color tint)
-    {
-        ctx.Capsule(new Vector2(-120, -120), new Vector2(120, 120), 30, Color.Hex("#b3202c"));
-        ctx.Capsule(new Vector2(-120, 120), new Vector2(120, -120), 30, Color.Hex("#b3202c"));
-        ctx.Capsule(new Vector2(-110, -110), new Vector2(110, 110), 22, Color.Hex("#ff4d5a"));
-        ctx.Capsule(new Vector2(-110, 110), new Vector2(110, -110), 22, Color.Hex("#ff4d5a"));
+        ctx.Triangle(new Vector2(-22, baseY + 40), new Vector2(22, baseY + 40), new Vector2(0, baseY), Palette.Red);
+        ctx.Circle(new Vector2(0, baseY + 52), 16, Palette.Red);
+        ctx.Circle(new Vector2(0, baseY + 52), 7, Color.white);
     }
 
     /// <summary>A rounded bar picture for the experience gauges; a horizontal fill shortens it.</summary>
@@ -92,9 +83,9 @@ public static class GaugeArt
         {
             var c = min + size * 0.5f;
             var r = MathF.Min(size.X, size.Y) * 0.5f;
-            ctx.Circle(c, r, Color.Hex("#c98a00") * color);
-            ctx.Circle(c + new Vector2(0, 2), r * 0.82f, Color.Hex("#ffd23f") * color);
-            ctx.RoundRectCentered(c, new Vector2(r * 0.28f, r * 0.9f), r * 0.12f, Color.Hex("#e0a800") * color);
+            ctx.Circle(c, r, Palette.GoldDeep * color);
+            ctx.Circle(c + new Vector2(0, 2), r * 0.82f, Palette.Yellow * color);
+            ctx.RoundRectCentered(c, new Vector2(r * 0.28f, r * 0.9f), r * 0.12f, Palette.Gold * color);
         });
 
     /// <summary>A step mark: a dim socket, or lit with a star.</summary>
@@ -109,7 +100,7 @@ public static class GaugeArt
                 ctx.Circle(c, r * 0.72f, new Color(1, 1, 1, 0.12f));
                 return;
             }
-            ctx.Circle(c, r, Color.Hex("#ffbe0b"));
+            ctx.Circle(c, r, Palette.Gold);
             Span<Vector2> star = stackalloc Vector2[3];
             for (int k = 0; k < 5; k++)
             {

@@ -85,4 +85,12 @@ public static class Palette
     public static readonly Color Sweat = Color.Hex("#9fdcff");
     public static readonly Color Glow = Color.Hex("#ffe27a");
     public static readonly Color Aura = Color.Hex("#7ee0ff");
+
+    // Interface
+    public static readonly Color UiNight = Color.Hex("#141a2e");
+    public static readonly Color UiInk = Color.Hex("#1b2138");
+    public static readonly Color UiPanel = Color.Hex("#232b4a");
+    public static readonly Color UiMuted = Color.Hex("#4a5378");
+    public static readonly Color DialRim = Color.Hex("#1d2540");
+    public static readonly Color DialTrack = Color.Hex("#2c3658");
 }

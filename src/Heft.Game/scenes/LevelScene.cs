@@ -31,7 +31,7 @@ public static class LevelScene
         new GameObject("vibration").AddComponent<VibrationController>();
 
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.background = Color.Hex("#141a2e");
+        cam.background = Palette.UiNight;
 
         var background = BuildBackground(data);
 
@@ -254,7 +254,7 @@ public static class LevelScene
         sparks.startLifetime = 1.15f; sparks.startSize = 36;
         aura.SetActive(false);
 
-        var ordinary = Particles("gain_ordinary", root.transform, new Vector2(0, 300), Color.Hex("#7ff0dc"), ParticleShape.Circle);
+        var ordinary = Particles("gain_ordinary", root.transform, new Vector2(0, 300), Palette.Aura, ParticleShape.Circle);
         ordinary.direction = 90; ordinary.spread = 35; ordinary.startSpeed = 600; ordinary.rateOverTime = 26; ordinary.startSize = 22;
         ordinary.gameObject.SetActive(false);
         var special = Particles("gain_special", root.transform, new Vector2(0, 300), Palette.Gold, ParticleShape.Star);
@@ -291,7 +291,7 @@ public static class LevelScene
     private static Hud BuildHud(Transform canvas)
     {
         var top = Ui.Rect("hud", canvas, new Vector2(0, 860), new Vector2(1080, 200));
-        Ui.Image("gold_pill", top.transform, new Vector2(-320, 0), new Vector2(330, 96), Color.Hex("#000000").WithAlpha(0.35f), GaugeArt.Pill);
+        Ui.Image("gold_pill", top.transform, new Vector2(-320, 0), new Vector2(330, 96), Color.black.WithAlpha(0.35f), GaugeArt.Pill);
         Ui.Image("gold_icon", top.transform, new Vector2(-440, 0), new Vector2(84, 84), Color.white, GaugeArt.Coin);
         var gold = Ui.Number("gold_text", top.transform, new Vector2(-270, 2), new Vector2(200, 90), 56, TextAnchor.MiddleLeft);
 
@@ -331,13 +331,13 @@ public static class LevelScene
         var pointer = Ui.Paint("pointer", ringObj.transform, Vector2.Zero, new Vector2(60, 60), GaugeArt.Pointer);
 
         var score = Ui.Number("score_text", ringObj.transform, new Vector2(0, 150), new Vector2(520, 170), 150);
-        var weight = Ui.Number("max_energy_text", ringObj.transform, new Vector2(-30, 40), new Vector2(300, 70), 52, TextAnchor.MiddleRight, Color.Hex("#ffd9c2"));
-        Ui.Label("txtKg", ringObj.transform, new Vector2(170, 40), new Vector2(100, 70), "KG", 44, TextAnchor.MiddleLeft, Color.Hex("#ffd9c2"));
+        var weight = Ui.Number("max_energy_text", ringObj.transform, new Vector2(-30, 40), new Vector2(300, 70), 52, TextAnchor.MiddleRight, Palette.Cream);
+        Ui.Label("txtKg", ringObj.transform, new Vector2(170, 40), new Vector2(100, 70), "KG", 44, TextAnchor.MiddleLeft, Palette.Cream);
 
         var popup = Ui.Rect("bonus", ringObj.transform, new Vector2(0, 300), new Vector2(520, 130));
         var pop = popup.AddComponent<PopIn>();
         pop.hideAfter = 1.4f; pop.rise = 90;
-        Ui.Image("bonus_back", popup.transform, Vector2.Zero, new Vector2(420, 110), Color.Hex("#ffbe0b"), GaugeArt.Pill);
+        Ui.Image("bonus_back", popup.transform, Vector2.Zero, new Vector2(420, 110), Palette.Gold, GaugeArt.Pill);
         Ui.Label("txtBonus", popup.transform, new Vector2(-90, 2), new Vector2(200, 100), "+", 70, TextAnchor.MiddleRight, Ui.Ink);
         var bonus = Ui.Number("add_score_text", popup.transform, new Vector2(40, 2), new Vector2(260, 100), 70, TextAnchor.MiddleLeft, Ui.Ink);
         bonus.shadow = null;
@@ -351,8 +351,8 @@ public static class LevelScene
 
         // experience: the run gauge behind, the level gauge in front, the numbers on top
         var bars = Ui.Rect("exp_bars", canvas, new Vector2(0, 790), new Vector2(640, 44));
-        Ui.Image("bar_back", bars.transform, Vector2.Zero, new Vector2(640, 44), Color.Hex("#000000").WithAlpha(0.4f), GaugeArt.Bar);
-        var en = Ui.Image("en_bar", bars.transform, Vector2.Zero, new Vector2(632, 36), Color.Hex("#ffd166"), GaugeArt.Bar);
+        Ui.Image("bar_back", bars.transform, Vector2.Zero, new Vector2(640, 44), Color.black.WithAlpha(0.4f), GaugeArt.Bar);
+        var en = Ui.Image("en_bar", bars.transform, Vector2.Zero, new Vector2(632, 36), Palette.Glow, GaugeArt.Bar);
         en.type = ImageType.Filled; en.fillMethod = FillMethod.Horizontal; en.fillOrigin = FillOrigin.Left;
         var exp = Ui.Image("exp_bar", bars.transform, Vector2.Zero, new Vector2(632, 36), Ui.Good, GaugeArt.Bar);
         exp.type = ImageType.Filled; exp.fillMethod = FillMethod.Horizontal; exp.fillOrigin = FillOrigin.Left;
@@ -432,7 +432,7 @@ public static class LevelScene
         ani.runtimeAnimatorController = Controllers.BoolDriven("top", "closs");
         var slide = bar.AddComponent<SlideWhen>();
         slide.animator = ani; slide.isBool = true; slide.parameter = "closs"; slide.awayOffset = new Vector2(0, -420);
-        Ui.Label("txtHoldKeys", bar.transform, Vector2.Zero, new Vector2(420, 60), "Mouse or Space", 36, TextAnchor.MiddleCenter, Color.Hex("#e8ecff"));
+        Ui.Label("txtHoldKeys", bar.transform, Vector2.Zero, new Vector2(420, 60), "Mouse or Space", 36, TextAnchor.MiddleCenter, Palette.Paper);
         return ani;
     }
 
@@ -462,7 +462,7 @@ public static class LevelScene
         card.gameObject.AddComponent<PopIn>();
         Ui.Label("txtReviveTitle", card.transform, new Vector2(0, 200), new Vector2(780, 140), "Try again?", 90);
         Ui.Button("txtRevive", card.transform, new Vector2(0, -20), new Vector2(520, 150), "REVIVE", Ui.Accent, revival.Revive_button, 70);
-        Ui.Button("txtNoThanks", card.transform, new Vector2(0, -210), new Vector2(420, 110), "No thanks", Color.Hex("#4a5378"), revival.Close_button, 50);
+        Ui.Button("txtNoThanks", card.transform, new Vector2(0, -210), new Vector2(420, 110), "No thanks", Palette.UiMuted, revival.Close_button, 50);
         o.SetActive(false);
         return o;
     }

@@ -7,11 +7,11 @@ namespace Heft.Game.scenes;
 /// <summary>Small builders for the interface objects the scenes are made of.</summary>
 public static class Ui
 {
-    public static readonly Color Ink = Color.Hex("#1b2138");
-    public static readonly Color PanelColor = Color.Hex("#232b4a").WithAlpha(0.92f);
-    public static readonly Color Accent = Color.Hex("#ff7b3a");
-    public static readonly Color Good = Color.Hex("#2ec4b6");
-    public static readonly Color TextColor = Color.Hex("#ffffff");
+    public static readonly Color Ink = Palette.UiInk;
+    public static readonly Color PanelColor = Palette.UiPanel.WithAlpha(0.92f);
+    public static readonly Color Accent = Palette.Orange;
+    public static readonly Color Good = Palette.Teal;
+    public static readonly Color TextColor = Color.white;
     public static readonly Color Shadow = new(0, 0, 0, 0.35f);
 
     public static GameObject Canvas(string name, int sortingOrder = 0)
