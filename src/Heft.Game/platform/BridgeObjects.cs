@@ -10,10 +10,12 @@ public static class BridgeObjects
 {
     public const string NativeName = "QuorelNativeInstance";
     public const string DouyinName = "QuorelDouyinInstance";
+    public const string AdsName = "QuorelAdsInstance";
 
     public static void Build()
     {
         new GameObject(NativeName).AddComponent<QuorelNativeInstance>();
+        new GameObject(AdsName).AddComponent<QuorelAdsInstance>();
         var douyin = new GameObject(DouyinName);
         var recorder = douyin.AddComponent<QuorelDouyinInstance>();
         douyin.AddComponent<RecordingHotkey>().recorder = recorder;

@@ -8,8 +8,8 @@ namespace Heft.Native;
 /// What answers the game's native calls on the desktop, where a phone's native layer would:
 /// analytics go to a log file, the language comes from the system, the store and the rating
 /// prompt become honest dialogs that open nothing, leaving asks first, recording writes PNG
-/// frames, and the promotion button is a button of our own. Ads are not simulated yet: nothing
-/// is ever ready. Every call and its answer is one debug line.
+/// frames, the promotion button is a button of our own, and ads are simulated in the game
+/// (<see cref="DesktopAds"/>). Every call and its answer is one debug line.
 /// </summary>
 public sealed class DesktopNativeLayer : INativeLayer
 {
@@ -21,13 +21,15 @@ public sealed class DesktopNativeLayer : INativeLayer
     public AnalyticsLog analytics { get; }
     public ScreenRecorder recorder { get; }
     public PromotionButton promotion { get; } = new();
+    public DesktopAds ads { get; }
 
-    public DesktopNativeLayer(string language, DesktopSettings settings, AnalyticsLog analytics, ScreenRecorder recorder)
+    public DesktopNativeLayer(string language, DesktopSettings settings, AnalyticsLog analytics, ScreenRecorder recorder, DesktopAds? ads = null)
     {
         this.language = language;
         this.settings = settings;
         this.analytics = analytics;
         this.recorder = recorder;
+        this.ads = ads ?? new DesktopAds(settings.ads, AdMode.Overlay);
     }
 
     /// <summary>
@@ -38,12 +40,15 @@ public sealed class DesktopNativeLayer : INativeLayer
     public static DesktopNativeLayer Install(LaunchOptions options)
     {
         var data = Application.persistentDataPath;
+        var settings = DesktopSettings.Load(data);
         var layer = new DesktopNativeLayer(
             DesktopLanguage.Resolve(options.lang, CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable),
-            DesktopSettings.Load(data),
+            settings,
             new AnalyticsLog(Path.Combine(data, AnalyticsLog.FileName)),
-            new ScreenRecorder(Path.Combine(data, "recordings")));
+            new ScreenRecorder(Path.Combine(data, "recordings")),
+            new DesktopAds(settings.ads, DesktopAds.ModeOf(options.ads)));
         NativeBridge.layer = layer;
+        DesktopAds.PreviewAtStart(Environment.GetEnvironmentVariable(DesktopAds.PreviewVariable), layer);
         // Frames still being written when the game closes are finished before the process ends.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
@@ -69,14 +74,20 @@ public sealed class DesktopNativeLayer : INativeLayer
         switch (type)
         {
             case QuorelAds.VA_IS_NGS_CACHE:
+                return ads.IsReady(DesktopAdKind.Interstitial) ? Yes : No;
             case QuorelAds.VA_IS_AV_CACHE:
-                return No;
+                return ads.IsReady(DesktopAdKind.Rewarded) ? Yes : No;
             case QuorelAds.VA_SHOW_NGS:
-                // An ad that cannot be shown ends at once, so nobody waits for it.
-                NativeBridge.SendCallback(NativeEntry.Ads, QuorelAds.VA_IG_NGS + ",");
+                ads.Show(DesktopAdKind.Interstitial);
                 return "";
             case QuorelAds.VA_SHOW_AV:
-                NativeBridge.SendCallback(NativeEntry.Ads, QuorelAds.VA_IG_RV + ",false");
+                ads.Show(DesktopAdKind.Rewarded);
+                return "";
+            case QuorelAds.VA_SHOW_BANNER:
+                ads.ShowBanner();
+                return "";
+            case QuorelAds.VA_HIDE_BANNER:
+                ads.HideBanner();
                 return "";
             case QuorelAds.VA_ADD_UM_EVENT:
                 analytics.Write(AnalyticsLog.Counter, msg);

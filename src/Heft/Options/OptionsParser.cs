@@ -80,7 +80,7 @@ internal static class OptionsParser
             static (ref LaunchOptions o, string? v) => { o = o with { autoplay = true }; return null; }),
         new("--ads", "MODE",
             "How the simulated ads behave: overlay (the default: cards and videos shown in the game), "
-            + "instant (every ad ends on the next frame, watched), nofill (no ad is ever ready), fail (every video fails to play).",
+            + "instant (every ad ends on the next frame, watched), nofill (no ad is ever ready, no banner), fail (ads say they are ready, then fail to play).",
             static (ref LaunchOptions o, string? v) =>
             {
                 if (v is null || Array.IndexOf(AdModes, v) < 0) return "needs one of " + string.Join(", ", AdModes);

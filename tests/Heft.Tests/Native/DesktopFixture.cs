@@ -15,11 +15,13 @@ public abstract class DesktopFixture : BridgeFixture
 
     protected DesktopFixture() => Directory.CreateDirectory(dataFolder);
 
-    protected DesktopNativeLayer Install(string language = "de_DE")
+    protected DesktopNativeLayer Install(string language = "de_DE", AdMode ads = AdMode.Overlay, Func<double>? draw = null)
     {
-        var layer = new DesktopNativeLayer(language, DesktopSettings.Load(dataFolder),
+        var settings = DesktopSettings.Load(dataFolder);
+        var layer = new DesktopNativeLayer(language, settings,
             new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), () => fixedNow),
-            new ScreenRecorder(Path.Combine(dataFolder, "recordings"), () => fixedNow.DateTime));
+            new ScreenRecorder(Path.Combine(dataFolder, "recordings"), () => fixedNow.DateTime),
+            new DesktopAds(settings.ads, ads, draw));
         NativeBridge.layer = layer;
         return layer;
     }

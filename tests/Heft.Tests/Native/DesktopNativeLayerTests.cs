@@ -10,28 +10,6 @@ namespace Heft.Tests.Native;
 public class DesktopNativeLayerTests : DesktopFixture
 {
     [Theory]
-    [InlineData(QuorelAds.VA_IS_NGS_CACHE)]
-    [InlineData(QuorelAds.VA_IS_AV_CACHE)]
-    public void No_ad_is_ever_ready_yet(int code)
-    {
-        Install();
-        Assert.NotEqual("true", QuorelAds.invokeAds(code, ""));
-    }
-
-    [Theory]
-    [InlineData(QuorelAds.VA_SHOW_NGS, QuorelAds.VA_IG_NGS, "")]
-    [InlineData(QuorelAds.VA_SHOW_AV, QuorelAds.VA_IG_RV, "false")]
-    public void An_ad_that_cannot_show_ends_on_the_next_frame_without_reward(int show, int type, string msg)
-    {
-        Install();
-        var ads = new GameObject("ads").AddComponent<AdsProbe>();
-        QuorelAds.invokeAds(show, "");
-        Assert.Empty(ads.received);
-        Runtime.Step(1 / 60f);
-        Assert.Equal(new[] { (type, msg) }, ads.received);
-    }
-
-    [Theory]
     [InlineData(null, "false")]
     [InlineData("{\"moreGames\": true}", "true")]
     [InlineData("{\"moreGames\": false, \"ads\": {\"ready\": true}, \"later\": [1, 2]}", "false")]

@@ -18,6 +18,9 @@ public abstract class BridgeFixture : IDisposable
         QuorelNativeInstance.alreadyCreate = false;
         QuorelNativeInstance.instance = null;
         QuorelDouyinInstance.alreadyCreate = false;
+        QuorelAdsInstance.alreadyCreate = false;
+        QuorelAdsInstance.instance = null;
+        QuorelAdsInstance.clock = utils.CurrentSeconds;
         GameBoot.options = new LaunchOptions();
         Application.platform = RuntimePlatform.Desktop;
         ScreenCapture.backend = null;
@@ -41,6 +44,7 @@ public abstract class BridgeFixture : IDisposable
     public virtual void Dispose()
     {
         Runtime.Reset();
+        QuorelAdsInstance.clock = utils.CurrentSeconds;
         NativeBridge.layer = null;
         GameBoot.options = new LaunchOptions();
         Application.platform = RuntimePlatform.Desktop;
