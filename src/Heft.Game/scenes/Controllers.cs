@@ -24,8 +24,8 @@ public static class Controllers
             var s = c.IntState("id", id, $"pose_{id}", AvatarClips.Length(id), AvatarClips.Loops(id), pose: id);
             foreach (var e in AvatarClips.Events(id)) s.events.Add(new AnimationEvent(e.time, e.operation));
         }
-        // Letting go of the body prop is an operation the models offer, but no clip calls it:
-        // a prop left lying in the scene would outlast a revival and the next prop.
+        // A failed body lift lets go of the prop once it has landed: it stays on the floor.
+        c.FindState("pose_-8")!.events.Add(new AnimationEvent(0.6f, "Set_body_pos_props_p"));
         c.defaultState = c.FindState("pose_0");
         return c;
     }

@@ -123,24 +123,21 @@ public class AvatarTests
     }
 
     [Fact]
-    public void Letting_go_of_the_body_prop_leaves_it_where_it_is_but_a_failed_lift_keeps_it()
+    public void A_failed_body_lift_lets_the_prop_go_on_the_floor_where_it_landed()
     {
         var h = new LevelHarness(7, () => GameValue.player_id = 0);
         h.panel.Props_set(20);
         h.Step();
         var p = h.ctrl.player;
         var prop = p.body_pos.GetChild(0);
-
-        // the failure clip keeps the prop on the anchor, so a revival or a new prop replaces it
         p.Set_fail_ani();
         h.Step(150);
-        Assert.Same(p.body_pos, prop.parent);
-
-        var at = prop.position;
-        p.Set_body_pos_props_p();
         Assert.Equal(0, p.body_pos.childCount);
         Assert.Null(prop.parent);
-        Assert.Equal(at.X, prop.position.X, 3);
-        Assert.Equal(at.Y, prop.position.Y, 3);
+        Assert.True(Alive.Is(prop.gameObject));
+        var resting = prop.position;
+        h.Step(30);
+        Assert.Equal(resting, prop.position); // it stays where it was let go
+        Assert.InRange(resting.Y, h.ctrl.transform.position.Y - 20, h.ctrl.transform.position.Y + 200); // near the floor
     }
 }
