@@ -33,11 +33,16 @@ internal sealed class SoundDeviceHome : IDisposable
     public string data => folder["data"];
     public string log => File.ReadAllText(Path.Combine(data, "heft.log"));
 
-    public ProcessResult RunInWindow(params string[] args) =>
-        HeftProcess.RunInWindow([.. args, "--data-dir", data], env => env["HOME"] = folder.path);
+    public ProcessResult RunInWindow(params string[] args) => HeftProcess.RunInWindow([.. args, "--data-dir", data], Use);
 
-    public ProcessResult Run(params string[] args) =>
-        HeftProcess.Run([.. args, "--data-dir", data], env => env["HOME"] = folder.path);
+    public ProcessResult Run(params string[] args) => HeftProcess.Run([.. args, "--data-dir", data], Use);
+
+    private void Use(IDictionary<string, string?> env)
+    {
+        env["HOME"] = folder.path;
+        // on a desktop a sound server would be asked before ALSA: point it at nothing, so ALSA is used
+        env["PULSE_SERVER"] = "unix:" + folder["no-sound-server"];
+    }
 
     public void Dispose() => folder.Dispose();
 }
