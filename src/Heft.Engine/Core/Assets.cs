@@ -15,5 +15,19 @@ public static class Assets
         return null;
     }
 
+    /// <summary>
+    /// Every resource inside <paramref name="folder"/> and its subfolders, named as the other
+    /// loaders take them ("music/click" for music/click.wav), in ordinal order; none when the folder is missing.
+    /// </summary>
+    public static IEnumerable<string> List(string folder)
+    {
+        var dir = PathOf(folder);
+        if (!Directory.Exists(dir)) return [];
+        return Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
     public static AudioClip? LoadClip(string resource) => AudioSource.backend?.Load(resource);
 }

@@ -1,3 +1,4 @@
+using Heft.Audio;
 using Heft.Drawing;
 using Heft.Engine;
 using Heft.Game;
@@ -64,6 +65,9 @@ internal static class WindowHost
         var input = new RaylibInput();
 
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        // before the scene: its sound player asks for clips while it is built
+        using var audio = RaylibAudio.Open(quietAlsa: !HostEnvironment.debug);
+        clock.Mark("audio");
         GameBoot.Start(options);
         clock.Mark("scene");
 
