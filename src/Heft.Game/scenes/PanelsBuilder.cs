@@ -49,7 +49,8 @@ public static class PanelsBuilder
     public static AnimatorController PanelController(string name, bool withFeedback)
     {
         var c = new AnimatorController(name).Parameter(BasePanel.AnimStateParameter, ParameterType.Int);
-        c.IntState(BasePanel.AnimStateParameter, 0, "in", StateLength, pose: PanelMotion.PoseIn);
+        var shown = c.IntState(BasePanel.AnimStateParameter, 0, "in", StateLength, pose: PanelMotion.PoseIn);
+        shown.events.Add(new AnimationEvent(1f, nameof(BasePanel.OnAfterAnimIn)));
         c.IntState(BasePanel.AnimStateParameter, 1, "out", StateLength, pose: PanelMotion.PoseOut);
         if (withFeedback) c.IntState(BasePanel.AnimStateParameter, RatePanel.FEEDBACK_STATE, "feedback", StateLength, pose: PanelMotion.PoseFeedback);
         return c;
