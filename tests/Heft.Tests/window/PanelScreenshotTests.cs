@@ -1,3 +1,7 @@
+using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
+
 namespace Heft.Tests.window;
 
 /// <summary>
@@ -31,9 +35,9 @@ public sealed class PanelScreenshotTests(PanelShots shots) : IClassFixture<Panel
         return n;
     }
 
-    private static void AssertNear((int r, int g, int b) actual, string hex, string what)
+    private static void AssertNear((int r, int g, int b) actual, Color colour, string what)
     {
-        var expected = RingPixels.Hex(hex);
+        var expected = RingPixels.Of(colour);
         Assert.True(Math.Abs(actual.r - expected.r) < 14 && Math.Abs(actual.g - expected.g) < 14 && Math.Abs(actual.b - expected.b) < 14,
             $"{what} is {actual}, expected about {expected}");
     }
@@ -43,10 +47,10 @@ public sealed class PanelScreenshotTests(PanelShots shots) : IClassFixture<Panel
     {
         var (image, _) = shots.Shot("settings", "zh_CN");
         // music row at canvas y 265, vibration row at 95; each switch is centred at x 230
-        AssertNear(At(image, 230 - 75, 265 + 30), "#2ec4b6", "the music switch's track");
-        AssertNear(At(image, 230 + 60, 265), "#ffffff", "the music switch's knob, on the right");
-        AssertNear(At(image, 230 + 80, 95 + 30), "#4a5378", "the vibration switch's track");
-        AssertNear(At(image, 230 - 60, 95), "#ffffff", "the vibration switch's knob, on the left");
+        AssertNear(At(image, 230 - 75, 265 + 30), PanelArt.SwitchOnColor, "the music switch's track");
+        AssertNear(At(image, 230 + 60, 265), Color.white, "the music switch's knob, on the right");
+        AssertNear(At(image, 230 + 80, 95 + 30), PanelArt.SwitchOffColor, "the vibration switch's track");
+        AssertNear(At(image, 230 - 60, 95), Color.white, "the vibration switch's knob, on the left");
         Assert.True(Bright(image, -150, 410, 150, 475) > 60, "the title is drawn");
         Assert.True(Bright(image, -250, 245, -120, 290) > 40, "the music label is drawn");
     }
@@ -58,7 +62,7 @@ public sealed class PanelScreenshotTests(PanelShots shots) : IClassFixture<Panel
         // nine characters across the middle of the card, 52 units high, around canvas y 182
         Assert.True(Bright(image, -300, 150, 300, 215, 150) > 400, "the message's strokes are drawn");
         Assert.Equal(0, Bright(image, -420, 222, 420, 260, 120)); // above the text the card is plain
-        AssertNear(At(image, 0, -78 + 120 + 40), "#2ec4b6", "the OK button");
+        AssertNear(At(image, 0, -78 + 120 + 40), Ui.Good, "the OK button");
     }
 
     [Fact]
