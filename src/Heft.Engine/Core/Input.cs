@@ -30,9 +30,13 @@ public static class Input
     private static readonly bool[] keyPendingDown = new bool[keyCount], keyPendingUp = new bool[keyCount];
     private static readonly List<Touch> touches = new(), pendingTouches = new();
     private static Vector2 pendingMouse;
+    private static Vector2 pendingWheel;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
     public static Vector2 mousePosition { get; private set; }
+
+    /// <summary>Wheel notches turned this frame; y is positive when the wheel turns away from the player.</summary>
+    public static Vector2 mouseScrollDelta { get; private set; }
 
     /// <summary>Touches also drive mouse button 0, as phones do for games that read the mouse.</summary>
     public static bool simulateMouseWithTouches { get; set; } = true;
@@ -62,6 +66,9 @@ public static class Input
     }
 
     public static void ReportMousePosition(Vector2 screenPixels) => pendingMouse = screenPixels;
+
+    /// <summary>Wheel notches turned since the last report; several reports in one frame add up.</summary>
+    public static void ReportMouseWheel(Vector2 notches) => pendingWheel += notches;
 
     /// <summary>The touches of the coming frame, with their phases.</summary>
     public static void ReportTouch(Touch touch)
@@ -94,6 +101,8 @@ public static class Input
             keyPendingDown[k] = keyPendingUp[k] = false;
         }
         mousePosition = pendingMouse;
+        mouseScrollDelta = pendingWheel;
+        pendingWheel = Vector2.Zero;
         touches.Clear();
         touches.AddRange(pendingTouches);
         pendingTouches.Clear();
@@ -105,6 +114,7 @@ public static class Input
         Array.Clear(keyHeld); Array.Clear(keyDown); Array.Clear(keyUp); Array.Clear(keyPendingDown); Array.Clear(keyPendingUp);
         touches.Clear(); pendingTouches.Clear();
         mousePosition = pendingMouse = Vector2.Zero;
+        mouseScrollDelta = pendingWheel = Vector2.Zero;
         simulateMouseWithTouches = true;
         multiTouchEnabled = true;
     }

@@ -20,4 +20,14 @@ public interface IPainter
     /// <summary>Text with its top-left corner at <paramref name="topLeft"/>, rotated by <paramref name="rotationDeg"/> about it.</summary>
     void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, Color color);
     Vector2 MeasureText(ReadOnlySpan<char> text, float size);
+
+    /// <summary>
+    /// Until the matching <see cref="PopClip"/>, only what falls inside the canvas rectangle
+    /// <paramref name="min"/>..<paramref name="max"/> (and inside any clip already in force) is
+    /// drawn. Clips nest. A painter that cannot clip draws everything.
+    /// </summary>
+    void PushClip(Vector2 min, Vector2 max) { }
+
+    /// <summary>Ends the clip of the last <see cref="PushClip"/>; the one before it holds again.</summary>
+    void PopClip() { }
 }

@@ -4,7 +4,8 @@ namespace Heft.Engine;
 
 /// <summary>
 /// Draws the loaded scenes through a painter: the world layer first (through the main camera,
-/// by sorting order then hierarchy order), then every canvas in sibling order.
+/// by sorting order then hierarchy order), then every canvas in sibling order. On a canvas a
+/// <see cref="CanvasGroup"/> fades its subtree and a <see cref="RectMask"/> clips its children.
 /// </summary>
 public static class SceneRenderer
 {
@@ -35,7 +36,7 @@ public static class SceneRenderer
         }
 
         SortedCanvases();
-        foreach (var canvas in canvases) DrawInterface(canvas.gameObject, painter, Matrix3x2.Identity);
+        foreach (var canvas in canvases) DrawInterface(canvas.gameObject, painter, Matrix3x2.Identity, Color.white);
         canvases.Clear();
     }
 
@@ -81,15 +82,22 @@ public static class SceneRenderer
         }
     }
 
-    private static void DrawInterface(GameObject o, IPainter painter, Matrix3x2 parent)
+    private static void DrawInterface(GameObject o, IPainter painter, Matrix3x2 parent, Color tint)
     {
         if (!o.activeSelf || o.isDestroyed) return;
         var m = o.transform.localMatrix * parent;
+        if (o.GetComponent<CanvasGroup>() is { enabled: true } group)
+        {
+            tint = tint.WithAlpha(tint.a * Mathf.Clamp01(group.alpha));
+            if (tint.a <= 0f) return;
+        }
         var cs = o.components;
         for (int i = 0; i < cs.Count; i++)
-            if (cs[i] is Graphic { enabled: true, destroyed: false } g) g.Draw(new DrawContext(painter, m, Color.white));
+            if (cs[i] is Graphic { enabled: true, destroyed: false } g) g.Draw(new DrawContext(painter, m, tint));
+        var clipped = o.GetComponent<RectMask>() is { enabled: true } mask && mask.PushClip(painter, m);
         var ch = o.transform.children;
-        for (int i = 0; i < ch.Count; i++) DrawInterface(ch[i].gameObject, painter, m);
+        for (int i = 0; i < ch.Count; i++) DrawInterface(ch[i].gameObject, painter, m, tint);
+        if (clipped) painter.PopClip();
     }
 
     /// <summary>Visits every active interface graphic in drawing order (bottom first).</summary>

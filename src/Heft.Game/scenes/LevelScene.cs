@@ -63,6 +63,7 @@ public static class LevelScene
         var topUi = BuildTopBar(canvas.transform);
         var over = BuildResult(canvas.transform, ctrl, hud.level);
         var revival = BuildRevival(canvas.transform, ctrl, over.gameObject);
+        PanelsBuilder.Build(canvas.transform, ctrl);
 
         ctrl.ring_bar = ring;
         ctrl.props_all = propLists;

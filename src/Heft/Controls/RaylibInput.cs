@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Heft.Controls;
 
 /// <summary>
-/// Hands what raylib saw since the last frame to the engine's input: mouse buttons and the
-/// pointer, the keys the game reads, and touches. Positions go out in screen pixels with the
+/// Hands what raylib saw since the last frame to the engine's input: mouse buttons, the wheel and
+/// the pointer, the keys the game reads, and touches. Positions go out in screen pixels with the
 /// origin at the bottom left and y up, as the engine expects.
 /// </summary>
 internal sealed class RaylibInput
@@ -37,6 +37,8 @@ internal sealed class RaylibInput
         var raw = GetMousePosition();
         var mouse = new Vector2(raw.X, screenHeight - raw.Y);
         Engine.Input.ReportMousePosition(mouse);
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) Engine.Input.ReportMouseWheel(wheel);
         for (int b = 0; b < buttons.Length; b++)
         {
             if (IsMouseButtonPressed(buttons[b])) Engine.Input.ReportMouseButton(b, true);

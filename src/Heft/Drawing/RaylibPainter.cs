@@ -21,13 +21,42 @@ internal sealed unsafe class RaylibPainter : IPainter
     private readonly GameFont font;
     private Letterbox box = new(540, 960);
     private int[] codepoints = new int[128];
+    /// <summary>Clips in force, in target pixels (left, top, width, height); the innermost last.</summary>
+    private readonly List<(int x, int y, int w, int h)> clips = new();
 
     public RaylibPainter(GameFont font) => this.font = font;
 
     public Letterbox letterbox => box;
 
-    /// <summary>Sets the target's letterbox; call before each frame or capture is drawn.</summary>
-    public void Begin(Letterbox target) => box = target;
+    /// <summary>Sets the target's letterbox; call before each frame or capture is drawn. The caller
+    /// clips to the canvas (<see cref="Letterbox.canvasPixels"/>); clips pushed while drawing nest inside it.</summary>
+    public void Begin(Letterbox target)
+    {
+        box = target;
+        clips.Clear();
+    }
+
+    public void PushClip(Vector2 min, Vector2 max)
+    {
+        // Canvas y points up, pixels run down: the canvas top edge is the smaller pixel row.
+        var a = box.ToPixels(new Vector2(min.X, max.Y));
+        var b = box.ToPixels(new Vector2(max.X, min.Y));
+        var outer = clips.Count > 0 ? clips[^1] : box.canvasPixels;
+        int x0 = Math.Max(outer.x, (int)MathF.Floor(a.X)), y0 = Math.Max(outer.y, (int)MathF.Floor(a.Y));
+        int x1 = Math.Min(outer.x + outer.w, (int)MathF.Ceiling(b.X)), y1 = Math.Min(outer.y + outer.h, (int)MathF.Ceiling(b.Y));
+        var clip = (x: x0, y: y0, w: Math.Max(0, x1 - x0), h: Math.Max(0, y1 - y0));
+        clips.Add(clip);
+        BeginScissorMode(clip.x, clip.y, clip.w, clip.h);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.RemoveAt(clips.Count - 1);
+        // Back to the clip outside, down to the canvas the frame started with.
+        var (x, y, w, h) = clips.Count > 0 ? clips[^1] : box.canvasPixels;
+        BeginScissorMode(x, y, w, h);
+    }
 
     public static RlColor ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

@@ -87,6 +87,14 @@ internal static class OptionsParser
                 o = o with { ads = v };
                 return null;
             }),
+        new("--panel", "NAME",
+            "Open a panel as the level starts, to look at it: " + string.Join(", ", LaunchPanel.Names) + ".",
+            static (ref LaunchOptions o, string? v) =>
+            {
+                if (v is null || Array.IndexOf(LaunchPanel.Names, v) < 0) return "needs one of " + string.Join(", ", LaunchPanel.Names);
+                o = o with { panel = v };
+                return null;
+            }),
     ];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)

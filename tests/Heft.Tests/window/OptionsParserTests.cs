@@ -18,6 +18,8 @@ public sealed class OptionsParserTests
         { ["--data-dir", "some/where"], new LaunchOptions { dataDir = Path.GetFullPath("some/where") } },
         { ["--screenshot", "shot.png"], new LaunchOptions { screenshot = Path.GetFullPath("shot.png") } },
         { ["--frames", "3", "--frames", "4"], new LaunchOptions { frames = 4 } },
+        { ["--panel", "settings"], new LaunchOptions { panel = "settings" } },
+        { ["--panel=novideo"], new LaunchOptions { panel = "novideo" } },
     };
 
     [Theory]
@@ -39,6 +41,7 @@ public sealed class OptionsParserTests
     [InlineData(new[] { "--lang", "english_language_of_england" }, "--lang")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "--screenshot")]
     [InlineData(new[] { "-x" }, "-x")]
+    [InlineData(new[] { "--panel", "shop" }, "--panel")]
     public void Bad_values_are_refused_with_the_option_named(string[] args, string option)
     {
         var outcome = OptionsParser.Parse(args);

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Heft.Engine;
+using Heft.Game.art;
+
+namespace Heft.Game.scenes;
+
+/// <summary>
+/// The level scene's panels, on a canvas of their own above the heads-up display: settings
+/// (opened by the gear button under the step marks), the privacy notice and the user agreement
+/// (opened from the settings), the star rating and the tips popup (opened by the result screen
+/// and the revive offer). All start hidden. Each panel has an animator on unscaled time whose
+/// "AnimState" picks in, out and (rating) feedback, and a <see cref="PanelMotion"/> that shows it.
+/// </summary>
+public static class PanelsBuilder
+{
+    /// <summary>Above the level's canvas (0), below the desktop layer's own overlays.</summary>
+    public const int SortingOrder = 50;
+    /// <summary>Seconds of each panel state; in, out and feedback last the same, so a leave
+    /// that reads the length before the out state is entered still waits the right time.</summary>
+    public const float StateLength = 0.3f;
+    public static readonly Vector2 GearPosition = new(470, 752);
+
+    public sealed record Panels(Seting settings, GameObject privacy, GameObject agreement, RatePanel rate, NoadsTips tips, Button gear);
+
+    /// <summary>Builds the panels and puts the gear button on <paramref name="hud"/>, the level's canvas.</summary>
+    public static Panels Build(Transform hud, Player_ctrl player)
+    {
+        var canvas = Ui.Canvas("panels", SortingOrder);
+        var settings = BuildSettings(canvas.transform);
+        var privacy = BuildNotice(canvas.transform, "privacy_panel", "txtPrivacy", "Privacy notice", "txtPrivacyText", PrivacyFallback);
+        var agreement = BuildNotice(canvas.transform, "agreement_panel", "txtAgreement", "User agreement", "txtAgreementText", AgreementFallback);
+        settings.privacyGo = privacy;
+        settings.agreementGo = agreement;
+        var rate = BuildRate(canvas.transform);
+        var tips = BuildTips(canvas.transform);
+        var gear = BuildGear(hud, settings.gameObject, player);
+
+        var launch = canvas.AddComponent<LaunchPanel>();
+        launch.panel = GameBoot.options.panel ?? "";
+        launch.settings = settings.gameObject;
+        launch.privacy = privacy;
+        launch.agreement = agreement;
+        launch.rate = rate.gameObject;
+        launch.tips = tips;
+        return new Panels(settings, privacy, agreement, rate, tips, gear);
+    }
+
+    /// <summary>The animator of a panel: "in" first, then "out" and, for the rating, "feedback", picked by "AnimState".</summary>
+    public static AnimatorController PanelController(string name, bool withFeedback)
+    {
+        var c = new AnimatorController(name).Parameter(BasePanel.AnimStateParameter, ParameterType.Int);
+        var shown = c.IntState(BasePanel.AnimStateParameter, 0, "in", StateLength, pose: PanelMotion.PoseIn);
+        shown.events.Add(new AnimationEvent(1f, nameof(BasePanel.OnAfterAnimIn)));
+        c.IntState(BasePanel.AnimStateParameter, 1, "out", StateLength, pose: PanelMotion.PoseOut);
+        if (withFeedback) c.IntState(BasePanel.AnimStateParameter, RatePanel.FEEDBACK_STATE, "feedback", StateLength, pose: PanelMotion.PoseFeedback);
+        return c;
+    }
+
+    // --- the pieces every panel has ------------------------------------------------------------
+
+    /// <summary>A hidden full-screen panel with its animator and motion, and its card; with a backdrop unless it is a popup.</summary>
+    private static (GameObject panel, Image card, Animator animator) Panel(Transform canvas, string name, Vector2 cardPosition, Vector2 cardSize, bool backdrop = true, bool feedback = false)
+    {
+        var panel = Ui.Rect(name, canvas, Vector2.Zero, Screen.referenceSize);
+        panel.AddComponent<CanvasGroup>();
+        var animator = panel.AddComponent<Animator>();
+        animator.runtimeAnimatorController = PanelController(name, feedback);
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        if (backdrop) Ui.Backdrop(panel.transform, 0.6f);
+        var card = Ui.Image("card", panel.transform, cardPosition, cardSize, Ui.PanelColor.WithAlpha(0.97f), GaugeArt.Panel, catchesClicks: true);
+        var motion = panel.AddComponent<PanelMotion>();
+        motion.animator = animator;
+        motion.card = card.transform;
+        panel.SetActive(false);
+        return (panel, card, animator);
+    }
+
+    private static Text Title(string key, Transform card, float y, string text) =>
+        Ui.Label(key, card, new Vector2(0, y), new Vector2(780, 110), text, 72);
+
+    private static Button Button(string key, Transform parent, Vector2 position, Vector2 size, string text, Color color, Action onClick, float fontSize = 52) =>
+        Ui.Button(key, parent, position, size, text, color, () =>
+        {
+            Au_set.au_Set?.Click_au_play();
+            onClick();
+        }, fontSize);
+
+    // --- settings ------------------------------------------------------------------------------
+
+    private static Seting BuildSettings(Transform canvas)
+    {
+        var (panel, card, _) = Panel(canvas, "settings_panel", new Vector2(0, 40), new Vector2(860, 1010));
+        var seting = panel.AddComponent<Seting>();
+        var c = card.transform;
+        Title("txtSettings", c, 400, "Settings");
+
+        var (musicOn, musicOff) = SwitchRow(c, "music_row", 225, "txtMusic", "Music", PanelArt.MusicIcon);
+        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", 55, "txtVibration", "Vibration", PanelArt.VibrationIcon);
+        seting.muic_on = musicOn.gameObject;
+        seting.muic_off = musicOff.gameObject;
+        seting.vibration_on = vibrationOn.gameObject;
+        seting.vibration_off = vibrationOff.gameObject;
+        // The shown half of a switch turns it the other way.
+        musicOn.onClick.AddListener(seting.Muic_off);
+        musicOff.onClick.AddListener(seting.Muic_on);
+        vibrationOn.onClick.AddListener(seting.Vibration_off);
+        vibrationOff.onClick.AddListener(seting.Vibration_on);
+
+        Button("txtPrivacy", c, new Vector2(0, -125), new Vector2(680, 120), "Privacy notice", PanelArt.Secondary, seting.OnPrivacy);
+        Button("txtAgreement", c, new Vector2(0, -270), new Vector2(680, 120), "User agreement", PanelArt.Secondary, seting.OnAgreement);
+        // Closing plays its own click.
+        Ui.Button("txtClose", c, new Vector2(0, -415), new Vector2(440, 124), "Close", Ui.Accent, seting.Closs_button, 58);
+        return seting;
+    }
+
+    /// <summary>A row with an icon, a label and a switch: the switch's two halves, "on" then "off".</summary>
+    private static (Button on, Button off) SwitchRow(Transform card, string name, float y, string key, string text, Action<DrawContext, Color> icon)
+    {
+        var row = Ui.Image(name, card, new Vector2(0, y), new Vector2(760, 140), PanelArt.Row, PanelArt.Rounded(34));
+        Ui.Paint("icon", row.transform, new Vector2(-315, 0), new Vector2(80, 80), icon);
+        Ui.Label(key, row.transform, new Vector2(-90, 2), new Vector2(330, 100), text, 54, TextAnchor.MiddleLeft);
+        var on = Switch(row.transform, "on", true, "txtOn", "On");
+        var off = Switch(row.transform, "off", false, "txtOff", "Off");
+        off.gameObject.SetActive(false);
+        return (on, off);
+    }
+
+    private static Button Switch(Transform row, string name, bool on, string key, string text)
+    {
+        var track = Ui.Image(name, row, new Vector2(230, 0), new Vector2(220, 100), Color.white, PanelArt.Switch(on), catchesClicks: true);
+        var button = track.gameObject.AddComponent<Button>();
+        // the word sits in the half of the track the knob leaves free
+        var label = Ui.Label(key, track.transform, new Vector2(on ? -44 : 44, 2), new Vector2(120, 90), text, 38,
+            TextAnchor.MiddleCenter, on ? Color.white : Color.Hex("#d7dcf0"));
+        label.shadow = null;
+        return button;
+    }
+
+    // --- privacy notice and user agreement -------------------------------------------------------
+
+    private const string PrivacyFallback =
+        "Heft keeps its files only on this computer, in its data folder:\\n{folder}\\nNothing is sent anywhere. Delete that folder to remove them all.";
+    private const string AgreementFallback =
+        "Heft is offered as it is, without any warranty. Its font, Noto Sans CJK SC, is used under the SIL Open Font License 1.1.";
+
+    private static GameObject BuildNotice(Transform canvas, string name, string titleKey, string title, string textKey, string fallback)
+    {
+        var (panel, card, _) = Panel(canvas, name, new Vector2(0, 0), new Vector2(960, 1640));
+        var privacy = panel.AddComponent<Privacy>();
+        var c = card.transform;
+        Title(titleKey, c, 730, title);
+
+        var well = Ui.Image("well", c, new Vector2(0, 35), new Vector2(880, 1280), PanelArt.Well, PanelArt.Rounded(30));
+        var view = Ui.Image("view", well.transform, Vector2.Zero, new Vector2(820, 1220), Color.clear, catchesClicks: true);
+        var body = new GameObject(textKey, view.transform, ui: true);
+        var rt = body.rectTransform!;
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = new Vector2(1, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.sizeDelta = new Vector2(0, 1220);
+        var text = body.AddComponent<WrappedText>();
+        text.fontSize = 38;
+        text.lineSpacing = 1.4f;
+        text.color = Color.Hex("#e6e9f5");
+        text.headingColor = Color.Hex("#ffb38a");
+        text.text = fallback.Replace("\\n", "\n");
+        var notice = body.AddComponent<NoticeText>();
+        notice.label = text;
+        notice.key = textKey;
+        notice.fallback = text.text;
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = rt;
+        ScrollBar(well.transform, scroll);
+
+        Ui.Button("txtClose", c, new Vector2(0, -715), new Vector2(440, 124), "Close", Ui.Accent, () =>
+        {
+            Au_set.au_Set?.Click_au_play();
+            privacy.OnClose();
+        }, 58);
+        return panel;
+    }
+
+    /// <summary>A thin bar at the well's right edge that shows where the view stands; hidden when everything fits.</summary>
+    private static void ScrollBar(Transform well, ScrollRect scroll)
+    {
+        var wellSize = well.gameObject.rectTransform!.size;
+        var track = new Vector2(10, wellSize.Y - 60);
+        Ui.Paint("scrollbar", well, new Vector2(wellSize.X * 0.5f - 16, 0), track, (ctx, tint) =>
+        {
+            var range = scroll.scrollRange;
+            if (range <= 0 || scroll.content is null) return;
+            var shown = Mathf.Clamp01((scroll.content.size.Y - range) / scroll.content.size.Y);
+            var thumb = MathF.Max(60, track.Y * shown);
+            var top = track.Y * 0.5f - (track.Y - thumb) * scroll.scrolled;
+            ctx.RoundRect(new Vector2(-track.X * 0.5f, -track.Y * 0.5f), track, track.X * 0.5f, new Color(1, 1, 1, 0.08f));
+            ctx.RoundRect(new Vector2(-track.X * 0.5f, top - thumb), new Vector2(track.X, thumb), track.X * 0.5f, new Color(1, 1, 1, 0.45f));
+        });
+    }
+
+    // --- rating ----------------------------------------------------------------------------------
+
+    private static RatePanel BuildRate(Transform canvas)
+    {
+        var (panel, card, animator) = Panel(canvas, "rate_panel", new Vector2(0, 60), new Vector2(860, 720), feedback: true);
+        var rate = panel.AddComponent<RatePanel>();
+        rate.switchAnim = animator;
+        rate.yellowStar = PanelArt.Star(true);
+        var c = card.transform;
+        Title("txtRateTitle", c, 250, "Enjoying Heft?");
+
+        var rating = Ui.Rect("rating", c, Vector2.Zero, new Vector2(860, 720));
+        Ui.Label("txtRateHint", rating.transform, new Vector2(0, 145), new Vector2(780, 80), "Rate us!", 48, TextAnchor.MiddleCenter, Color.Hex("#c9cfea"));
+        var grey = PanelArt.Star(false);
+        for (int i = 0; i < 5; i++)
+        {
+            var star = Ui.Image($"star_{i + 1}", rating.transform, new Vector2(-300 + i * 150, 10), new Vector2(126, 126), Color.white, grey, catchesClicks: true);
+            star.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+            {
+                Au_set.au_Set?.Click_au_play();
+                rate.OnStar(star);
+            });
+            rate.starList.Add(star);
+        }
+        Button("txtRateLater", rating.transform, new Vector2(0, -215), new Vector2(420, 120), "Later", PanelArt.Secondary, rate.OnClose);
+
+        var thanks = Ui.Rect("thanks", c, Vector2.Zero, new Vector2(860, 720));
+        Ui.Label("txtRateThanks", thanks.transform, new Vector2(0, 40), new Vector2(800, 120), "Thanks for your feedback!", 54);
+        Button("txtOk", thanks.transform, new Vector2(0, -200), new Vector2(420, 124), "OK", Ui.Good, rate.AfterRate, 58);
+        thanks.SetActive(false);
+
+        var view = panel.AddComponent<RateFeedbackView>();
+        view.animator = animator;
+        view.rating = rating;
+        view.thanks = thanks;
+        return rate;
+    }
+
+    // --- tips ------------------------------------------------------------------------------------
+
+    private static NoadsTips BuildTips(Transform canvas)
+    {
+        var (panel, card, _) = Panel(canvas, "noads_tips", new Vector2(0, 120), new Vector2(860, 320), backdrop: false);
+        var tips = panel.AddComponent<NoadsTips>();
+        // The caller writes the message: it is not looked up by name.
+        var message = Ui.Rect("tipsTxt", card.transform, new Vector2(0, 62), new Vector2(800, 110)).AddComponent<Text>();
+        message.fontSize = 52;
+        message.color = Ui.TextColor;
+        message.shadow = Ui.Shadow;
+        message.text = NoadsTips.NoVideoText;
+        tips.tipsTxt = message;
+        Button("txtOk", card.transform, new Vector2(0, -78), new Vector2(300, 110), "OK", Ui.Good, tips.OnClose, 52);
+        return tips;
+    }
+
+    // --- the gear --------------------------------------------------------------------------------
+
+    private static Button BuildGear(Transform hud, GameObject settings, Player_ctrl player)
+    {
+        var holder = Ui.Rect("settings_gear", hud, GearPosition, new Vector2(96, 96));
+        var image = Ui.Image("gear_button", holder.transform, Vector2.Zero, new Vector2(96, 96), Color.white, PanelArt.GearButton, catchesClicks: true);
+        var button = image.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(() =>
+        {
+            Au_set.au_Set?.Click_au_play();
+            settings.SetActive(true);
+        });
+        var idle = holder.AddComponent<IdleOnly>();
+        idle.player = player;
+        idle.target = image.gameObject;
+        return button;
+    }
+}

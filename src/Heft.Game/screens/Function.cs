@@ -1,0 +1,4 @@
+namespace Heft.Game;
+
+/// <summary>What a panel calls once it has left: no arguments, no result.</summary>
+public delegate void Function();

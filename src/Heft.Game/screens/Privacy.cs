@@ -1,0 +1,9 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>The privacy notice panel (and the user agreement, built the same way): its close button.</summary>
+public sealed class Privacy : Component
+{
+    public void OnClose() => gameObject.SetActive(false);
+}
