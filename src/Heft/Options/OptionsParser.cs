@@ -112,21 +112,21 @@ internal static class OptionsParser
             var eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inlineValue = arg[(eq + 1)..]; }
 
-            var spec = Find(name);
-            if (spec is null)
+            var option = Find(name);
+            if (option is null)
                 return ParseOutcome.Failed(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
 
             string? value = null;
-            if (spec.takesValue)
+            if (option.takesValue)
             {
                 if (inlineValue is not null) value = inlineValue;
                 else if (i + 1 < args.Count && !LooksLikeOption(args[i + 1])) value = args[++i];
-                else return ParseOutcome.Failed($"{spec.name} needs a value: {spec.synopsis}");
+                else return ParseOutcome.Failed($"{option.name} needs a value: {option.synopsis}");
             }
-            else if (inlineValue is not null) return ParseOutcome.Failed($"{spec.name} takes no value");
+            else if (inlineValue is not null) return ParseOutcome.Failed($"{option.name} takes no value");
 
-            if (spec.apply(ref options, value) is { } problem)
-                return ParseOutcome.Failed(value is null ? $"{spec.name} {problem}" : $"{spec.name} {problem}, not '{value}'");
+            if (option.apply(ref options, value) is { } problem)
+                return ParseOutcome.Failed(value is null ? $"{option.name} {problem}" : $"{option.name} {problem}, not '{value}'");
         }
 
         if (options.headless && options.screenshot is not null)
