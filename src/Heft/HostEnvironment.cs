@@ -6,6 +6,9 @@ internal static class HostEnvironment
     /// <summary>HEFT_DEBUG=1: whole exceptions on a fatal error, and the drawing library's own log.</summary>
     public static bool debug => IsOn("HEFT_DEBUG");
 
+    /// <summary>HEFT_MUTE=1: open no sound device, as if the machine had none (test runs, quiet rooms).</summary>
+    public static bool mute => IsOn("HEFT_MUTE");
+
     /// <summary>HEFT_TIMING=1: time to the first frame on screen and the frame rate, on stderr.</summary>
     public static bool timing => IsOn("HEFT_TIMING");
 

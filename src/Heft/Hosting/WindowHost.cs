@@ -66,7 +66,7 @@ internal static class WindowHost
 
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         // before the scene: its sound player asks for clips while it is built
-        using var audio = RaylibAudio.Open(quietAlsa: !HostEnvironment.debug);
+        using var audio = HostEnvironment.mute ? null : RaylibAudio.Open(quietAlsa: !HostEnvironment.debug);
         clock.Mark("audio");
         GameBoot.Start(options);
         clock.Mark("scene");

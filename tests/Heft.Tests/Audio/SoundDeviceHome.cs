@@ -39,6 +39,7 @@ internal sealed class SoundDeviceHome : IDisposable
 
     private void Use(IDictionary<string, string?> env)
     {
+        env.Remove("HEFT_MUTE");
         env["HOME"] = folder.path;
         // on a desktop a sound server would be asked before ALSA: point it at nothing, so ALSA is used
         env["PULSE_SERVER"] = "unix:" + folder["no-sound-server"];

@@ -42,6 +42,8 @@ internal static class HeftProcess
         // The developer's own switches must not change what the program prints.
         info.Environment.Remove("HEFT_DEBUG");
         info.Environment.Remove("HEFT_TIMING");
+        // Window runs make no sound on a developer's speakers; the sound tests switch it back on.
+        info.Environment["HEFT_MUTE"] = "1";
         environment?.Invoke(info.Environment);
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");
