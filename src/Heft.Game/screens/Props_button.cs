@@ -54,6 +54,6 @@ public sealed class Props_button : Component
         top_ui_ani.SetBool("closs", true);
         if (!GameValue.new_help) player_Ctrl.start_UI.Help(0);
         Au_set.au_Set?.Click_au_play();
-        gameObject.SetActive(false);
+        QuorelAds.invokeAds(QuorelAds.VA_START_UM_LEVEL, LevelText.Of(GameValue.player_id, GameValue.player_level));
     }
 }

@@ -150,3 +150,35 @@ public class ControllerTests
         Assert.InRange(seen, 1, 11);
     }
 }
+
+/// <summary>What the start control does to the round and tells the native side.</summary>
+public class StartControlTests
+{
+    private sealed class AdsLog : INativeLayer
+    {
+        public readonly List<(int, string)> ads = new();
+        public string _invokeAds(int type, string msg) { ads.Add((type, msg)); return ""; }
+        public string _invokeNative(int type, string msg) => "";
+        public string _invokeDouyin(int type, string msg) => "";
+    }
+
+    [Theory]
+    [InlineData(1, 0, "1level1")]
+    [InlineData(0, 4, "0level5")]
+    public void Start_arms_the_round_and_reports_the_level_start(int character, int level, string levelText)
+    {
+        var h = new LevelHarness(7, () => { GameValue.player_id = character; GameValue.levels[character] = level; });
+        var log = new AdsLog();
+        NativeBridge.layer = log;
+        h.ctrl.sin_time = 12;
+        h.ring.pointer.localRotationZ = 10;
+        h.panel.Start_button();
+        Assert.True(h.ctrl.ready);
+        Assert.False(h.ctrl.win);
+        Assert.Equal(0f, h.ctrl.sin_time);
+        Assert.Equal(RingBar.RestRotation, h.ring.pointer.localRotationZ);
+        Assert.Equal(1, h.panel.props_ani.GetInteger("id"));
+        Assert.True(h.panel.top_ui_ani.GetBool("closs"));
+        Assert.Contains((QuorelAds.VA_START_UM_LEVEL, levelText), log.ads);
+    }
+}
