@@ -27,13 +27,13 @@ public static class LevelScene
         var material = new Material("avatar");
         material.SetFloat("_High", 0);
 
-        var au = BuildSound();
+        BuildSound();
         new GameObject("vibration").AddComponent<VibrationController>();
 
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.background = Palette.UiNight;
 
-        var background = BuildBackground(data);
+        BuildBackground(data);
 
         // templates live under an inactive root: copies of them come alive where they are placed
         var templates = new GameObject("templates");
@@ -88,7 +88,6 @@ public static class LevelScene
         over.player_Ctrl = ctrl;
 
         if (GameBoot.options.autoplay) new GameObject("autoplay").AddComponent<Autoplay>();
-        _ = background; _ = au;
     }
 
     // --- sound -----------------------------------------------------------------------------
@@ -318,7 +317,8 @@ public static class LevelScene
         ringObj.AddComponent<Animator>().runtimeAnimatorController = Controllers.IntDriven("ring", 2, 3);
 
         var dial = Ui.Paint("dial", ringObj.transform, Vector2.Zero, ringObj.rectTransform!.sizeDelta, GaugeArt.Dial);
-        var zones = Ui.Rect("zones", dial.transform, Vector2.Zero, ringObj.rectTransform.sizeDelta);
+        // the zone images' container: the first child of the dial, the gauge's first child
+        Ui.Rect("zones", dial.transform, Vector2.Zero, ringObj.rectTransform.sizeDelta);
 
         var zone = Ui.Image("zone", ringObj.transform, Vector2.Zero, ringObj.rectTransform.sizeDelta, Color.white, GaugeArt.Zone);
         zone.type = ImageType.Filled;
@@ -371,7 +371,6 @@ public static class LevelScene
         ring.score_text = score;
         ring.add_score_text = bonus;
         ring.x_fail_ef = failMark;
-        _ = zones;
         return ring;
     }
 
