@@ -3,8 +3,8 @@ using Heft.Engine;
 namespace Heft.Game;
 
 /// <summary>
-/// The level scene's heads-up display: gold, the three step marks of the run and the tutorial
-/// hints. (The coin payout, the banner and the interstitial arrive with the screens.)
+/// The level scene's heads-up display: gold, the three step marks of the run, the tutorial hints
+/// and the back key. (The coin payout, the banner and the interstitial arrive with the screens.)
 /// </summary>
 public sealed class Start_UI : Component
 {
@@ -21,7 +21,12 @@ public sealed class Start_UI : Component
         Au_set.au_Set?.Bg_muic_play();
     }
 
-    protected override void Update() => gold_text.SetNumber(GameValue.gold);
+    protected override void Update()
+    {
+        gold_text.SetNumber(GameValue.gold);
+        // the back key asks the native side to leave the game (the desktop asks first)
+        if (Input.GetKeyDown(KeyCode.Escape)) QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+    }
 
     /// <summary>Lights the mark of step <paramref name="value"/> (0, 1) or the end mark (2 and above).</summary>
     public void Set_game_step(int value)

@@ -181,4 +181,15 @@ public class StartControlTests
         Assert.True(h.panel.top_ui_ani.GetBool("closs"));
         Assert.Contains((QuorelAds.VA_START_UM_LEVEL, levelText), log.ads);
     }
+
+    [Fact]
+    public void The_back_key_asks_to_leave_the_game()
+    {
+        var h = new LevelHarness();
+        var log = new AdsLog();
+        NativeBridge.layer = log;
+        Input.ReportKey(KeyCode.Escape, true);
+        h.Step();
+        Assert.Contains((QuorelAds.VA_LEAVE_GAME, ""), log.ads);
+    }
 }
