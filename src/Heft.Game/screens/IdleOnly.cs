@@ -13,7 +13,9 @@ public sealed class IdleOnly : Component
 
     protected override void Update()
     {
-        var idle = !player.ready;
+        // idle: before the start control armed the first step; a step in any phase, or a stopped
+        // run waiting on its revive offer, counts as under way
+        var idle = !player.ready && player.game_step == 0 && !player.add_exp && !player.game_over && !player.mouse_down;
         if (target.activeSelf != idle) target.SetActive(idle);
     }
 }

@@ -110,5 +110,14 @@ public sealed class SettingsPanelTests : IDisposable
         p.level.StartRun();
         p.Step();
         Assert.False(gear.activeSelf);
+
+        // nor does it come back while a good lift pays out and cools down
+        var (s, e) = p.level.WidestZone();
+        p.level.LiftInto(s, e);
+        for (int i = 0; i < 60 && !p.level.ctrl.ready; i++)
+        {
+            p.Step();
+            Assert.False(gear.activeSelf);
+        }
     }
 }
