@@ -13,6 +13,7 @@ public sealed class Autoplay : Component
     private Props_button? panel;
     private float wait;
     private bool holding;
+    private bool resultSeen;
 
     protected override void Start()
     {
@@ -26,7 +27,14 @@ public sealed class Autoplay : Component
         wait -= Time.unscaledDeltaTime;
         if (wait > 0) return;
 
-        if (ctrl.over_Ui.gameObject.activeSelf) { ctrl.over_Ui.Next_button(); wait = 1f; return; }
+        if (ctrl.over_Ui.gameObject.activeSelf)
+        {
+            // let the result be seen before moving on
+            if (!resultSeen) { resultSeen = true; wait = 1.5f; return; }
+            ctrl.over_Ui.Next_button();
+            wait = 1f;
+            return;
+        }
         if (ctrl.revival_ui.activeSelf)
         {
             if (holding) { Release(); return; }

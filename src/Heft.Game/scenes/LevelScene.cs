@@ -412,7 +412,7 @@ public static class LevelScene
         var ani = panelObj.AddComponent<Animator>();
         ani.runtimeAnimatorController = Controllers.IntDriven("props", 1, 2);
         var slide = panelObj.AddComponent<SlideWhen>();
-        slide.animator = ani; slide.intValue = 1; slide.awayOffset = new Vector2(0, -420);
+        slide.animator = ani; slide.awayOffset = new Vector2(0, -420);
         var panel = panelObj.AddComponent<Props_button>();
 
         Ui.Image("card", panelObj.transform, new Vector2(-250, 0), new Vector2(460, 170), Ui.PanelColor, GaugeArt.Panel);

@@ -4,14 +4,16 @@ using Heft.Engine;
 namespace Heft.Game;
 
 /// <summary>
-/// Slides an interface element away while an animator parameter holds a value (the props panel
-/// when a run starts, the top bar when it closes) and back when it no longer does.
+/// Slides an interface element away while an animator parameter leaves its rest value (the props
+/// panel once a run starts, and it stays away when the run stops or ends; the top bar when it
+/// closes) and back when the parameter is at rest again.
 /// </summary>
 public sealed class SlideWhen : Component
 {
     public Animator animator = null!;
     public string parameter = "id";
-    public int intValue = 1;
+    /// <summary>The integer value at which the element stands in place.</summary>
+    public int restValue;
     public bool isBool;
     public Vector2 awayOffset = new(0, -600);
     private Vector2 rest;
@@ -21,7 +23,7 @@ public sealed class SlideWhen : Component
 
     protected override void Update()
     {
-        var away = isBool ? animator.GetBool(parameter) : animator.GetInteger(parameter) == intValue;
+        var away = isBool ? animator.GetBool(parameter) : animator.GetInteger(parameter) != restValue;
         k = Mathf.Clamp01(k + (away ? 1 : -1) * Time.unscaledDeltaTime * 3.5f);
         var e = k * k * (3 - 2 * k);
         gameObject.rectTransform!.anchoredPosition = rest + awayOffset * e;

@@ -120,3 +120,22 @@ public class RunTests
         Assert.Equal(h.ring.pro[0].pos[0] + 10, h.ctrl.sin_time, 0); // first step: just past the zone's start
     }
 }
+
+public class PropPanelTests
+{
+    [Fact]
+    public void The_prop_panel_leaves_when_the_run_starts_and_stays_away_when_it_stops()
+    {
+        var h = new LevelHarness(7, () => GameValue.new_help = true);
+        var panel = h.panel.gameObject.rectTransform!;
+        var rest = panel.anchoredPosition;
+        h.StartRun();
+        h.Step(60);
+        Assert.True(panel.anchoredPosition.Y < rest.Y - 300);
+        var away = panel.anchoredPosition;
+        h.LiftInto(10, 40); // a miss: the props animator's "id" becomes 2
+        Assert.Equal(2, h.panel.props_ani.GetInteger("id"));
+        h.Step(60);
+        Assert.Equal(away, panel.anchoredPosition);
+    }
+}
