@@ -16,7 +16,7 @@ internal static class OptionsParser
     /// <summary>How the simulated ads behave; the ad layer reads the chosen word from the launch options.</summary>
     public static readonly string[] AdModes = ["overlay", "instant", "nofill", "fail"];
 
-    public static readonly OptionSpec[] Options =
+    public static readonly OptionRule[] Options =
     [
         new("--help", null, "Show this help and exit.", static (ref LaunchOptions o, string? v) => null),
         new("--headless", null,
@@ -163,7 +163,7 @@ internal static class OptionsParser
         return sb.ToString();
     }
 
-    private static OptionSpec? Find(string name)
+    private static OptionRule? Find(string name)
     {
         foreach (var o in Options) if (o.name == name) return o;
         return null;
