@@ -100,20 +100,27 @@ public static class SceneRenderer
         if (clipped) painter.PopClip();
     }
 
-    /// <summary>Visits every active interface graphic in drawing order (bottom first).</summary>
-    public static void ForEachInterfaceGraphic(Action<Graphic> visit)
+    /// <summary>The top-most (last drawn) active click-catching interface graphic at a canvas point, or null.</summary>
+    public static Graphic? TopmostAt(Vector2 canvasPoint)
     {
         SortedCanvases();
-        var list = canvases.ToArray();
+        Graphic? top = null;
+        // from the top canvas down: the first hit in a canvas drawn later wins
+        for (int i = canvases.Count - 1; i >= 0 && top is null; i--) top = LastHit(canvases[i].gameObject, canvasPoint);
         canvases.Clear();
-        foreach (var c in list) Visit(c.gameObject, visit);
+        return top;
     }
 
-    private static void Visit(GameObject o, Action<Graphic> visit)
+    private static Graphic? LastHit(GameObject o, Vector2 point)
     {
-        if (!o.activeSelf || o.isDestroyed) return;
-        foreach (var c in o.components)
-            if (c is Graphic { enabled: true, destroyed: false } g) visit(g);
-        foreach (var ch in o.transform.children) Visit(ch.gameObject, visit);
+        if (!o.activeSelf || o.isDestroyed) return null;
+        var ch = o.transform.children;
+        for (int i = ch.Count - 1; i >= 0; i--)
+            if (LastHit(ch[i].gameObject, point) is { } hit) return hit; // children draw over their parent
+        var cs = o.components;
+        for (int i = cs.Count - 1; i >= 0; i--)
+            if (cs[i] is Graphic { enabled: true, destroyed: false, raycastTarget: true } g
+                && o.rectTransform is { } rt && rt.Contains(point)) return g;
+        return null;
     }
 }

@@ -57,19 +57,19 @@ public sealed class ParticleSystem : Graphic
     {
         Allocate();
         if (!playing) { playing = true; playTime = 0; emitAccumulator = 0; Emit(burst); }
-        if (withChildren) ForChildren(static p => p.Play(false));
+        if (withChildren) ForDescendants(transform, static (p, _, _) => p.Play(false));
     }
 
     public void Stop(bool withChildren = true)
     {
         playing = false;
-        if (withChildren) ForChildren(static p => p.Stop(false));
+        if (withChildren) ForDescendants(transform, static (p, _, _) => p.Stop(false));
     }
 
     public void Clear(bool withChildren = true)
     {
         count = 0;
-        if (withChildren) ForChildren(static p => p.Clear(false));
+        if (withChildren) ForDescendants(transform, static (p, _, _) => p.Clear(false));
     }
 
     /// <summary>Advances by <paramref name="t"/> seconds; with <paramref name="restart"/> it starts over first.</summary>
@@ -78,26 +78,20 @@ public sealed class ParticleSystem : Graphic
         if (restart) { count = 0; playing = false; Play(false); }
         else Allocate();
         Advance(t);
-        if (withChildren)
-        {
-            var kids = new List<ParticleSystem>();
-            foreach (Transform c in ChildTransforms()) c.gameObject.GetComponentsInChildren(kids, true);
-            foreach (var k in kids) if (k != this) k.Simulate(t, false, restart);
-        }
+        if (withChildren) ForDescendants(transform, static (p, time, again) => p.Simulate(time, false, again), t, restart);
     }
 
-    private IEnumerable<Transform> ChildTransforms()
+    /// <summary>Calls <paramref name="act"/> on every particle system below <paramref name="parent"/>, inactive ones
+    /// included. Runs every frame while game time stands still, so it walks the tree without allocating.</summary>
+    private static void ForDescendants(Transform parent, Action<ParticleSystem, float, bool> act, float t = 0, bool flag = false)
     {
-        for (int i = 0; i < transform.childCount; i++) yield return transform.GetChild(i);
-    }
-
-    private void ForChildren(Action<ParticleSystem> act)
-    {
-        for (int i = 0; i < transform.childCount; i++)
+        for (int i = 0; i < parent.childCount; i++)
         {
-            var kids = new List<ParticleSystem>();
-            transform.GetChild(i).gameObject.GetComponentsInChildren(kids, true);
-            foreach (var k in kids) act(k);
+            var child = parent.GetChild(i);
+            var cs = child.gameObject.components;
+            for (int k = 0; k < cs.Count; k++)
+                if (cs[k] is ParticleSystem p && !p.destroyed) act(p, t, flag);
+            ForDescendants(child, act, t, flag);
         }
     }
 

@@ -24,15 +24,7 @@ public static partial class EventSystem
     }
 
     /// <summary>The top-most click-catching graphic at a canvas point, or null.</summary>
-    public static Graphic? HitTest(Vector2 canvasPoint)
-    {
-        Graphic? top = null;
-        SceneRenderer.ForEachInterfaceGraphic(g =>
-        {
-            if (g.raycastTarget && g.gameObject.rectTransform is { } rt && rt.Contains(canvasPoint)) top = g;
-        });
-        return top;
-    }
+    public static Graphic? HitTest(Vector2 canvasPoint) => SceneRenderer.TopmostAt(canvasPoint);
 
     private static Button? ButtonOf(Graphic? g)
     {

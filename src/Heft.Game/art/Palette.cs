@@ -93,4 +93,15 @@ public static class Palette
     public static readonly Color UiMuted = Color.Hex("#4a5378");
     public static readonly Color DialRim = Color.Hex("#1d2540");
     public static readonly Color DialTrack = Color.Hex("#2c3658");
+    public static readonly Color SwitchOn = Color.Hex("#2ec4b6");
+    public static readonly Color StarGrey = Color.Hex("#56608c");
+    public static readonly Color StarYellow = Color.Hex("#ffc93c");
+    public static readonly Color Well = Color.Hex("#151b33");
+    public static readonly Color Row = Color.Hex("#2d3760");
+    public static readonly Color Secondary = Color.Hex("#46507a");
+    public static readonly Color Mist = Color.Hex("#d7dcf0");
+    public static readonly Color NoticeText = Color.Hex("#e6e9f5");
+    public static readonly Color NoticeHeading = Color.Hex("#ffb38a");
+    public static readonly Color HintText = Color.Hex("#c9cfea");
+    public static readonly Color FailRed = Color.Hex("#ff5a5f");
 }

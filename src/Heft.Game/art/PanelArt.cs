@@ -6,13 +6,13 @@ namespace Heft.Game.art;
 /// <summary>The pictures of the panels: the gear button, the switches, the stars, the row icons and the text well.</summary>
 public static class PanelArt
 {
-    public static readonly Color SwitchOnColor = Color.Hex("#2ec4b6");
-    public static readonly Color SwitchOffColor = Color.Hex("#4a5378");
-    public static readonly Color StarGrey = Color.Hex("#56608c");
-    public static readonly Color StarYellow = Color.Hex("#ffc93c");
-    public static readonly Color Well = Color.Hex("#151b33");
-    public static readonly Color Row = Color.Hex("#2d3760");
-    public static readonly Color Secondary = Color.Hex("#46507a");
+    public static readonly Color SwitchOnColor = Palette.SwitchOn;
+    public static readonly Color SwitchOffColor = Palette.UiMuted;
+    public static readonly Color StarGrey = Palette.StarGrey;
+    public static readonly Color StarYellow = Palette.StarYellow;
+    public static readonly Color Well = Palette.Well;
+    public static readonly Color Row = Palette.Row;
+    public static readonly Color Secondary = Palette.Secondary;
 
     /// <summary>A round button with a gear: a dark disc, a white toothed wheel with a hole.</summary>
     public static readonly Sprite GearButton = new("gear_button", new Vector2(96, 96),
@@ -21,7 +21,7 @@ public static class PanelArt
             var c = min + size * 0.5f;
             var r = MathF.Min(size.X, size.Y) * 0.5f;
             ctx.Circle(c + new Vector2(0, -4), r, new Color(0, 0, 0, 0.25f * color.a));
-            ctx.Circle(c, r, Color.Hex("#000000").WithAlpha(0.35f * color.a));
+            ctx.Circle(c, r, Color.black.WithAlpha(0.35f * color.a));
             Gear(ctx, c, r * 0.56f, Color.white * color);
         });
 

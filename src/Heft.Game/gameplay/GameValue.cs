@@ -35,24 +35,4 @@ public static class GameValue
 
     /// <summary>The prop state list of a character: skin, skin_1 or skin_2.</summary>
     public static List<int> SkinOf(int character) => character switch { 0 => skin, 1 => skin_1, _ => skin_2 };
-
-    /// <summary>Back to the values of a fresh process, as class set-up gives them.</summary>
-    public static void ResetToInitial()
-    {
-        player_level = 0;
-        levels = Zeros(10);
-        gold = 100;
-        skin = Props(32);
-        skin_1 = Props(26);
-        skin_2 = Props(25);
-        exp_value = 0;
-        exp_value_s = new(new long[10]);
-        muic = true;
-        vibration = true;
-        new_help = false;
-        player_id = 1;
-        add_exp = 0;
-        add_gold = 0;
-        save = false;
-    }
 }

@@ -59,9 +59,9 @@ public static class LevelScene
         var effects = BuildEffects(ctrl);
         ring.x_fail_ef.GetComponent<EffectView>()!.round = ctrl;
 
-        var (panel, propsAni) = BuildPropPanel(canvas.transform, ctrl, ring, data);
+        var (panel, propsAni) = BuildPropPanel(canvas.transform);
         var topUi = BuildTopBar(canvas.transform);
-        var over = BuildResult(canvas.transform, ctrl, hud.level);
+        var over = BuildResult(canvas.transform, hud.level, data);
         var revival = BuildRevival(canvas.transform, ctrl, over.gameObject);
         PanelsBuilder.Build(canvas.transform, ctrl);
 
@@ -406,7 +406,7 @@ public static class LevelScene
         return help;
     }
 
-    private static (Props_button, Animator) BuildPropPanel(Transform canvas, Player_ctrl ctrl, RingBar ring, DesignerData data)
+    private static (Props_button, Animator) BuildPropPanel(Transform canvas)
     {
         var panelObj = Ui.Rect("props_panel", canvas, new Vector2(0, -840), new Vector2(1000, 200));
         var ani = panelObj.AddComponent<Animator>();
@@ -436,7 +436,7 @@ public static class LevelScene
         return ani;
     }
 
-    private static Over_ui BuildResult(Transform canvas, Player_ctrl ctrl, Text levelText)
+    private static Over_ui BuildResult(Transform canvas, Text levelText, DesignerData data)
     {
         var o = Ui.Rect("over_ui", canvas, Vector2.Zero, Screen.referenceSize);
         var over = o.AddComponent<Over_ui>();
@@ -446,7 +446,7 @@ public static class LevelScene
         over.win_text = Ui.Label("win_text", card.transform, new Vector2(0, 170), new Vector2(780, 160), "YOU WIN", 110);
         Ui.Button("txtNext", card.transform, new Vector2(0, -150), new Vector2(480, 150), "NEXT", Ui.Good, over.Next_button, 70);
         over.level_text = levelText;
-        over.upgrade_exp = DesignerData.Load().progression.upgrade_exp;
+        over.upgrade_exp = data.progression.upgrade_exp;
         o.SetActive(false);
         return over;
     }

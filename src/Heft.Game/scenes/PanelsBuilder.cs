@@ -131,7 +131,7 @@ public static class PanelsBuilder
         var button = track.gameObject.AddComponent<Button>();
         // the word sits in the half of the track the knob leaves free
         var label = Ui.Label(key, track.transform, new Vector2(on ? -44 : 44, 2), new Vector2(120, 90), text, 38,
-            TextAnchor.MiddleCenter, on ? Color.white : Color.Hex("#d7dcf0"));
+            TextAnchor.MiddleCenter, on ? Color.white : Palette.Mist);
         label.shadow = null;
         return button;
     }
@@ -161,8 +161,8 @@ public static class PanelsBuilder
         var text = body.AddComponent<WrappedText>();
         text.fontSize = 38;
         text.lineSpacing = 1.4f;
-        text.color = Color.Hex("#e6e9f5");
-        text.headingColor = Color.Hex("#ffb38a");
+        text.color = Palette.NoticeText;
+        text.headingColor = Palette.NoticeHeading;
         text.text = fallback.Replace("\\n", "\n");
         var notice = body.AddComponent<NoticeText>();
         notice.label = text;
@@ -209,7 +209,7 @@ public static class PanelsBuilder
         Title("txtRateTitle", c, 250, "Enjoying Heft?");
 
         var rating = Ui.Rect("rating", c, Vector2.Zero, new Vector2(860, 720));
-        Ui.Label("txtRateHint", rating.transform, new Vector2(0, 145), new Vector2(780, 80), "Rate us!", 48, TextAnchor.MiddleCenter, Color.Hex("#c9cfea"));
+        Ui.Label("txtRateHint", rating.transform, new Vector2(0, 145), new Vector2(780, 80), "Rate us!", 48, TextAnchor.MiddleCenter, Palette.HintText);
         var grey = PanelArt.Star(false);
         for (int i = 0; i < 5; i++)
         {

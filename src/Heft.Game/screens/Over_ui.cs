@@ -1,4 +1,5 @@
 using Heft.Engine;
+using Heft.Game.art;
 
 namespace Heft.Game;
 
@@ -17,7 +18,7 @@ public sealed class Over_ui : Component
     protected override void OnEnable()
     {
         win_text.text = player_Ctrl.win ? "YOU WIN" : "YOU FAIL";
-        win_text.color = player_Ctrl.win ? Color.white : Color.Hex("#ff5a5f");
+        win_text.color = player_Ctrl.win ? Color.white : Palette.FailRed;
     }
 
     /// <summary>Starts the next run.</summary>

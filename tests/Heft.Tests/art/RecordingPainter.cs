@@ -3,9 +3,14 @@ using Heft.Engine;
 
 namespace Heft.Tests.art;
 
-/// <summary>Keeps what was drawn: the number of shapes, the box round them and their colours.</summary>
+/// <summary>Keeps what was drawn: the number of shapes, the box round them, their colours, the
+/// rings with their arcs and the texts.</summary>
 internal sealed class RecordingPainter : IPainter
 {
+    public readonly record struct RingCall(Vector2 center, float inner, float outer, float start, float end, Color color);
+
+    public readonly List<RingCall> rings = new();
+    public readonly List<string> texts = new();
     public int shapes;
     public Vector2 min = new(float.MaxValue), max = new(float.MinValue);
     public readonly List<Color> colours = new();
@@ -37,6 +42,7 @@ internal sealed class RecordingPainter : IPainter
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color)
     {
         Shape(color);
+        rings.Add(new RingCall(center, inner, outer, startDeg, endDeg, color));
         for (int i = 0; i <= 8; i++)
         {
             var a = (startDeg + (endDeg - startDeg) * i / 8) * MathF.PI / 180;
@@ -44,7 +50,7 @@ internal sealed class RecordingPainter : IPainter
         }
     }
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) { Shape(color); Add(a); Add(b); }
-    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, Color color) { Shape(color); Add(topLeft); }
+    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, Color color) { Shape(color); Add(topLeft); texts.Add(text.ToString()); }
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.5f, size);
 
     /// <summary>Mean redness (red minus green) of everything drawn, weighted by opacity.</summary>

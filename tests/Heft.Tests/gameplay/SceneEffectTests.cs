@@ -6,7 +6,7 @@ namespace Heft.Tests.gameplay;
 
 public class SceneEffectTests
 {
-    public SceneEffectTests() { Runtime.Reset(); GameValue.ResetToInitial(); Time.fixedFrameTime = 1f / 60f; }
+    public SceneEffectTests() { Runtime.Reset(); persistence.ClassSetUp.Restore(); Time.fixedFrameTime = 1f / 60f; }
 
     private static BackgroundControl Background(AnimationCurve curve, float minSize)
     {

@@ -1,6 +1,7 @@
 using Heft.Engine;
 using Heft.Game;
 using Heft.Game.art;
+using Heft.Tests.art;
 
 namespace Heft.Tests.gameplay;
 
