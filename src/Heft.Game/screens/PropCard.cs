@@ -10,7 +10,11 @@ public sealed class PropCard : Component
     public Painted icon = null!;
     public Text weight = null!;
     private int shown = -1;
+    private Sprite? sprite;
 
+    protected override void Awake() => icon.paint = PaintIcon;
+
+    // Runs every frame, so it must not make anything: it only looks whether the prop changed.
     protected override void Update()
     {
         var props = panel.player_Ctrl.props;
@@ -18,12 +22,13 @@ public sealed class PropCard : Component
         shown = panel.id;
         var prop = props.pro[shown];
         weight.text = LevelScene.WeightText(prop.energy);
-        var sprite = prop.icon;
-        icon.paint = (ctx, c) =>
-        {
-            var rt = icon.gameObject.rectTransform!;
-            var (min, size) = rt.rect;
-            sprite.Draw(ctx, min, size, c);
-        };
+        sprite = prop.icon;
+    }
+
+    private void PaintIcon(DrawContext ctx, Color color)
+    {
+        if (sprite is null) return;
+        var (min, size) = icon.gameObject.rectTransform!.rect;
+        sprite.Draw(ctx, min, size, color);
     }
 }
