@@ -1,7 +1,7 @@
 using Heft.SoundGen.Analysis;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.Tools;
+namespace Heft.Tests.tools;
 
 public class ClipAnalyzerTests
 {

@@ -1,6 +1,6 @@
 using Heft.SoundGen.Music;
 
-namespace Heft.Tests.Tools;
+namespace Heft.Tests.tools;
 
 public class PatternTests
 {

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.Tools;
+namespace Heft.Tests.tools;
 
 public class WavFileTests
 {

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Heft.Game;
 using Heft.Native;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 public class AnalyticsLogTests : DesktopFixture
 {

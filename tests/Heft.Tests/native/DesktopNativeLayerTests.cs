@@ -5,7 +5,7 @@ using Heft.Game;
 using Heft.Native;
 using Heft.Tests.platform;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 public class DesktopNativeLayerTests : DesktopFixture
 {

@@ -3,7 +3,7 @@ using Heft.Game;
 using Heft.Native;
 using Heft.Tests.engine;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 public class ScreenRecorderTests : DesktopFixture
 {

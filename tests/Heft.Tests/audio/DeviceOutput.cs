@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.Audio;
+namespace Heft.Tests.audio;
 
 /// <summary>
 /// A stretch of what the sound device received (16-bit stereo frames), from the first frame

@@ -1,6 +1,6 @@
 using Heft.Engine;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 /// <summary>A window of a few pixels whose picture changes with every capture, installed as the capture backend.</summary>
 public sealed class FakeCapture

@@ -1,7 +1,7 @@
 using Heft.Engine;
 using Heft.Game;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 public class InterstitialTests : DesktopAdsFixture
 {

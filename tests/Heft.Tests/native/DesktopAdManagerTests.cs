@@ -3,7 +3,7 @@ using Heft.Engine;
 using Heft.Game;
 using Heft.Native;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 /// <summary>The ad manager over the desktop ads: what a screen hears and what the analytics log gets.</summary>
 public class DesktopAdManagerTests : DesktopFixture

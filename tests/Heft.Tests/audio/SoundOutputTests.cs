@@ -1,7 +1,7 @@
 using Heft.Audio;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.Audio;
+namespace Heft.Tests.audio;
 
 /// <summary>
 /// The real program's sound, from the level scene to an ALSA device: what reaches the device,

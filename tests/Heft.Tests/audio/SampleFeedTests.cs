@@ -1,6 +1,6 @@
 using Heft.Audio;
 
-namespace Heft.Tests.Audio;
+namespace Heft.Tests.audio;
 
 /// <summary>What the mixer receives from a voice, buffer after buffer, as a clip ends or loops.</summary>
 public class SampleFeedTests

@@ -3,7 +3,7 @@ using Heft.Engine;
 using Heft.Game;
 using Heft.Native;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 public class RewardedVideoTests : DesktopAdsFixture
 {

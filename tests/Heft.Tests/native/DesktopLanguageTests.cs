@@ -2,7 +2,7 @@ using System.Globalization;
 using Heft.Game;
 using Heft.Native;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 public class DesktopLanguageTests : DesktopFixture
 {

@@ -3,7 +3,7 @@ using Heft.Game;
 using Heft.Native;
 using Heft.Tests.platform;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 /// <summary>
 /// The desktop layer with an ad bridge object that notes every callback it receives, stepped in

@@ -1,7 +1,7 @@
 using Heft.Native;
 using Heft.Tests.window;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 /// <summary>
 /// One window run with the rewarded video opened at start (HEFT_AD_PREVIEW), long enough that it

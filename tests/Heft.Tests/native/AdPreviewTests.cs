@@ -1,7 +1,7 @@
 using Heft.Engine;
 using Heft.Native;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 public class AdPreviewTests : DesktopAdsFixture
 {

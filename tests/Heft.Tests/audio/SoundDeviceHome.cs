@@ -1,6 +1,6 @@
 using Heft.Tests.window;
 
-namespace Heft.Tests.Audio;
+namespace Heft.Tests.audio;
 
 /// <summary>
 /// A home folder for one run of the program whose ALSA configuration decides what the default

@@ -4,7 +4,7 @@ using Heft.Game;
 using Heft.Native;
 using Heft.Tests.platform;
 
-namespace Heft.Tests.Native;
+namespace Heft.Tests.native;
 
 /// <summary>A desktop native layer over a fresh data folder of its own, installed behind the bridges.</summary>
 public abstract class DesktopFixture : BridgeFixture
