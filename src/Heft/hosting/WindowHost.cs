@@ -71,6 +71,7 @@ internal static class WindowHost
         GameBoot.Start(options);
         clock.Mark("scene");
 
+        var framePath = new FramePathAllocations();
         int frames = 0, targetFps = int.MinValue;
         while (!WindowShouldClose())
         {
@@ -85,7 +86,9 @@ internal static class WindowHost
             Runtime.Step(GetFrameTime());
 
             BeginDrawing();
+            framePath.Begin();
             FrameDrawer.Draw(painter, new Letterbox(w, h));
+            framePath.End(frames + 1);
             EndDrawing();
             frames++;
             if (frames == 1) clock.FirstFrame();
@@ -96,7 +99,7 @@ internal static class WindowHost
 
         // Through the engine's capture, as game code would ask for it.
         if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);
-        clock.End(frames);
+        clock.End(frames, extra: framePath.Report());
         return 0;
     }
 }
