@@ -21,7 +21,7 @@ public sealed class PropCard : Component
         if (props is null || panel.id == shown || panel.id >= props.pro.Count) return;
         shown = panel.id;
         var prop = props.pro[shown];
-        weight.text = LevelScene.WeightText(prop.energy);
+        weight.text = WeightText.Of(prop.energy);
         sprite = prop.icon;
     }
 

@@ -4,6 +4,10 @@ using Heft.Game.art;
 
 namespace Heft.Game.scenes;
 
+/// <summary>What <see cref="PanelsBuilder"/> made: each panel, all hidden, and the gear button
+/// with the switch that shows it only between runs.</summary>
+public sealed record PanelsRecord(Seting settings, GameObject privacy, GameObject agreement, RatePanel rate, NoadsTips tips, Button gear, IdleOnly gearIdle);
+
 /// <summary>
 /// The level scene's panels, on a canvas of their own above the heads-up display: settings
 /// (opened by the gear button under the step marks), the privacy notice and the user agreement
@@ -20,10 +24,8 @@ public static class PanelsBuilder
     public const float StateLength = 0.3f;
     public static readonly Vector2 GearPosition = new(470, 752);
 
-    public sealed record Panels(Seting settings, GameObject privacy, GameObject agreement, RatePanel rate, NoadsTips tips, Button gear);
-
     /// <summary>Builds the panels and puts the gear button on <paramref name="hud"/>, the level's canvas.</summary>
-    public static Panels Build(Transform hud, Player_ctrl player)
+    public static PanelsRecord Build(Transform hud)
     {
         var canvas = Ui.Canvas("panels", SortingOrder);
         var settings = BuildSettings(canvas.transform);
@@ -33,16 +35,8 @@ public static class PanelsBuilder
         settings.agreementGo = agreement;
         var rate = BuildRate(canvas.transform);
         var tips = BuildTips(canvas.transform);
-        var gear = BuildGear(hud, settings.gameObject, player);
-
-        var launch = canvas.AddComponent<LaunchPanel>();
-        launch.panel = GameBoot.options.panel ?? "";
-        launch.settings = settings.gameObject;
-        launch.privacy = privacy;
-        launch.agreement = agreement;
-        launch.rate = rate.gameObject;
-        launch.tips = tips;
-        return new Panels(settings, privacy, agreement, rate, tips, gear);
+        var (gear, gearIdle) = BuildGear(hud, settings.gameObject);
+        return new PanelsRecord(settings, privacy, agreement, rate, tips, gear, gearIdle);
     }
 
     /// <summary>The animator of a panel: "in" first, then "out" and, for the rating, "feedback", picked by "AnimState".</summary>
@@ -254,7 +248,7 @@ public static class PanelsBuilder
 
     // --- the gear --------------------------------------------------------------------------------
 
-    private static Button BuildGear(Transform hud, GameObject settings, Player_ctrl player)
+    private static (Button, IdleOnly) BuildGear(Transform hud, GameObject settings)
     {
         var holder = Ui.Rect("settings_gear", hud, GearPosition, new Vector2(96, 96));
         var image = Ui.Image("gear_button", holder.transform, Vector2.Zero, new Vector2(96, 96), Color.white, PanelArt.GearButton, catchesClicks: true);
@@ -264,9 +258,9 @@ public static class PanelsBuilder
             Au_set.au_Set?.Click_au_play();
             settings.SetActive(true);
         });
+        // shown only between runs: the scene gives it the run to watch
         var idle = holder.AddComponent<IdleOnly>();
-        idle.player = player;
         idle.target = image.gameObject;
-        return button;
+        return (button, idle);
     }
 }
