@@ -86,7 +86,7 @@ public static class LevelScene
         {
             var opener = new GameObject("launch_screen").AddComponent<LaunchScreenOpener>();
             opener.screen = screen;
-            opener.level = new LevelRecord(ctrl, startUi, world, effects, hud, ring, propPanel, result, revive, panels);
+            opener.level = new LevelRecord(ctrl, startUi, world, effects, hud, ring, hints, propPanel, result, revive, panels);
         }
     }
 }

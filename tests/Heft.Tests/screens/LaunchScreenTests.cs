@@ -57,6 +57,8 @@ public sealed class LaunchScreenTests
         Assert.Equal(run != Run.Idle, ctrl.game_over);
         Assert.Equal(run == Run.Won, ctrl.win);
         Assert.Equal(run == Run.Failed, h.ring.x_fail_ef.activeSelf);
+        // a tutorial hint shows between runs of a first launch, none once a run has ended
+        Assert.Equal(run == Run.Idle, Screen("hint_zone").activeSelf);
         // the prop panel stays where it is between runs and is away once a run has ended
         Assert.Equal(run == Run.Idle ? 0 : 2, h.panel.props_ani.GetInteger("id"));
         if (run == Run.Won)

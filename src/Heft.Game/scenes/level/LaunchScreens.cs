@@ -42,7 +42,7 @@ public static class LaunchScreens
 
     /// <summary>
     /// The scene as a run leaves it when it ends: no longer armed, the prop panel and the top bar
-    /// gone, the lifter in its pose; a won run has lit all three marks, a failed one shows the
+    /// gone, no tutorial hint, the lifter in its pose; a won run has lit all three marks, a failed one shows the
     /// cross on the gauge. Then the revive offer or the result screen.
     /// </summary>
     private static void EndRun(LevelRecord l, bool won, bool offerRevive)
@@ -55,6 +55,8 @@ public static class LaunchScreens
         ctrl.win = won;
         l.propPanel.panelAnimator.SetInteger("id", 2);
         l.propPanel.topBarAnimator.SetBool("closs", true);
+        var hints = l.hints.help.transform;
+        for (int i = 0; i < hints.childCount; i++) hints.GetChild(i).gameObject.SetActive(false);
         if (won)
         {
             for (int step = 0; step < 3; step++) l.startUi.Set_game_step(step);
