@@ -65,6 +65,7 @@ public sealed class IOControl : Component
         }
         first = this;
         gameObject.DontDestroyOnLoad();
+        Application.quitting += WritePendingSave;
         if (alreadyInited) return;
         alreadyInited = true;
         keptUnreadableFile = null;
@@ -87,7 +88,16 @@ public sealed class IOControl : Component
 
     protected override void OnDestroy()
     {
-        if (first == this) first = null;
+        if (first != this) return;
+        first = null;
+        Application.quitting -= WritePendingSave;
+    }
+
+    /// <summary>A save asked for in the last frame (or still failing) is written before the process
+    /// ends: the frame that would have written it never comes.</summary>
+    private static void WritePendingSave()
+    {
+        if (GameValue.save && TrySave()) GameValue.save = false;
     }
 
     protected override void Update()

@@ -3,6 +3,7 @@ using Heft.Drawing;
 using Heft.Engine;
 using Heft.Game;
 using Heft.Controls;
+using Heft.Native;
 using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -18,6 +19,8 @@ internal static class WindowHost
 {
     public const int Width = 540, Height = 960;
     public const string Title = "Heft";
+    /// <summary>A paused window only redraws its veil: a few frames a second are plenty.</summary>
+    private const int PausedFrameRate = 15;
 
     public static int Run(LaunchOptions options, StartupClock clock)
     {
@@ -72,29 +75,46 @@ internal static class WindowHost
         clock.Mark("scene");
 
         var framePath = new FramePathAllocations();
+        using var focus = new FocusPause();
+        using var signals = new EndSignals();
         int frames = 0, targetFps = int.MinValue;
-        while (!WindowShouldClose())
+        try
         {
-            if (Time.targetFrameRate != targetFps)
+            while (true)
             {
-                targetFps = Time.targetFrameRate;
-                SetTargetFPS(targetFps > 0 ? targetFps : 0);
-            }
-            int w = GetScreenWidth(), h = GetScreenHeight();
-            input.Pump(h);
-            Screen.SetSize(w, h);
-            Runtime.Step(GetFrameTime());
+                // The window's close button asks, as the back key does; the game quits when it is told to.
+                if (WindowShouldClose()) DesktopNativeLayer.current?.AskToLeave();
+                var paused = focus.Update(DesktopTexts.Paused);
+                var fps = paused ? PausedFrameRate : Time.targetFrameRate;
+                if (fps != targetFps)
+                {
+                    targetFps = fps;
+                    SetTargetFPS(targetFps > 0 ? targetFps : 0);
+                }
+                int w = GetScreenWidth(), h = GetScreenHeight();
+                if (!paused)
+                {
+                    input.Pump(h);
+                    focus.FollowCarried();
+                }
+                Screen.SetSize(w, h);
+                Runtime.Step(GetFrameTime());
 
-            BeginDrawing();
-            framePath.Begin();
-            FrameDrawer.Draw(painter, new Letterbox(w, h));
-            framePath.End(frames + 1);
-            EndDrawing();
-            frames++;
-            if (frames == 1) clock.FirstFrame();
-            // Characters first met in this frame join the atlas before the next one.
-            font.ApplyPending();
-            if (Application.quitRequested || frames == options.frames) break;
+                BeginDrawing();
+                framePath.Begin();
+                FrameDrawer.Draw(painter, new Letterbox(w, h));
+                framePath.End(frames + 1);
+                EndDrawing();
+                frames++;
+                if (frames == 1) clock.FirstFrame();
+                // Characters first met in this frame join the atlas before the next one.
+                font.ApplyPending();
+                if (Application.quitRequested || frames == options.frames || signals.endRequested) break;
+            }
+        }
+        finally
+        {
+            Application.NotifyQuitting();
         }
 
         // Through the engine's capture, as game code would ask for it.

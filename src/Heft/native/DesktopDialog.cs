@@ -51,9 +51,21 @@ public sealed class DesktopDialog : Component
             dialog.cancel = OverlayUi.Button(card.transform, "Cancel", "Cancel", new Vector2(320, ButtonHeight), new Vector2(-okX, buttonsY),
                 OverlayUi.quiet, OverlayUi.ink, () => dialog.Answer(onCancel));
 
+        dialog.onOkAnswer = onOk;
+        dialog.onCancelAnswer = withCancel ? onCancel : null;
         shown = dialog;
         return dialog;
     }
+
+    /// <summary>Escape cancels (a dialog with only OK takes it as OK); Enter answers the default button, OK.</summary>
+    protected override void Update()
+    {
+        if (closed) return;
+        if (Input.GetKeyDown(KeyCode.Escape)) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
+        else if (Input.GetKeyDown(KeyCode.Return)) Answer(onOkAnswer);
+    }
+
+    private Action? onOkAnswer, onCancelAnswer;
 
     /// <summary>All the lines of the message, one after the other.</summary>
     public string message => string.Join("\n", lines.Select(l => l.text));
