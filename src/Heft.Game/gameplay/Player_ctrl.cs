@@ -106,6 +106,7 @@ public sealed class Player_ctrl : Component
         }
         mouse_down = false;
         win_event_id = ring_bar.Pointer_value();
+        Debug.Log(win_event_id is 1 or 2 ? "lift: released in a zone" : "lift: released outside the zones");
         if (win_event_id is 1 or 2)
         {
             start_UI.Set_game_step(game_step);
@@ -190,6 +191,7 @@ public sealed class Player_ctrl : Component
     /// <summary>Stops the run after over-charging. The hold stays down: a revival charges on.</summary>
     public void Fail()
     {
+        Debug.Log("lift: over-charged");
         win = false;
         player.Set_fail_ani();
         props_ani.SetInteger("id", 2);

@@ -29,6 +29,7 @@ internal sealed class RaylibInput
     private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly Action<Touch> reportTouch = Engine.Input.ReportTouch;
 
+    private readonly bool[] tapped = new bool[keys.Length];
     private readonly TouchTracker tracker = new();
     private readonly TouchPoint[] points = new TouchPoint[TouchTracker.MaxTouches];
 
@@ -44,10 +45,17 @@ internal sealed class RaylibInput
             if (IsMouseButtonPressed(buttons[b])) Engine.Input.ReportMouseButton(b, true);
             if (IsMouseButtonReleased(buttons[b])) Engine.Input.ReportMouseButton(b, false);
         }
-        foreach (var (key, code) in keys)
+        // A tap quicker than a frame is down and up again before the frame looks: the key state
+        // never shows it, but the queue of pressed keys does. Both edges then go in this frame.
+        Array.Clear(tapped);
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            for (int i = 0; i < keys.Length; i++)
+                if ((int)keys[i].key == k) tapped[i] = true;
+        for (int i = 0; i < keys.Length; i++)
         {
-            if (IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
-            if (IsKeyReleased(key)) Engine.Input.ReportKey(code, false);
+            var (key, code) = keys[i];
+            if (tapped[i] || IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
+            if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Input.ReportKey(code, false);
         }
 
         int count = 0;

@@ -52,7 +52,8 @@ internal sealed class FocusPause : IDisposable
         PauseVeil.Hide();
         space = Carry(Engine.Input.GetKey(KeyCode.Space), IsKeyDown(KeyboardKey.Space), physical?.spaceDown);
         mouse = Carry(Engine.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
-        Debug.Log("window: focus back, the game resumes" + (space != Carried.No || mouse != Carried.No ? " with the lift still held" : ""));
+        var held = Engine.Input.GetKey(KeyCode.Space) || Engine.Input.GetMouseButton(0);
+        Debug.Log("window: focus back, the game resumes" + (held ? " with the lift still held" : ""));
     }
 
     private static Carried Carry(bool gameHolds, bool windowHolds, bool? reallyDown) =>

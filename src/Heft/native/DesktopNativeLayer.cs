@@ -69,8 +69,17 @@ public sealed class DesktopNativeLayer : INativeLayer
     public string _invokeDouyin(int type, string msg) => Logged("_invokeDouyin", type, msg, Douyin(type, msg));
 
     /// <summary>The back key's question, also asked when the window is told to close.</summary>
-    public void AskToLeave() =>
-        DesktopDialog.Show(DesktopTexts.LeaveTitle(), DesktopTexts.LeaveText(), onOk: Application.Quit, withCancel: true);
+    public void AskToLeave()
+    {
+        Debug.Log("leave dialog: asked");
+        DesktopDialog.Show(DesktopTexts.LeaveTitle(), DesktopTexts.LeaveText(), withCancel: true,
+            onOk: static () =>
+            {
+                Debug.Log("leave dialog: OK, the game closes");
+                Application.Quit();
+            },
+            onCancel: static () => Debug.Log("leave dialog: cancelled"));
+    }
 
     private static string Logged(string entry, int type, string msg, string answer)
     {
