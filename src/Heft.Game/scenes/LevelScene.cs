@@ -58,6 +58,9 @@ public static class LevelScene
         var ctrl = playerObj.AddComponent<Player_ctrl>();
         var effects = BuildEffects(ctrl);
         ring.x_fail_ef.GetComponent<EffectView>()!.round = ctrl;
+        var hints = new List<HintView>();
+        help.GetComponentsInChildren(hints, includeInactive: true);
+        foreach (var hint in hints) hint.round = ctrl;
 
         var (panel, propsAni) = BuildPropPanel(canvas.transform);
         var topUi = BuildTopBar(canvas.transform);
