@@ -28,7 +28,7 @@ public sealed class HintView : Component
     protected override void OnEnable() => t = 0;
 
     /// <summary>Whether the player is being told to let go now.</summary>
-    public bool releaseShown
+    private bool releaseShown
     {
         get
         {
