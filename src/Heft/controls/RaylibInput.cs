@@ -33,6 +33,9 @@ internal sealed class RaylibInput
     private readonly TouchTracker tracker = new();
     private readonly TouchPoint[] points = new TouchPoint[TouchTracker.MaxTouches];
 
+    /// <summary>F11 or Alt+Enter went down in this frame: the window's fullscreen switch.</summary>
+    public bool fullscreenToggled { get; private set; }
+
     public void Pump(int screenHeight)
     {
         var raw = GetMousePosition();
@@ -48,12 +51,19 @@ internal sealed class RaylibInput
         // A tap quicker than a frame is down and up again before the frame looks: the key state
         // never shows it, but the queue of pressed keys does. Both edges then go in this frame.
         Array.Clear(tapped);
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        fullscreenToggled = false;
         for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            if (k == (int)KeyboardKey.F11 || alt && k is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) fullscreenToggled = true;
             for (int i = 0; i < keys.Length; i++)
                 if ((int)keys[i].key == k) tapped[i] = true;
+        }
         for (int i = 0; i < keys.Length; i++)
         {
             var (key, code) = keys[i];
+            // Alt+Enter switches the window to fullscreen; it is no Enter for the game or a dialog.
+            if (code == KeyCode.Return && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))) continue;
             if (tapped[i] || IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
             if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Input.ReportKey(code, false);
         }

@@ -74,6 +74,9 @@ internal static class WindowHost
         GameBoot.Start(options);
         clock.Mark("scene");
 
+        var settings = DesktopNativeLayer.current?.settings;
+        if (settings is not null) WindowMode.Restore(settings.window);
+        var placement = settings?.window ?? new WindowPlacement();
         var framePath = new FramePathAllocations();
         using var focus = new FocusPause();
         using var signals = new EndSignals();
@@ -84,6 +87,7 @@ internal static class WindowHost
             {
                 // The window's close button asks, as the back key does; the game quits when it is told to.
                 if (WindowShouldClose()) DesktopNativeLayer.current?.AskToLeave();
+                WindowMode.Remember(placement);
                 var paused = focus.Update(DesktopTexts.Paused);
                 var fps = paused ? PausedFrameRate : Time.targetFrameRate;
                 if (fps != targetFps)
@@ -96,6 +100,7 @@ internal static class WindowHost
                 {
                     input.Pump(h);
                     focus.FollowCarried();
+                    if (input.fullscreenToggled) WindowMode.Toggle();
                 }
                 Screen.SetSize(w, h);
                 Runtime.Step(GetFrameTime());
@@ -115,6 +120,12 @@ internal static class WindowHost
         finally
         {
             Application.NotifyQuitting();
+            if (settings is not null)
+            {
+                WindowMode.Remember(placement);
+                settings.window = placement;
+                settings.Save(Application.persistentDataPath);
+            }
         }
 
         // Through the engine's capture, as game code would ask for it.

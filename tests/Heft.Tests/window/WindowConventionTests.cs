@@ -66,6 +66,34 @@ public sealed class WindowConventionTests
         Assert.Equal(1, game.Count("leave dialog: asked"));
     }
 
+    [Fact]
+    public void F11_toggles_borderless_fullscreen_and_back_and_the_mode_is_remembered()
+    {
+        using var game = new LiveGame();
+        Assert.Equal((540, 960), game.windowSize);
+        game.Xdo("key", "F11");
+        game.WaitForLog("window: fullscreen");
+        Pause(0.3);
+        Assert.Equal((1280, 1024), game.windowSize);
+        game.Xdo("key", "F11");
+        game.WaitForLog("window: windowed");
+        Pause(0.3);
+        Assert.Equal((540, 960), game.windowSize);
+        game.Xdo("keydown", "alt");
+        game.Xdo("key", "Return");
+        game.Xdo("keyup", "alt");
+        game.WaitForLog("window: fullscreen", 2);
+        game.x.RequestClose(nint.Parse(game.window));
+        game.WaitForLog("leave dialog: asked");
+        game.Xdo("key", "Return");
+        Assert.True(game.WaitForExit(closing), "the game did not end");
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.dataDir, "desktop.json")));
+        var window = settings.RootElement.GetProperty("window");
+        Assert.True(window.GetProperty("fullscreen").GetBoolean());
+        Assert.Equal(540, window.GetProperty("width").GetInt32());
+        Assert.Equal(960, window.GetProperty("height").GetInt32());
+    }
+
     public enum Ending { CloseRequestThenOk, BackKeyThenOk, LastFrame }
 
     [Theory]
