@@ -38,6 +38,9 @@ internal sealed class LiveGame : IDisposable
         // Without a window manager nothing gives the window focus: the player's first click would.
         WaitForLog("save file:");
         Xdo("windowfocus", "--sync", window);
+        // the focus event reaches the game on its next frame; input before that is lost
+        WaitForLog("desktop native: _invokeNative(119");
+        Thread.Sleep(500);
     }
 
     public string Xdo(params string[] args)

@@ -102,7 +102,7 @@ public sealed class WindowConventionTests
     [InlineData(Ending.LastFrame)]
     public void A_requested_save_is_on_disk_however_the_game_ends(Ending ending)
     {
-        using var game = ending == Ending.LastFrame ? new LiveGame("--screen", "settings", "--frames", "400") : new LiveGame("--screen", "settings");
+        using var game = ending == Ending.LastFrame ? new LiveGame("--screen", "settings", "--frames", "1500") : new LiveGame("--screen", "settings");
         game.Click(MusicSwitch);
         Pause(0.3);
         switch (ending)
