@@ -16,7 +16,7 @@ public sealed class Holder : Component
 /// <summary>The kinds of list a shop item or a heart template carries.</summary>
 public sealed class ListHolder : Component
 {
-    public List<int> counts = new();
+    public readonly List<int> counts = new(); // read-only, as many lists of components are
     public float[] weights = Array.Empty<float>();
     public List<GameObject> inside = new();
     public List<GameObject> outside = new();
