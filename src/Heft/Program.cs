@@ -24,7 +24,7 @@ internal static class Program
         }
         if (outcome.error is { } error)
         {
-            Console.Error.WriteLine($"heft: {error} (see --help)");
+            Console.Error.WriteLine($"heft: {OneLine(error)} (see --help)");
             return HostFailure.Usage;
         }
 
