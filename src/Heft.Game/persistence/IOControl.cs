@@ -30,7 +30,7 @@ public sealed class IOControl : Component
     private static float nextAttempt;
 
     /// <summary>When the next try of a failing write is due, in <see cref="Time.realtimeSinceStartup"/> seconds.</summary>
-    internal static float nextAttemptAt => nextAttempt;
+    public static float nextAttemptAt => nextAttempt;
 
     /// <summary>The save file could be neither read nor moved aside: nothing writes over it in this process.</summary>
     public static bool savingBlocked { get; private set; }
