@@ -57,32 +57,16 @@ public sealed class SaveRangeTests : IDisposable
     [InlineData("level-40-second.json")]
     [InlineData("prop-past-props.json")]
     [InlineData("below-zero.json")]
-    public void An_odd_save_plays_a_run_with_every_character(string fixture)
+    public void An_odd_save_plays_a_good_lift_with_every_character(string fixture)
     {
-        File.Copy(GameProcess.Fixture(fixture), game.savePath);
-        game.Boot();
-        GameBoot.Start(new LaunchOptions { seed = 7, fixedDt = Dt, headless = true });
         for (int character = 0; character < 3; character++)
         {
-            GameValue.player_id = character;
-            SceneManager.LoadSceneNow(1);
-            Step(3);
-            GameObject.FindObjectOfType<Props_button>()!.Start_button();
-            Step(30);
-            Input.ReportMouseButton(0, true);
-            Step(45);
-            Input.ReportMouseButton(0, false);
-            Step(240);
-            var ctrl = GameObject.Find("player")!.GetComponent<Player_ctrl>()!;
-            Assert.True(ctrl.ready || ctrl.game_step > 0 || ctrl.game_over, $"character {character}: the run did not start");
+            var level = new gameplay.LevelHarness(saveFile: GameProcess.Fixture(fixture), beforeLoad: () => GameValue.player_id = character);
+            level.StartRun();
+            var (start, end) = level.WidestZone();
+            level.LiftInto(start, end);
+            level.StepUntil(() => level.ctrl.game_step >= 1, 600, $"character {character}: a good lift counted");
         }
-    }
-
-    private const float Dt = 1f / 60f;
-
-    private static void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Step(Dt);
     }
 
     [Fact]
