@@ -276,7 +276,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void The_save_object_survives_scene_loads_and_a_later_copy_removes_itself()
+    public void The_save_object_survives_scene_loads_and_a_copy_in_a_later_scene_neither_loads_nor_saves_twice()
     {
         SceneManager.Register(0, () => IOControl.CreatePersistent());
         SceneManager.Register(1, () => new GameObject("IOControl").AddComponent<IOControl>());
