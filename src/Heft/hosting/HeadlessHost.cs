@@ -38,6 +38,7 @@ internal static class HeadlessHost
         {
             Application.NotifyQuitting();
         }
+        GameBoot.Stop();
         clock.End(frames, "headless frames");
         return 0;
     }

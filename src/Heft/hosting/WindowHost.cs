@@ -127,6 +127,7 @@ internal static class WindowHost
                 settings.Save(Application.persistentDataPath);
             }
         }
+        GameBoot.Stop();
 
         // Through the engine's capture, as game code would ask for it.
         if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -34,17 +36,13 @@ public static class PauseVeil
 
     private static void Build()
     {
-        veil = OverlayUi.Canvas(Name, SortingOrder);
-        var shade = OverlayUi.Panel(veil.transform, "Shade", Screen.referenceSize, Vector2.Zero, Color.black.WithAlpha(0.5f), 0);
+        veil = Ui.OverlayCanvas(Name, SortingOrder);
+        var shade = Ui.Panel("Shade", veil.transform, Vector2.Zero, Screen.referenceSize, Color.black.WithAlpha(0.5f), 0, catchesClicks: true);
         shade.gameObject.rectTransform!.Stretch();
-        var card = OverlayUi.Panel(veil.transform, "Card", new Vector2(420, 150), Vector2.Zero, OverlayUi.paper, 44);
-        card.raycastTarget = false;
+        var card = Ui.Panel("Card", veil.transform, Vector2.Zero, new Vector2(420, 150), Palette.OverlayPaper, 44);
         // two bars, the pause sign, before the word
-        var sign = OverlayUi.Panel(card.transform, "BarLeft", new Vector2(16, 56), new Vector2(-128, 0), OverlayUi.accent, 6);
-        sign.raycastTarget = false;
-        sign = OverlayUi.Panel(card.transform, "BarRight", new Vector2(16, 56), new Vector2(-100, 0), OverlayUi.accent, 6);
-        sign.raycastTarget = false;
-        label = OverlayUi.Label(card.transform, "Label", DefaultText, new Vector2(260, 90), new Vector2(50, 0), 56, OverlayUi.ink);
-        label.raycastTarget = false;
+        Ui.Panel("BarLeft", card.transform, new Vector2(-128, 0), new Vector2(16, 56), Palette.OverlayAccent, 6);
+        Ui.Panel("BarRight", card.transform, new Vector2(-100, 0), new Vector2(16, 56), Palette.OverlayAccent, 6);
+        label = Ui.PlainText("Label", card.transform, new Vector2(50, 0), new Vector2(260, 90), DefaultText, 56, color: Palette.OverlayInk);
     }
 }
