@@ -51,11 +51,17 @@ internal sealed class RaylibInput
         // A tap quicker than a frame is down and up again before the frame looks: the key state
         // never shows it, but the queue of pressed keys does. Both edges then go in this frame.
         Array.Clear(tapped);
-        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        // Alt+Enter may be over (Alt let go too) before the frame looks, as a quick chord is: Alt
+        // counts when it is down, went up in this frame, or went down earlier in the queue.
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)
+                  || IsKeyReleased(KeyboardKey.LeftAlt) || IsKeyReleased(KeyboardKey.RightAlt);
+        var altEnter = false;
         fullscreenToggled = false;
         for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
         {
-            if (k == (int)KeyboardKey.F11 || alt && k is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) fullscreenToggled = true;
+            if (k is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
+            if (alt && k is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) altEnter = true;
+            if (k == (int)KeyboardKey.F11 || altEnter) fullscreenToggled = true;
             for (int i = 0; i < keys.Length; i++)
                 if ((int)keys[i].key == k) tapped[i] = true;
         }
@@ -63,7 +69,7 @@ internal sealed class RaylibInput
         {
             var (key, code) = keys[i];
             // Alt+Enter switches the window to fullscreen; it is no Enter for the game or a dialog.
-            if (code == KeyCode.Return && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))) continue;
+            if (code == KeyCode.Return && (altEnter || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))) continue;
             if (tapped[i] || IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
             if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Input.ReportKey(code, false);
         }

@@ -29,7 +29,11 @@ internal sealed class FocusPause : IDisposable
     public bool Update(Func<string> veilText)
     {
         var focused = IsWindowFocused();
-        if (focused) hadFocus = true;
+        if (focused && !hadFocus)
+        {
+            hadFocus = true;
+            Debug.Log("window: focused");
+        }
         var pause = hadFocus && !focused;
         if (pause && !paused) Begin(veilText());
         else if (!pause && paused) End();

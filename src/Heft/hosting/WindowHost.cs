@@ -80,6 +80,7 @@ internal static class WindowHost
         var framePath = new FramePathAllocations();
         using var focus = new FocusPause();
         using var signals = new EndSignals();
+        var holdLog = new HoldLog();
         int frames = 0, targetFps = int.MinValue;
         try
         {
@@ -104,6 +105,7 @@ internal static class WindowHost
                 }
                 Screen.SetSize(w, h);
                 Runtime.Step(GetFrameTime());
+                holdLog.Follow();
 
                 BeginDrawing();
                 framePath.Begin();

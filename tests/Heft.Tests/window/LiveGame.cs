@@ -38,9 +38,8 @@ internal sealed class LiveGame : IDisposable
         // Without a window manager nothing gives the window focus: the player's first click would.
         WaitForLog("save file:");
         Xdo("windowfocus", "--sync", window);
-        // the focus event reaches the game on its next frame; input before that is lost
-        WaitForLog("desktop native: _invokeNative(119");
-        Thread.Sleep(500);
+        // keys reach the game once it has seen the focus arrive
+        WaitForLog("window: focused");
     }
 
     public string Xdo(params string[] args)
@@ -87,6 +86,19 @@ internal sealed class LiveGame : IDisposable
         Xdo("mousedown", "1");
         Thread.Sleep(150);
         Xdo("mouseup", "1");
+    }
+
+    /// <summary>Waits until the X server shows the window at <paramref name="size"/>: the game asks
+    /// for a new size in one frame, and the server applies it when the request is flushed.</summary>
+    public void WaitForSize((int width, int height) size)
+    {
+        var watch = Stopwatch.StartNew();
+        while (windowSize != size)
+        {
+            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended ({game.ExitCode}) before the window was {size}");
+            if (watch.Elapsed > patience) throw new Xunit.Sdk.XunitException($"the window is {windowSize}, not {size}, after {patience.TotalSeconds} s; the log:\n{log}");
+            Thread.Sleep(50);
+        }
     }
 
     public (int width, int height) windowSize

@@ -9,57 +9,60 @@ namespace Heft.Tests.window;
 [Collection(LiveWindowCollection.Name)]
 public sealed class WindowConventionTests
 {
-    private static readonly TimeSpan closing = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan closing = TimeSpan.FromSeconds(120);
     /// <summary>Canvas points (origin at the centre, y up) of the level's START button and of the settings panel's music switch.</summary>
     private static readonly System.Numerics.Vector2 StartButton = new(260, -840), MusicSwitch = new(230, 265);
+    /// <summary>Game time a hold must outlast to show the ring stood still: a new player's lift over-charges in
+    /// about 3.5 s of charging, so a ring sweeping on behind the hold would have failed the lift.</summary>
+    private const string LongerThanALift = "game: held for 5 s";
 
-    /// <summary>Lets the game draw a few frames between two inputs.</summary>
-    private static void Pause(double seconds = 0.3) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    /// <summary>Starts the level's run and holds the space bar down until the charge is a lift (a release before would be a tap).</summary>
+    private static void StartAndHoldALift(LiveGame game)
+    {
+        game.Click(StartButton);
+        game.WaitForLog($"desktop native: _invokeAds({Heft.Game.QuorelAds.VA_START_UM_LEVEL},");
+        game.Xdo("keydown", "space");
+        game.WaitForLog("charge: past a tap, a release now lifts");
+    }
 
     [Fact]
     public void A_focus_change_pauses_a_held_lift_and_resumes_it_without_failing_it()
     {
         using var game = new LiveGame();
-        game.Click(StartButton);
-        Pause(1);
-        game.Xdo("keydown", "space");
-        Pause(0.4);
+        StartAndHoldALift(game);
         var other = game.x.OtherWindow();
         game.Xdo("windowfocus", "--sync", other.ToString(System.Globalization.CultureInfo.InvariantCulture));
         game.WaitForLog("window: focus lost, the game is paused");
-        // longer than a whole lift lasts before it over-charges
-        Pause(4);
+        game.WaitForLog(LongerThanALift);
         Assert.Equal(0, game.Count("lift:"));
         game.Xdo("windowfocus", "--sync", game.window);
         game.WaitForLog("window: focus back, the game resumes with the lift still held");
-        Pause(0.2);
+        // the first frame after the pause has run: the lift neither ended nor failed in it
+        game.WaitForLog("game: goes on after");
         Assert.Equal(0, game.Count("lift:"));
         game.Xdo("keyup", "space");
         game.WaitForLog("lift: released");
         Assert.Equal(0, game.Count("lift: over-charged"));
+        Assert.Equal(1, game.Count("charge: begins"));
     }
 
     [Fact]
     public void The_leave_dialog_stops_the_ring_and_Escape_cancels_it()
     {
         using var game = new LiveGame();
-        game.Click(StartButton);
-        Pause(1);
-        game.Xdo("keydown", "space");
-        Pause(0.3);
+        StartAndHoldALift(game);
         game.Xdo("key", "Escape");
         game.WaitForLog("leave dialog: asked");
-        // the ring would over-charge in this time if it swept on behind the dialog; a release scores nothing
-        Pause(4);
+        game.WaitForLog(LongerThanALift);
+        // a release behind the dialog scores nothing; X delivers it before the Escape below
         game.Xdo("keyup", "space");
-        Pause(0.5);
-        Assert.Equal(0, game.Count("lift:"));
         game.Xdo("key", "Escape");
         game.WaitForLog("leave dialog: cancelled");
+        game.WaitForLog("game: goes on after");
         Assert.True(game.running);
+        Assert.Equal(0, game.Count("lift:"));
         // the lift went on where it stood; the next release is the one that counts
         game.Xdo("keydown", "space");
-        Pause(0.1);
         game.Xdo("keyup", "space");
         game.WaitForLog("lift:");
         Assert.Equal(0, game.Count("lift: over-charged"));
@@ -73,20 +76,19 @@ public sealed class WindowConventionTests
         Assert.Equal((540, 960), game.windowSize);
         game.Xdo("key", "F11");
         game.WaitForLog("window: fullscreen");
-        Pause(0.3);
-        Assert.Equal((1280, 1024), game.windowSize);
+        game.WaitForSize((1280, 1024));
         game.Xdo("key", "F11");
         game.WaitForLog("window: windowed");
-        Pause(0.3);
-        Assert.Equal((540, 960), game.windowSize);
-        game.Xdo("keydown", "alt");
-        game.Xdo("key", "Return");
-        game.Xdo("keyup", "alt");
+        game.WaitForSize((540, 960));
+        // the chord as a quick hand plays it: all four events may fall into one frame
+        game.Xdo("key", "alt+Return");
         game.WaitForLog("window: fullscreen", 2);
-        game.x.RequestClose(nint.Parse(game.window));
+        game.WaitForSize((1280, 1024));
+        game.x.RequestClose(nint.Parse(game.window, System.Globalization.CultureInfo.InvariantCulture));
         game.WaitForLog("leave dialog: asked");
         game.Xdo("key", "Return");
         Assert.True(game.WaitForExit(closing), "the game did not end");
+        Assert.Equal(0, game.Count("leave dialog: cancelled"));
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.dataDir, "desktop.json")));
         var window = settings.RootElement.GetProperty("window");
         Assert.True(window.GetProperty("fullscreen").GetBoolean());
@@ -102,13 +104,15 @@ public sealed class WindowConventionTests
     [InlineData(Ending.LastFrame)]
     public void A_requested_save_is_on_disk_however_the_game_ends(Ending ending)
     {
-        using var game = ending == Ending.LastFrame ? new LiveGame("--screen", "settings", "--frames", "1500") : new LiveGame("--screen", "settings");
+        // 600 frames at no more than 60 a second leave ten seconds or more for the click, which comes
+        // straight after the window has its focus
+        using var game = ending == Ending.LastFrame ? new LiveGame("--screen", "settings", "--frames", "600") : new LiveGame("--screen", "settings");
         game.Click(MusicSwitch);
-        Pause(0.3);
+        game.WaitForLog("settings: music off");
         switch (ending)
         {
             case Ending.CloseRequestThenOk:
-                game.x.RequestClose(nint.Parse(game.window));
+                game.x.RequestClose(nint.Parse(game.window, System.Globalization.CultureInfo.InvariantCulture));
                 game.WaitForLog("leave dialog: asked");
                 Assert.True(game.running, "the close button quit without asking");
                 game.Xdo("key", "Return");
