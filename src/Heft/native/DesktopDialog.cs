@@ -48,10 +48,10 @@ public sealed class DesktopDialog : Component
 
         var buttonsY = -top + 40 + ButtonHeight * 0.5f;
         var okX = withCancel ? 185f : 0f;
-        dialog.ok = Ui.PlainButton("OK", card.transform, new Vector2(okX, buttonsY), new Vector2(320, ButtonHeight), "OK",
+        dialog.ok = Ui.PlainButton("OK", card.transform, new Vector2(okX, buttonsY), new Vector2(320, ButtonHeight), DesktopTexts.Ok(),
             Palette.OverlayAccent, Color.white, () => dialog.Answer(onOk));
         if (withCancel)
-            dialog.cancel = Ui.PlainButton("Cancel", card.transform, new Vector2(-okX, buttonsY), new Vector2(320, ButtonHeight), "Cancel",
+            dialog.cancel = Ui.PlainButton("Cancel", card.transform, new Vector2(-okX, buttonsY), new Vector2(320, ButtonHeight), DesktopTexts.Cancel(),
                 Palette.OverlayQuiet, Palette.OverlayInk, () => dialog.Answer(onCancel));
 
         dialog.onOkAnswer = onOk;

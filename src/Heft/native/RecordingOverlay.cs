@@ -47,7 +47,7 @@ public sealed class RecordingOverlay : Component
     {
         mark.SetActive(recorder.isRecording);
         dot.color = recorder.isPaused ? Palette.RecordingPaused : Palette.RecordingRed;
-        label.text = recorder.isPaused ? "PAUSED" : "REC";
+        label.text = recorder.isPaused ? DesktopTexts.RecordingPaused() : "REC";
     }
 
     public CapturedFrame? CaptureWithoutMark()

@@ -134,4 +134,24 @@ public sealed class GameHoldTests : IDisposable
         Assert.False(GameValue.save);
         Assert.Contains("4321", File.ReadAllText(path));
     }
+
+    /// <summary>Every overlay the desktop layer puts up runs while it holds the game; none of the
+    /// level's own roots do, so nothing of the game moves behind a dialog or an ad.</summary>
+    [Fact]
+    public void Only_the_desktop_overlays_run_while_the_game_is_held()
+    {
+        var before = Runtime.rootObjects.ToList();
+        layer.ads.ShowBanner();
+        layer.ads.Show(DesktopAdKind.Interstitial);
+        layer.promotion.Show(System.Numerics.Vector2.Zero);
+        RecordingOverlay.Create(layer.recorder);
+        PauseVeil.Show(DesktopTexts.Paused());
+        PauseVeil.Hide();
+        QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+        level.Step();
+        var overlays = Runtime.rootObjects.Except(before).ToList();
+        Assert.Equal(6, overlays.Count);
+        Assert.All(overlays, o => Assert.True(GameHold.IsDesktopOverlay(o), o.name + " sorts below the desktop overlays"));
+        Assert.All(before, o => Assert.False(GameHold.IsDesktopOverlay(o), o.name + " of the game counts as a desktop overlay"));
+    }
 }
