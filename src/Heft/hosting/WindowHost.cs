@@ -113,7 +113,11 @@ internal static class WindowHost
                 framePath.End(frames + 1);
                 EndDrawing();
                 frames++;
-                if (frames == 1) clock.FirstFrame();
+                if (frames == 1)
+                {
+                    clock.FirstFrame();
+                    Debug.Log("window: first frame on screen");
+                }
                 // Characters first met in this frame join the atlas before the next one.
                 font.ApplyPending();
                 if (Application.quitRequested || frames == options.frames || signals.endRequested) break;

@@ -38,8 +38,10 @@ internal sealed class LiveGame : IDisposable
         // Without a window manager nothing gives the window focus: the player's first click would.
         WaitForLog("save file:");
         Xdo("windowfocus", "--sync", window);
-        // keys reach the game once it has seen the focus arrive
+        // Keys reach the game once it has seen the focus arrive, and a click means something once
+        // the player can see what it clicks: input sent earlier lands in a frame nobody has seen.
         WaitForLog("window: focused");
+        WaitForLog("window: first frame on screen");
     }
 
     public string Xdo(params string[] args)
