@@ -24,8 +24,8 @@ public static class LevelScene
         BridgeObjects.Build();
 
         var data = DesignerData.Load();
-        var material = new Material("avatar");
-        material.SetFloat("_High", 0);
+        var materials = AvatarMaterials.Create();
+        var material = materials[0];
 
         BuildSound();
         new GameObject("vibration").AddComponent<VibrationController>();
@@ -33,13 +33,13 @@ public static class LevelScene
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.background = Palette.UiNight;
 
-        BuildBackground(data);
+        var background = BuildBackground(data);
 
         // templates live under an inactive root: copies of them come alive where they are placed
         var templates = new GameObject("templates");
         templates.SetActive(false);
         var propLists = BuildProps(data, templates.transform);
-        var skinList = BuildModels(data, templates.transform, material);
+        var skinList = BuildModels(data, templates.transform, materials);
         var npc = BuildNpc(templates.transform);
 
         var canvas = Ui.Canvas("Canvas");
@@ -61,9 +61,13 @@ public static class LevelScene
 
         var (panel, propsAni) = BuildPropPanel(canvas.transform);
         var topUi = BuildTopBar(canvas.transform);
-        var over = BuildResult(canvas.transform, hud.level, data);
-        var revival = BuildRevival(canvas.transform, ctrl, over.gameObject);
-        PanelsBuilder.Build(canvas.transform, ctrl);
+        var result = ResultBuilder.Build(canvas.transform, ring, hud.level, ctrl, background, materials, cam, data.progression.upgrade_exp);
+        var over = result.over;
+        var revival = RevivalBuilder.Build(canvas.transform, ctrl, over.gameObject).revival;
+        var panels = PanelsBuilder.Build(canvas.transform, ctrl);
+        over.ratePanel = panels.rate;
+        over.noadsTipsGo = panels.tips.gameObject;
+        revival.noadsTipsGo = panels.tips.gameObject;
 
         ctrl.ring_bar = ring;
         ctrl.props_all = propLists;
@@ -77,7 +81,7 @@ public static class LevelScene
         ctrl.npc = npc;
         ctrl.add_en_EF = effects.gainAura;
         ctrl.add_second_ef = effects.gainSparks;
-        ctrl.revival_ui = revival;
+        ctrl.revival_ui = revival.gameObject;
         ctrl.win_add_exp_ef = new[] { effects.gainOrdinary, effects.gainSpecial };
         ctrl.canvasScaler = canvas.GetComponent<CanvasScaler>()!;
 
@@ -85,7 +89,6 @@ public static class LevelScene
         panel.ring_bar = ring;
         panel.props_ani = propsAni;
         panel.top_ui_ani = topUi;
-        over.player_Ctrl = ctrl;
 
         if (GameBoot.options.autoplay) new GameObject("autoplay").AddComponent<Autoplay>();
     }
@@ -179,7 +182,7 @@ public static class LevelScene
         return lists;
     }
 
-    private static Skin_list BuildModels(DesignerData data, Transform templates, Material material)
+    private static Skin_list BuildModels(DesignerData data, Transform templates, Material[] materials)
     {
         var controller = Controllers.Avatar();
         var faces = new[] { new Sprite("face_relaxed", Vector2.One), new Sprite("face_straining", Vector2.One), new Sprite("face_event", Vector2.One) };
@@ -197,14 +200,17 @@ public static class LevelScene
                 var view = model.AddComponent<AvatarView>();
                 view.character = c;
                 view.modelLevel = m.level;
-                view.material = material;
+                view.material = materials[0];
+                view.flood = materials[1];
                 var handL = new GameObject("hand_l", model.transform);
                 var handR = new GameObject("hand_r", model.transform);
                 var body = new GameObject("body", model.transform);
                 var face = new GameObject("face", model.transform).AddComponent<SpriteRenderer>();
                 face.enabled = false; // the face is painted by AvatarView; this only records which one shows
                 face.sprite = faces[0];
-                new GameObject("hands", model.transform).AddComponent<AvatarHandsView>().sortingOrder = 1;
+                var hands = new GameObject("hands", model.transform).AddComponent<AvatarHandsView>();
+                hands.sortingOrder = 1;
+                hands.material = materials[2];
                 player.hand_pos = new[] { handL, handR };
                 player.body_pos = body.transform;
                 player.head = faces;
@@ -434,37 +440,6 @@ public static class LevelScene
         slide.animator = ani; slide.isBool = true; slide.parameter = "closs"; slide.awayOffset = new Vector2(0, -420);
         Ui.Label("txtHoldKeys", bar.transform, Vector2.Zero, new Vector2(420, 60), "Mouse or Space", 36, TextAnchor.MiddleCenter, Palette.Paper);
         return ani;
-    }
-
-    private static Over_ui BuildResult(Transform canvas, Text levelText, DesignerData data)
-    {
-        var o = Ui.Rect("over_ui", canvas, Vector2.Zero, Screen.referenceSize);
-        var over = o.AddComponent<Over_ui>();
-        Ui.Backdrop(o.transform);
-        var card = Ui.Image("card", o.transform, new Vector2(0, 80), new Vector2(820, 620), Ui.PanelColor, GaugeArt.Panel);
-        card.gameObject.AddComponent<PopIn>();
-        over.win_text = Ui.Label("win_text", card.transform, new Vector2(0, 170), new Vector2(780, 160), "YOU WIN", 110);
-        Ui.Button("txtNext", card.transform, new Vector2(0, -150), new Vector2(480, 150), "NEXT", Ui.Good, over.Next_button, 70);
-        over.level_text = levelText;
-        over.upgrade_exp = data.progression.upgrade_exp;
-        o.SetActive(false);
-        return over;
-    }
-
-    private static GameObject BuildRevival(Transform canvas, Player_ctrl ctrl, GameObject over)
-    {
-        var o = Ui.Rect("revival_ui", canvas, Vector2.Zero, Screen.referenceSize);
-        var revival = o.AddComponent<Revival>();
-        revival.player_Ctrl = ctrl;
-        revival.over_ui = over;
-        Ui.Backdrop(o.transform, 0.45f);
-        var card = Ui.Image("card", o.transform, new Vector2(0, 80), new Vector2(820, 640), Ui.PanelColor, GaugeArt.Panel);
-        card.gameObject.AddComponent<PopIn>();
-        Ui.Label("txtReviveTitle", card.transform, new Vector2(0, 200), new Vector2(780, 140), "Try again?", 90);
-        Ui.Button("txtRevive", card.transform, new Vector2(0, -20), new Vector2(520, 150), "REVIVE", Ui.Accent, revival.Revive_button, 70);
-        Ui.Button("txtNoThanks", card.transform, new Vector2(0, -210), new Vector2(420, 110), "No thanks", Palette.UiMuted, revival.Close_button, 50);
-        o.SetActive(false);
-        return o;
     }
 
     /// <summary>Prop weights with group separators and " KG", as the shop writes them.</summary>
