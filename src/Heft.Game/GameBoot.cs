@@ -12,6 +12,7 @@ public static class GameBoot
         options = launch;
         if (launch.seed is { } seed) Rng.InitState(seed);
         if (launch.fixedDt is { } dt) Time.fixedFrameTime = dt;
+        scenes.LaunchScreens.Ask(launch.screen);
         scenes.Scenes.Register();
         SceneManager.LoadSceneNow(1);
     }

@@ -79,7 +79,7 @@ public static class ResultArt
         ctx.Rect(new Vector2(-w / 2, bandTop - 6), new Vector2(w, 6), Palette.Gold.WithAlpha(0.5f));
         ctx.Rect(new Vector2(-w / 2, bandBottom), new Vector2(w, 6), Palette.Gold.WithAlpha(0.5f));
         // the bottom shade deepens toward the edge, under the buttons
-        const int bands = 8;
+        const int bands = 32;
         var bottom = -h / 2;
         var step = (shadeTop - bottom) / bands;
         for (int i = 0; i < bands; i++)

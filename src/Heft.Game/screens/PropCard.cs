@@ -1,5 +1,4 @@
 using Heft.Engine;
-using Heft.Game.scenes;
 
 namespace Heft.Game;
 
@@ -21,7 +20,7 @@ public sealed class PropCard : Component
         if (props is null || panel.id == shown || panel.id >= props.pro.Count) return;
         shown = panel.id;
         var prop = props.pro[shown];
-        weight.text = LevelScene.WeightText(prop.energy);
+        weight.text = WeightText.Of(prop.energy);
         sprite = prop.icon;
     }
 

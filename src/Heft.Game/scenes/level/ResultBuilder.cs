@@ -4,6 +4,9 @@ using Heft.Game.art;
 
 namespace Heft.Game.scenes;
 
+/// <summary>What <see cref="ResultBuilder"/> made: the result screen, hidden until a run ends, and the pieces it switches.</summary>
+public sealed record ResultRecord(Over_ui over, GameObject maskBack, GameObject marker, GameObject heart, GameObject upEffect, Button video, Button next);
+
 /// <summary>
 /// The result screen of the level scene. It leans on the heads-up display: the experience bars
 /// (the level bar, the run's energy bar in front of it and their label) grow in place and the
@@ -33,11 +36,9 @@ public static class ResultBuilder
     public const float HeartPopSeconds = 0.45f;
     public const float LevelUpShowSeconds = 1.6f;
 
-    public sealed record Result(Over_ui over, GameObject maskBack, GameObject marker, GameObject heart, GameObject upEffect, Button video, Button next);
-
     /// <param name="canvas">The level's canvas; the bars of <paramref name="ring"/> are on it.</param>
     /// <param name="avatarMaterials">The avatar's three materials, as the avatar models paint them.</param>
-    public static Result Build(Transform canvas, RingBar ring, Text levelText, Player_ctrl ctrl, BackgroundControl background,
+    public static ResultRecord Build(Transform canvas, RingBar ring, Text levelText, Player_ctrl ctrl, BackgroundControl background,
                                Material[] avatarMaterials, Camera camera, int[] upgradeExp)
     {
         var bars = ring.en_bar.transform.parent!.gameObject;
@@ -75,7 +76,7 @@ public static class ResultBuilder
         over.player_m = avatarMaterials;
         over.ui_camera = camera;
         o.SetActive(false);
-        return new Result(over, maskBack, marker, heart, upEffect, video, next);
+        return new ResultRecord(over, maskBack, marker, heart, upEffect, video, next);
     }
 
     /// <summary>The screen's own animator: "WIN" for the outcome, "next" once the pour is done.</summary>
@@ -203,8 +204,10 @@ public static class ResultBuilder
         var video = videoImage.gameObject.AddComponent<Button>();
         video.onClick.AddListener(over.Ads_button);
         Ui.Paint("video_icon", videoImage.transform, new Vector2(-ButtonWidth / 2 + 80, 4), new Vector2(90, 70), ResultArt.VideoIcon);
-        Ui.Label("txtTriple", videoImage.transform, new Vector2(50, 4), new Vector2(ButtonWidth - 160, ButtonHeight), "x3", 84, TextAnchor.MiddleCenter, Ui.Ink)
-            .shadow = null;
+        // the threefold sign is the same in every language: no localised label
+        var triple = Ui.Number("triple", videoImage.transform, new Vector2(50, 4), new Vector2(ButtonWidth - 160, ButtonHeight), 84, TextAnchor.MiddleCenter, Ui.Ink);
+        triple.text = "×3";
+        triple.shadow = null;
 
         var next = Ui.Button("txtNext", row.transform, new Vector2(right, 0), new Vector2(ButtonWidth, ButtonHeight), "Next", Ui.Good, over.Next_button, 72);
 

@@ -4,6 +4,9 @@ using Heft.Game.art;
 
 namespace Heft.Game.scenes;
 
+/// <summary>What <see cref="RevivalBuilder"/> made: the revive offer, hidden until a lift fails.</summary>
+public sealed record RevivalRecord(Revival revival, Button video, Button decline, Image ring, Text countdown);
+
 /// <summary>
 /// The revive offer of the level scene: a card over the dimmed scene with the countdown ring and
 /// its number, the video button that revives, and the decline button, hidden until the offer
@@ -23,9 +26,7 @@ public static class RevivalBuilder
     public const float DeclineY = -375;
     public static readonly Vector2 DeclineSize = new(420, 110);
 
-    public sealed record Offer(Revival revival, Button video, Button decline, Image ring, Text countdown);
-
-    public static Offer Build(Transform canvas, Player_ctrl ctrl, GameObject over)
+    public static RevivalRecord Build(Transform canvas, Player_ctrl ctrl, GameObject over)
     {
         var o = Ui.Rect("revival_ui", canvas, Vector2.Zero, Screen.referenceSize);
         var revival = o.AddComponent<Revival>();
@@ -59,6 +60,6 @@ public static class RevivalBuilder
         revival.countdown_text = countdown;
         revival.countdown_image = ring;
         o.SetActive(false);
-        return new Offer(revival, video, decline, ring, countdown);
+        return new RevivalRecord(revival, video, decline, ring, countdown);
     }
 }

@@ -1,0 +1,95 @@
+using Heft.Game.art;
+using Heft.Game.scenes;
+
+namespace Heft.Tests.window;
+
+/// <summary>
+/// The screens --screen opens, as the real program draws them in a 540 x 960 window (a canvas
+/// unit is half a pixel, the canvas origin at pixel (270, 480)): the outcome in its colour, the
+/// reward and its threefold value, the buttons, and the scene behind in the state of an ended run.
+/// </summary>
+public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<ScreenShots>
+{
+    private static (int r, int g, int b) At((int width, int height, byte[] rgba) image, float canvasX, float canvasY)
+    {
+        int x = (int)MathF.Round(270 + canvasX * 0.5f), y = (int)MathF.Round(480 - canvasY * 0.5f);
+        var o = (y * image.width + x) * 4;
+        return (image.rgba[o], image.rgba[o + 1], image.rgba[o + 2]);
+    }
+
+    /// <summary>Pixels inside a canvas rectangle that the test says yes to.</summary>
+    private static int Count((int width, int height, byte[] rgba) image, float x0, float y0, float x1, float y1, Func<int, int, int, bool> test)
+    {
+        int n = 0;
+        for (float y = y0; y < y1; y += 2)
+            for (float x = x0; x < x1; x += 2)
+            {
+                var (r, g, b) = At(image, x, y);
+                if (test(r, g, b)) n++;
+            }
+        return n;
+    }
+
+    private static bool Near((int r, int g, int b) actual, Heft.Engine.Color colour)
+    {
+        var e = RingPixels.Of(colour);
+        return Math.Abs(actual.r - e.r) < 14 && Math.Abs(actual.g - e.g) < 14 && Math.Abs(actual.b - e.b) < 14;
+    }
+
+    private static bool White(int r, int g, int b) => r > 220 && g > 220 && b > 220;
+    // red, also under the dimmed backdrop
+    private static bool Red(int r, int g, int b) => r > 100 && r > 2 * g && r > 2 * b;
+
+    // the outcome line of the result screen, over the veil
+    private const float TitleY = ResultBuilder.HeadlineY;
+    // the left end of the NEXT button (right of the bottom row) and of the threefold chip (right of the reward row)
+    private const float NextX = 120, NextY = ResultBuilder.ButtonsY;
+    private const float TripleX = 32, TripleY = ResultBuilder.RewardY;
+    // the revive offer's video button, between its icon and its label
+    private const float ReviveX = -140;
+    private static readonly float ReviveY = RevivalBuilder.CardAt.Y + RevivalBuilder.VideoY;
+    // the left of the START button of the prop panel, there between runs only
+    private const float StartX = 80, StartY = -840;
+    // the failure cross over the ring's score
+    private static readonly float CrossY = LevelScene.RingCentre.Y + 150;
+
+    [Fact]
+    public void Result_won_shows_you_win_in_white_the_threefold_reward_and_next_over_a_run_that_has_ended()
+    {
+        var image = shots.Shot("result-won");
+        Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, White) > 150, "YOU WIN is drawn in white");
+        Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, Red) < 5, "the outcome is not in red");
+        Assert.True(Near(At(image, NextX, NextY), Ui.Good), $"the NEXT button is {At(image, NextX, NextY)}");
+        Assert.True(Near(At(image, TripleX, TripleY), Palette.Purple), $"the threefold chip is {At(image, TripleX, TripleY)}");
+        Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
+    }
+
+    [Fact]
+    public void Result_failed_shows_you_fail_in_red_with_the_veil_over_the_gauge_and_its_cross()
+    {
+        var image = shots.Shot("result-failed");
+        Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, Red) > 150, "YOU FAIL is drawn in red");
+        Assert.True(Near(At(image, NextX, NextY), Ui.Good), $"the NEXT button is {At(image, NextX, NextY)}");
+        Assert.True(Near(At(image, TripleX, TripleY), Palette.Purple), $"the threefold chip is {At(image, TripleX, TripleY)}");
+        Assert.True(Count(image, -150, CrossY - 60, 150, CrossY + 60, Red) < 150, "the veil dims the gauge and its cross");
+        Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
+    }
+
+    [Fact]
+    public void Revive_shows_the_offer_with_its_orange_button_and_the_cross()
+    {
+        var image = shots.Shot("revive");
+        Assert.True(Near(At(image, ReviveX, ReviveY), Ui.Accent), $"the REVIVE button is {At(image, ReviveX, ReviveY)}");
+        Assert.True(Count(image, -150, CrossY - 150, 150, CrossY + 150, Red) > 150, "the failure cross shows");
+        Assert.False(Near(At(image, NextX, NextY), Ui.Good), "no result screen behind the offer");
+        Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
+    }
+
+    [Fact]
+    public void Without_a_screen_the_start_button_stands_and_no_card_covers_the_gauge()
+    {
+        var image = shots.Shot(null);
+        Assert.True(Near(At(image, StartX, StartY), Ui.Accent), $"the START button is {At(image, StartX, StartY)}");
+        Assert.True(Count(image, -150, CrossY - 150, 150, CrossY + 150, Red) < 5, "no failure cross");
+    }
+}
