@@ -45,6 +45,8 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        // a fresh process has no scenes until its game registers them
+        builders.Clear();
         pending = null;
         activeSceneIndex = -1;
         sceneLoaded = null;

@@ -29,6 +29,9 @@ public sealed class Revival : Component
     {
         isPaused = false;
         r_time = CountdownSeconds;
+        // shown at once, so a second showing never flashes the last one's number for a frame
+        countdown_image.fillAmount = r_time / RingSeconds;
+        countdown_text.SetNumber((long)r_time);
         QuorelAds.invokeAds(QuorelAds.VA_FAIL_UM_LEVEL, LevelText.Of(GameValue.player_id, GameValue.player_level));
         AnalyticsEvent.Send(AnalyticsEvent.AdButtonShow(AdPlacement.AvRevive));
     }

@@ -15,6 +15,23 @@ internal static class EndOfRun
     public static LevelHarness Scene(Action? before = null, int seed = 7) =>
         new(seed, () => { GameValue.new_help = true; before?.Invoke(); });
 
+    /// <summary>The experience kept for <paramref name="character"/> in the save file on disk.</summary>
+    public static long SavedExperience(LevelHarness h, int character)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(h.process.savePath));
+        return doc.RootElement.GetProperty("exp_value_s")[character].GetInt64();
+    }
+
+    /// <summary>The next process on the same data folder: the level scene as it starts again.</summary>
+    public static void Relaunch(this LevelHarness h)
+    {
+        h.process.Restart();
+        h.process.Boot();
+        GameValue.new_help = true;
+        GameBoot.Start(new LaunchOptions { seed = 7, fixedDt = LevelHarness.Dt, headless = true });
+        h.Step(2);
+    }
+
     /// <summary>Ends the run with <paramref name="gain"/> experience and opens the result screen.</summary>
     public static Over_ui OpenResult(this LevelHarness h, bool won, float gain)
     {
