@@ -315,6 +315,8 @@ public sealed class Over_ui : Component
     /// <summary>Leaves for the next run: home once at each milestone, otherwise the level again.</summary>
     public void GoNext()
     {
+        Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"result: character {GameValue.player_id}, level index {GameValue.player_level}, experience {GameValue.exp_value}/{R}, pending reward {GameValue.add_gold}"));
         var user = GameUser.Instance;
         if (GameValue.player_level >= FirstCharacterMilestone && GameValue.player_id == 0 && !user.alreadyJumpToLevel2)
         {

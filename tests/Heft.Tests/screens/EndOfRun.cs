@@ -12,8 +12,8 @@ namespace Heft.Tests.screens;
 internal static class EndOfRun
 {
     /// <summary>A level scene past the tutorial; <paramref name="before"/> sets up the saved state.</summary>
-    public static LevelHarness Scene(Action? before = null, int seed = 7) =>
-        new(seed, () => { GameValue.new_help = true; before?.Invoke(); });
+    public static LevelHarness Scene(Action? before = null, int seed = 7, bool autoplay = false) =>
+        new(seed, () => { GameValue.new_help = true; before?.Invoke(); }, autoplay: autoplay);
 
     /// <summary>The experience kept for <paramref name="character"/> in the save file on disk.</summary>
     public static long SavedExperience(LevelHarness h, int character)
