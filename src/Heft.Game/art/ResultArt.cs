@@ -78,12 +78,13 @@ public static class ResultArt
         ctx.Rect(new Vector2(-w / 2, bandBottom), new Vector2(w, bandTop - bandBottom), Palette.UiNight.WithAlpha(0.9f));
         ctx.Rect(new Vector2(-w / 2, bandTop - 6), new Vector2(w, 6), Palette.Gold.WithAlpha(0.5f));
         ctx.Rect(new Vector2(-w / 2, bandBottom), new Vector2(w, 6), Palette.Gold.WithAlpha(0.5f));
-        // the bottom shade deepens toward the edge, under the buttons
-        const int bands = 32;
+        // the bottom shade deepens toward the edge: thin layers stacked from the bottom up, so the
+        // gradient has no seams where bands would meet
+        const int layers = 32;
         var bottom = -h / 2;
-        var step = (shadeTop - bottom) / bands;
-        for (int i = 0; i < bands; i++)
-            ctx.Rect(new Vector2(-w / 2, bottom + i * step), new Vector2(w, step + 1), Palette.UiNight.WithAlpha(0.85f * (1 - i / (float)bands)));
+        var step = (shadeTop - bottom) / layers;
+        for (int i = 1; i <= layers; i++)
+            ctx.Rect(new Vector2(-w / 2, bottom), new Vector2(w, i * step), Palette.UiNight.WithAlpha(0.06f));
     }
 
     /// <summary>The flash of a new level: a widening gold ring, turning rays and sparkles.</summary>
