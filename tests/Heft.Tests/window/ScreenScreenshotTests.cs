@@ -85,6 +85,30 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
         Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
     }
 
+    private static bool Black(int r, int g, int b) => r < 12 && g < 12 && b < 12;
+    private static bool Pink(int r, int g, int b) => r > 200 && g < 140 && b > 100 && b < 200;
+
+    // the lifter's body, between its feet on the floor and its head
+    private const float BodyX0 = -120, BodyX1 = 120, BodyY0 = -520, BodyY1 = -40;
+
+    [Fact]
+    public void Result_pour_mid_level_up_shows_the_dark_lifter_and_hearts_flying_from_the_bar()
+    {
+        // 40 frames after the pour's 2.5 s the bar drains: the lifter is dark, hearts are on their way
+        var image = shots.Shot("result-pour", 330);
+        Assert.True(Count(image, BodyX0, BodyY0, BodyX1, BodyY1, Black) > 2000, "the lifter is a dark silhouette");
+        Assert.True(Count(image, -540, ResultBuilder.LevelUpAt.Y, 540, 800, Pink) > 100, "hearts fly between the bar and the lifter");
+    }
+
+    [Fact]
+    public void Result_pour_after_the_level_up_shows_the_lifter_lit_again()
+    {
+        // 1.3 s after the level-up the new model is lit, and the level-up's label shows over it
+        var image = shots.Shot("result-pour", 545);
+        Assert.True(Count(image, BodyX0, BodyY0, BodyX1, BodyY1, Black) < 200, "the lifter is lit again");
+        Assert.True(Count(image, BodyX0, BodyY0, BodyX1, BodyY1, (r, g, b) => r > 150 && g > 90) > 500, "skin and outfit colours show");
+    }
+
     [Fact]
     public void Without_a_screen_the_start_button_stands_and_no_card_covers_the_gauge()
     {
