@@ -319,4 +319,33 @@ public class ResultScreenTests
             "{\"event\":\"gt_ad_button_show\",\"param\":{\"play_id\":1,\"play_lev\":4,\"ad_type\":\"激励视频\",\"ad_position\":\"结束金币两倍奖励\",\"ad_position_type\":\"多倍奖励\",\"rit_id\":av}}",
             h.process.events[^1]);
     }
+
+    [Fact]
+    public void A_world_point_through_the_interface_camera_is_given_in_pixels_from_the_screen_s_centre()
+    {
+        var over = EndOfRun.Scene().ctrl.over_Ui;
+        Screen.SetSize(540, 960);
+        try
+        {
+            Assert.Equal(Vector3.Zero, over.Obj_screen_point(Vector3.Zero));
+            Assert.Equal(new Vector3(50, -100, 0), over.Obj_screen_point(new Vector3(100, -200, 0)));
+        }
+        finally { Screen.SetSize(1080, 1920); }
+    }
+
+    [Fact]
+    public void The_opening_pops_the_reward_in_with_the_bao_sound_and_a_full_bar_plays_the_level_up_sound()
+    {
+        using var audio = new FakeAudio();
+        var h = EndOfRun.Scene();
+        var sounds = Au_set.au_Set!;
+        h.Step(2);
+        Assert.False(sounds.bao.isPlaying);
+        var over = h.OpenResult(true, h.Table()[0]);
+        h.Step((int)(Heft.Game.scenes.ResultBuilder.OpeningSeconds * Heft.Game.scenes.ResultBuilder.RewardLandsAt / Dt) + 2);
+        Assert.True(sounds.bao.isPlaying);
+        Assert.False(sounds.level_up.isPlaying);
+        h.StepUntil(() => !over.add_exp_bool, 200, "full bar");
+        Assert.True(sounds.level_up.isPlaying);
+    }
 }

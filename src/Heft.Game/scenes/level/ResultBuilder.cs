@@ -35,6 +35,9 @@ public static class ResultBuilder
     public const float HeartSize = 64;
     public const float HeartPopSeconds = 0.45f;
     public const float LevelUpShowSeconds = 1.6f;
+    public const float OpeningSeconds = 0.6f;
+    /// <summary>Share of the opening at which the reward row has popped in.</summary>
+    public const float RewardLandsAt = 0.5f;
 
     /// <param name="canvas">The level's canvas; the bars of <paramref name="ring"/> are on it.</param>
     /// <param name="avatarMaterials">The avatar's three materials, as the avatar models paint them.</param>
@@ -79,11 +82,18 @@ public static class ResultBuilder
         return new ResultRecord(over, maskBack, marker, heart, upEffect, video, next);
     }
 
-    /// <summary>The screen's own animator: "WIN" for the outcome, "next" once the pour is done.</summary>
+    /// <summary>
+    /// The screen's own animator: "WIN" for the outcome, "next" once the pour is done. Its opening
+    /// pops the reward in with the "bao" sound, as the reward row lands.
+    /// </summary>
     private static AnimatorController ScreenController()
     {
         var c = new AnimatorController("over_ui").Parameter("WIN", ParameterType.Bool).Parameter("next", ParameterType.Bool);
-        c.defaultState = c.State("open", 1f, loop: true, pose: 0);
+        var open = c.State("open", OpeningSeconds, pose: 0);
+        open.events.Add(new AnimationEvent(RewardLandsAt, nameof(Over_ui.Bao_au_play)));
+        var shown = c.State("shown", 1f, loop: true, pose: 1);
+        AnimatorController.From(open, shown, 1f);
+        c.defaultState = open;
         return c;
     }
 
