@@ -22,6 +22,13 @@ internal static class EndOfRun
         return doc.RootElement.GetProperty("exp_value_s")[character].GetInt64();
     }
 
+    /// <summary>The level index of <paramref name="character"/> in the save file on disk.</summary>
+    public static int SavedLevel(LevelHarness h, int character)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(h.process.savePath));
+        return doc.RootElement.GetProperty("levels")[character].GetInt32();
+    }
+
     /// <summary>The next process on the same data folder: the level scene as it starts again.</summary>
     public static void Relaunch(this LevelHarness h)
     {

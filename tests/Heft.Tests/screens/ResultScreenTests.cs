@@ -222,6 +222,11 @@ public class ResultScreenTests
             Assert.InRange(p.newModelAt[i] - p.levelUpAt[i], 77, 80);
         Assert.Equal(2, p.upEffectAt.Count);
         Assert.True(over.up_ef.activeSelf);
+
+        over.Next_button();
+        h.Step(2);
+        Assert.Equal(3, EndOfRun.SavedLevel(h, 1));
+        Assert.Equal(3, GameValue.player_level); // the next run starts at the new level
     }
 
     [Fact]
@@ -296,6 +301,7 @@ public class ResultScreenTests
         Assert.Equal(23, GameValue.exp_value);
         Assert.Equal(reward, GameValue.add_gold);
         Assert.Equal(gold, GameValue.gold);
+        Assert.Equal(23, EndOfRun.SavedExperience(h, 1));
     }
 
     [Fact]
