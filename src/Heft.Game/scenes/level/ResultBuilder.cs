@@ -215,9 +215,7 @@ public static class ResultBuilder
         video.onClick.AddListener(over.Ads_button);
         Ui.Paint("video_icon", videoImage.transform, new Vector2(-ButtonWidth / 2 + 80, 4), new Vector2(90, 70), ResultArt.VideoIcon);
         // the threefold sign is the same in every language: no localised label
-        var triple = Ui.Number("triple", videoImage.transform, new Vector2(50, 4), new Vector2(ButtonWidth - 160, ButtonHeight), 84, TextAnchor.MiddleCenter, Ui.Ink);
-        triple.text = "×3";
-        triple.shadow = null;
+        Ui.PlainText("triple", videoImage.transform, new Vector2(50, 4), new Vector2(ButtonWidth - 160, ButtonHeight), "×3", 84, TextAnchor.MiddleCenter, Ui.Ink);
 
         var next = Ui.Button("txtNext", row.transform, new Vector2(right, 0), new Vector2(ButtonWidth, ButtonHeight), "Next", Ui.Good, over.Next_button, 72);
 
