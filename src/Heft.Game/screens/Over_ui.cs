@@ -158,6 +158,9 @@ public sealed class Over_ui : Component
             if (GameValue.exp_value < R) Flowing();
             else
             {
+                // The last frame's pour overshoots the bar's end; only what filled the bar is used
+                // up by this level, so the rest of the gain carries over whole.
+                exp_02 = MathF.Min(exp_02, R - exp_01);
                 Au_set.au_Set?.Level_up_au_play();
                 emission.enabled = false;
                 bar_biao_pos.transform.GetChild(1).gameObject.SetActive(false);

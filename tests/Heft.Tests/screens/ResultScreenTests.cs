@@ -193,8 +193,9 @@ public class ResultScreenTests
         Assert.Single(p.levelUpAt);
         Assert.True(p.nextAt > p.levelUpAt[0]);
         Assert.Equal(1, GameValue.player_level);
-        // 20 + 55 = 75: 55 fill the first level, the rest goes on (less what the last pouring frame overshot)
-        Assert.InRange(GameValue.exp_value, 19, 20);
+        // 20 + 55 = 75: 55 fill the first level, the rest goes on whole, whatever the last
+        // pouring frame overshot
+        Assert.Equal(20, GameValue.exp_value);
         Assert.Equal($"{(long)GameValue.add_exp}/{h.Table()[1]}", over.exp_text.text);
     }
 
@@ -212,7 +213,7 @@ public class ResultScreenTests
         Assert.True(p.nextAt > p.levelUpAt[2]);
         Assert.Equal(3, GameValue.player_level);
         Assert.Equal(3, GameValue.levels[1]);
-        Assert.InRange(GameValue.exp_value, 2, 5);
+        Assert.Equal(5, GameValue.exp_value);
         Assert.Equal("LV 4", over.level_text.text);
         // each new model came 1.3 s after its level-up: the first two while the pour went on
         Assert.Equal(2, p.newModelAt.Count);
@@ -353,5 +354,21 @@ public class ResultScreenTests
         Assert.False(sounds.level_up.isPlaying);
         h.StepUntil(() => !over.add_exp_bool, 200, "full bar");
         Assert.True(sounds.level_up.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_rest_carried_into_the_next_level_is_the_same_at_any_frame_rate(int fps)
+    {
+        var h = EndOfRun.Scene(() => GameValue.exp_value_s[1] = 20);
+        var R0 = h.Table()[0];
+        var over = h.OpenResult(true, R0 + 7);
+        Time.fixedFrameTime = 1f / fps;
+        for (int i = 0; i < fps * 12 && !over.NextShown(); i++) Runtime.Step(1f / fps);
+        Assert.True(over.NextShown());
+        Assert.Equal(1, GameValue.player_level);
+        Assert.Equal(27, GameValue.exp_value);
     }
 }
