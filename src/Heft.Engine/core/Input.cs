@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Heft.Engine;
 
-public enum KeyCode { Space, Escape, Return, F9, F12, Left, Right, Up, Down }
+/// <summary>The keys the game reads. <see cref="GamepadSouth"/> is a gamepad's lower face button (A on most,
+/// cross on some): the host reports it as <see cref="Space"/> too, so it lifts as the space bar does.</summary>
+public enum KeyCode { Space, Escape, Return, F9, F12, Left, Right, Up, Down, GamepadSouth }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

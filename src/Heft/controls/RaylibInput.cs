@@ -30,6 +30,7 @@ internal sealed class RaylibInput
     private static readonly Action<Touch> reportTouch = Engine.Input.ReportTouch;
 
     private readonly bool[] tapped = new bool[keys.Length];
+    private readonly GamepadButtons gamepad = new();
     private readonly TouchTracker tracker = new();
     private readonly TouchPoint[] points = new TouchPoint[TouchTracker.MaxTouches];
 
@@ -73,6 +74,9 @@ internal sealed class RaylibInput
             if (tapped[i] || IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
             if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Input.ReportKey(code, false);
         }
+
+        var pad = IsGamepadAvailable(0);
+        gamepad.Report(pad && IsGamepadButtonDown(0, GamepadButton.RightFaceDown), pad && IsGamepadButtonDown(0, GamepadButton.MiddleRight));
 
         int count = 0;
         var mouseActive = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left);

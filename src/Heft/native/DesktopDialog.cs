@@ -60,12 +60,13 @@ public sealed class DesktopDialog : Component
         return dialog;
     }
 
-    /// <summary>Escape cancels (a dialog with only OK takes it as OK); Enter answers the default button, OK.</summary>
+    /// <summary>Escape (and a gamepad's start/menu button, the back key) cancels, and a dialog with only OK
+    /// takes it as OK; Enter and a gamepad's south button answer the default button, OK.</summary>
     protected override void Update()
     {
         if (closed) return;
         if (Input.GetKeyDown(KeyCode.Escape)) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
-        else if (Input.GetKeyDown(KeyCode.Return)) Answer(onOkAnswer);
+        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.GamepadSouth)) Answer(onOkAnswer);
     }
 
     private Action? onOkAnswer, onCancelAnswer;
