@@ -55,6 +55,7 @@ public sealed class DesktopNativeLayer : INativeLayer
         NativeBridge.layer = layer;
         current = layer;
         GameHold.Install(layer.ads);
+        ScreenshotKey.saved = ScreenshotToast.Show;
         DesktopAds.PreviewAtStart(Environment.GetEnvironmentVariable(DesktopAds.PreviewVariable), layer);
         // Frames still being written when the game closes are finished before the process ends.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
