@@ -112,7 +112,7 @@ internal sealed class DeviceOutput
     /// Best normalised correlation between <paramref name="window"/> seconds of the output from
     /// <paramref name="from"/> and the clip (of <paramref name="clipRate"/> frames a second) played from
     /// its start, over every start up to <paramref name="maxLag"/> seconds before that point; with
-    /// the start found, in seconds after the first sound.
+    /// the start found, in seconds after the stretch begins.
     /// </summary>
     public (double correlation, double lag) Match(float[] clip, int clipRate, double from, double window, double maxLag)
     {
