@@ -18,6 +18,7 @@ public sealed class LaunchScreenTests
 
     public static TheoryData<string, string, Run> Table => new()
     {
+        { "level", "", Run.Idle },
         { "result-won", "over_ui", Run.Won },
         { "result-failed", "over_ui", Run.Failed },
         { "result-pour", "over_ui", Run.Won },
