@@ -60,7 +60,7 @@ internal static class WindowHost
     {
         var table = Assets.ReadText("binaryData/localization");
         using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table),
-            static problem => Console.Error.WriteLine("heft: " + problem));
+            static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath);
         clock.Mark("font");
         var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);
