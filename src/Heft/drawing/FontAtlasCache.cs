@@ -47,23 +47,52 @@ internal static unsafe class FontAtlasCache
     /// <summary>The atlas from <paramref name="file"/> on the GPU, mipmaps included, or null when there is none or it does not read back whole.</summary>
     public static Font? TryLoad(string file, int baseSize)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            return Read(stream, baseSize);
+        }
         catch (IOException) { return null; }
         catch (UnauthorizedAccessException) { return null; }
-        var s = bytes.AsSpan();
-        if (s.Length < 24 || !s[..8].SequenceEqual(Magic)) return null;
-        int width = BinaryPrimitives.ReadInt32LittleEndian(s[8..]), height = BinaryPrimitives.ReadInt32LittleEndian(s[12..]);
-        int count = BinaryPrimitives.ReadInt32LittleEndian(s[16..]), padding = BinaryPrimitives.ReadInt32LittleEndian(s[20..]);
+    }
+
+    private static Font? Read(FileStream stream, int baseSize)
+    {
+        Span<byte> head = stackalloc byte[24];
+        if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length || !head[..8].SequenceEqual(Magic)) return null;
+        int width = BinaryPrimitives.ReadInt32LittleEndian(head[8..]), height = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
+        int count = BinaryPrimitives.ReadInt32LittleEndian(head[16..]), padding = BinaryPrimitives.ReadInt32LittleEndian(head[20..]);
         if (width <= 0 || height <= 0 || width > 16384 || height > 16384 || count <= 0 || count > 100_000) return null;
         var levels = Levels(width, height);
-        long expected = 24L + (long)count * GlyphBytes + PixelsOfAllLevels(width, height, levels);
-        if (s.Length != expected) return null;
+        var all = PixelsOfAllLevels(width, height, levels);
+        if (stream.Length != 24L + (long)count * GlyphBytes + all) return null;
+
+        var table = new byte[count * GlyphBytes];
+        if (stream.ReadAtLeast(table, table.Length, throwOnEndOfStream: false) != table.Length) return null;
+        // The picture goes straight from the file into the buffer the GPU copies it from, a
+        // slice at a time: a whole managed copy of it would only raise the start's peak memory.
+        var pixels = (byte*)MemAlloc((uint)(all * 2));
+        var slice = new byte[1 << 16];
+        for (long p = 0; p < all;)
+        {
+            var got = stream.Read(slice, 0, (int)Math.Min(slice.Length, all - p));
+            if (got <= 0)
+            {
+                MemFree(pixels);
+                return null;
+            }
+            // the atlas is white everywhere; only its coverage is kept
+            for (int i = 0; i < got; i++, p++)
+            {
+                pixels[2 * p] = 255;
+                pixels[2 * p + 1] = slice[i];
+            }
+        }
 
         var glyphs = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
         var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
-        var at = 24;
-        for (int i = 0; i < count; i++, at += GlyphBytes)
+        var s = table.AsSpan();
+        for (int i = 0, at = 0; i < count; i++, at += GlyphBytes)
         {
             glyphs[i] = new GlyphInfo
             {
@@ -74,15 +103,6 @@ internal static unsafe class FontAtlasCache
             };
             recs[i] = new Rectangle(BinaryPrimitives.ReadSingleLittleEndian(s[(at + 16)..]), BinaryPrimitives.ReadSingleLittleEndian(s[(at + 20)..]),
                 BinaryPrimitives.ReadSingleLittleEndian(s[(at + 24)..]), BinaryPrimitives.ReadSingleLittleEndian(s[(at + 28)..]));
-        }
-        // the atlas is white everywhere; only its coverage is kept
-        var all = (int)PixelsOfAllLevels(width, height, levels);
-        var pixels = (byte*)MemAlloc((uint)(all * 2));
-        var alpha = s[at..];
-        for (int p = 0; p < all; p++)
-        {
-            pixels[2 * p] = 255;
-            pixels[2 * p + 1] = alpha[p];
         }
         var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
         var texture = LoadTextureFromImage(image);

@@ -59,7 +59,9 @@ internal static class WindowHost
     private static int Loop(LaunchOptions options, StartupClock clock)
     {
         var table = Assets.ReadText("binaryData/localization");
-        using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table),
+        // the language the game will speak, found as the game itself will find it
+        var column = Localization.AndroidColumn(DesktopLanguage.Resolve(options.lang, System.Globalization.CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable));
+        using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column),
             static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath);
         clock.Mark("font");
         var painter = new RaylibPainter(font);
