@@ -44,6 +44,9 @@ public sealed class Autoplay : Component
         }
         if (panel is not null && panel.gameObject.activeInHierarchy && !ctrl.ready && ctrl.game_step == 0 && !ctrl.game_over)
         {
+            // the shop first: a reward being paid in may buy the next prop
+            if (AutoplayShopper.Busy(ctrl)) return;
+            AutoplayShopper.Shop(panel);
             panel.Start_button();
             panel = null;
             wait = 0.5f;

@@ -63,6 +63,14 @@ public static class Controllers
         return c;
     }
 
+    /// <summary>Something that plays one state once and holds its end (the coin burst).</summary>
+    public static AnimatorController Once(string name, float length)
+    {
+        var c = new AnimatorController(name);
+        c.defaultState = c.State("play", length, loop: false, pose: 0);
+        return c;
+    }
+
     private static AnimatorState Loop(AnimatorController c, int id, string name, float length) =>
         c.IntState("id", id, name, length, loop: true, pose: id);
 

@@ -51,6 +51,10 @@ public static class LevelScene
         startUi.end_image = hud.endMark;
         startUi.gold_text = hud.gold;
         startUi.help_p = help;
+        startUi.gold_icon_pos = hud.goldIcon;
+        startUi.gold_ef = hud.coins;
+        startUi.c_scaler = canvas.GetComponent<CanvasScaler>()!;
+        startUi.player_m = new[] { material };
 
         var playerObj = new GameObject("player");
         playerObj.transform.localPosition = new Vector3(AvatarFeet, 0);
@@ -59,11 +63,14 @@ public static class LevelScene
         var effects = BuildEffects(ctrl);
         ring.x_fail_ef.GetComponent<EffectView>()!.round = ctrl;
 
-        var (panel, propsAni) = BuildPropPanel(canvas.transform);
+        var shop = level.ShopBuilder.Build(canvas.transform, data.props.Max(p => p.props.Count));
+        var (panel, propsAni) = (shop.panel, shop.propsAni);
         var topUi = BuildTopBar(canvas.transform);
         var over = BuildResult(canvas.transform, hud.level, data);
         var revival = BuildRevival(canvas.transform, ctrl, over.gameObject);
-        PanelsBuilder.Build(canvas.transform, ctrl);
+        var panels = PanelsBuilder.Build(canvas.transform, ctrl);
+        startUi.set_ui = panels.settings.gameObject;
+        BuildHomeButton(canvas.transform, startUi, ctrl);
 
         ctrl.ring_bar = ring;
         ctrl.props_all = propLists;
@@ -171,7 +178,7 @@ public static class LevelScene
                 {
                     weight = e.weight, action_id = e.action_id, energy = e.energy, gold = e.gold, props_skin = model,
                     icon = new Sprite($"icon_{kind}_{tier}", new Vector2(160, 160),
-                        (ctx, min, size, color) => PropArt.DrawIcon(ctx, kind, tier, min, size)),
+                        (ctx, min, size, color) => PropArt.DrawIcon(ctx.Tinted(color), kind, tier, min, size)),
                 });
             }
             lists[c] = props;
@@ -286,13 +293,18 @@ public static class LevelScene
 
     // --- interface -------------------------------------------------------------------------
 
-    private sealed record Hud(Text gold, Text level, GameObject[] marks, GameObject endMark);
+    private sealed record Hud(Text gold, Text level, GameObject[] marks, GameObject endMark, GameObject goldIcon, GameObject coins);
+
+    /// <summary>Where the coins of a pending reward burst before they fly to the gold icon.</summary>
+    public static readonly Vector2 CoinBurstPosition = new(0, 200);
+    public const int CoinCount = 14;
+    public static readonly Vector2 HomeButtonPosition = new(-470, 752);
 
     private static Hud BuildHud(Transform canvas)
     {
         var top = Ui.Rect("hud", canvas, new Vector2(0, 860), new Vector2(1080, 200));
         Ui.Image("gold_pill", top.transform, new Vector2(-320, 0), new Vector2(330, 96), Color.black.WithAlpha(0.35f), GaugeArt.Pill);
-        Ui.Image("gold_icon", top.transform, new Vector2(-440, 0), new Vector2(84, 84), Color.white, GaugeArt.Coin);
+        var goldIcon = Ui.Image("gold_icon", top.transform, new Vector2(-440, 0), new Vector2(84, 84), Color.white, GaugeArt.Coin);
         var gold = Ui.Number("gold_text", top.transform, new Vector2(-270, 2), new Vector2(200, 90), 56, TextAnchor.MiddleLeft);
 
         var marks = new GameObject[2];
@@ -307,7 +319,26 @@ public static class LevelScene
             else endLit = lit.gameObject;
         }
         var level = Ui.Label("level_text", canvas, new Vector2(0, 868), new Vector2(300, 70), "LV 1", 52);
-        return new Hud(gold, level, marks, endLit);
+
+        // the coin burst of a pending reward: drawn over the display, flying to the gold icon
+        var coins = Ui.Rect("gold_ef", canvas, CoinBurstPosition, new Vector2(10, 10));
+        for (int i = 0; i < CoinCount; i++) Ui.Image($"coin_{i}", coins.transform, Vector2.Zero, new Vector2(72, 72), Color.white, GaugeArt.Coin);
+        var burstAni = coins.AddComponent<Animator>();
+        burstAni.runtimeAnimatorController = Controllers.Once("coins", Start_UI.CoinEffectSeconds - Start_UI.BurstEndsAt);
+        coins.AddComponent<CoinBurst>().animator = burstAni;
+        coins.SetActive(false);
+        return new Hud(gold, level, marks, endLit, goldIcon.gameObject, coins);
+    }
+
+    /// <summary>The home button, left of the display as the gear is right; like the gear, only between runs.</summary>
+    private static void BuildHomeButton(Transform canvas, Start_UI startUi, Player_ctrl ctrl)
+    {
+        var holder = Ui.Rect("home", canvas, HomeButtonPosition, new Vector2(96, 96));
+        var image = Ui.Image("home_button", holder.transform, Vector2.Zero, new Vector2(96, 96), Color.white, ShopArt.HomeButton, catchesClicks: true);
+        image.gameObject.AddComponent<Button>().onClick.AddListener(startUi.Back_button);
+        var idle = holder.AddComponent<IdleOnly>();
+        idle.player = ctrl;
+        idle.target = image.gameObject;
     }
 
     private static RingBar BuildRing(Transform canvas, DesignerData data)
@@ -406,25 +437,6 @@ public static class LevelScene
         return help;
     }
 
-    private static (Props_button, Animator) BuildPropPanel(Transform canvas)
-    {
-        var panelObj = Ui.Rect("props_panel", canvas, new Vector2(0, -840), new Vector2(1000, 200));
-        var ani = panelObj.AddComponent<Animator>();
-        ani.runtimeAnimatorController = Controllers.IntDriven("props", 1, 2);
-        var slide = panelObj.AddComponent<SlideWhen>();
-        slide.animator = ani; slide.awayOffset = new Vector2(0, -420);
-        var panel = panelObj.AddComponent<Props_button>();
-
-        Ui.Image("card", panelObj.transform, new Vector2(-250, 0), new Vector2(460, 170), Ui.PanelColor, GaugeArt.Panel);
-        var icon = Ui.Paint("prop_icon", panelObj.transform, new Vector2(-400, 0), new Vector2(130, 130), (ctx, c) => { });
-        var weightText = Ui.Label("prop_weight", panelObj.transform, new Vector2(-180, 0), new Vector2(280, 100), "", 56, TextAnchor.MiddleLeft);
-        var info = panelObj.AddComponent<PropCard>();
-        info.panel = panel; info.icon = icon; info.weight = weightText;
-
-        Ui.Button("txtStart", panelObj.transform, new Vector2(260, 0), new Vector2(420, 150), "START", Ui.Accent, panel.Start_button, 72);
-        return (panel, ani);
-    }
-
     private static Animator BuildTopBar(Transform canvas)
     {
         var bar = Ui.Rect("top_ui", canvas, new Vector2(260, -750), new Vector2(420, 60));
@@ -466,7 +478,4 @@ public static class LevelScene
         o.SetActive(false);
         return o;
     }
-
-    /// <summary>Prop weights with group separators and " KG", as the shop writes them.</summary>
-    public static string WeightText(int energy) => energy.ToString("#,0", CultureInfo.CurrentCulture) + " KG";
 }

@@ -25,7 +25,7 @@ internal sealed class LevelHarness
         process.Boot();
         GameValue.vibration = true;
         beforeLoad?.Invoke();
-        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true });
+        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true }, firstScene: 1);
         Step(2); // the props panel applies the prop in use on its first frame
     }
 
