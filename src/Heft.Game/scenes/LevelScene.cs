@@ -413,7 +413,7 @@ public static class LevelScene
 
     private static GameObject BuildHints(Transform canvas)
     {
-        var help = Ui.Rect("help", canvas, new Vector2(0, -640), new Vector2(900, 160));
+        var help = Ui.Rect("help", canvas, new Vector2(0, 170), new Vector2(900, 160));
         var first = Ui.Rect("hint_zone", help.transform, Vector2.Zero, new Vector2(900, 140));
         Ui.Image("back", first.transform, Vector2.Zero, new Vector2(880, 130), Ui.PanelColor, GaugeArt.Pill);
         var firstLabel = Ui.Label("txtZoneHint", first.transform, Vector2.Zero, new Vector2(860, 120), "Let go inside a coloured zone!", 48);
@@ -439,7 +439,7 @@ public static class LevelScene
 
     private static Animator BuildTopBar(Transform canvas)
     {
-        var bar = Ui.Rect("top_ui", canvas, new Vector2(260, -750), new Vector2(420, 60));
+        var bar = Ui.Rect("top_ui", canvas, new Vector2(300, -370), new Vector2(420, 60));
         var ani = bar.AddComponent<Animator>();
         ani.runtimeAnimatorController = Controllers.BoolDriven("top", "closs");
         var slide = bar.AddComponent<SlideWhen>();

@@ -12,14 +12,14 @@ namespace Heft.Game.scenes.level;
 /// </summary>
 public static class ShopBuilder
 {
-    /// <summary>Where the panel stands and how large it is (the lower part of the screen).</summary>
+    /// <summary>Where the panel stands and how large it is: the lower part of the screen, the strip clear of the banner.</summary>
     public static readonly Vector2 PanelPosition = new(0, -700);
     public static readonly Vector2 PanelSize = new(1080, 520);
     /// <summary>How far the panel slides down once the run starts.</summary>
     public static readonly Vector2 AwayOffset = new(0, -620);
 
     /// <summary>The strip's window, relative to the panel.</summary>
-    public static readonly Vector2 StripPosition = new(0, -95);
+    public static readonly Vector2 StripPosition = new(0, -10);
     public static readonly Vector2 StripSize = new(1080, 300);
     /// <summary>A band behind the strip so the items read against any backdrop.</summary>
     public static readonly Color StripBand = Palette.UiNight.WithAlpha(0.55f);
@@ -38,11 +38,11 @@ public static class ShopBuilder
     public const float PriceFontSize = 30;
     public const float CoinSize = 32;
 
-    public static readonly Vector2 StartPosition = new(300, 150);
+    public static readonly Vector2 StartPosition = new(300, 235);
     public static readonly Vector2 StartSize = new(400, 150);
     public const float StartFontSize = 72;
 
-    public static readonly Vector2 PromotionPosition = new(-430, 150);
+    public static readonly Vector2 PromotionPosition = new(-430, 250);
     public static readonly Vector2 PromotionSize = new(150, 150);
 
     public sealed record Shop(Props_button panel, Animator propsAni, ScrollRect strip, RectTransform content,
