@@ -7,18 +7,19 @@ public static class GameBoot
 {
     public static LaunchOptions options { get; internal set; } = new();
 
-    /// <summary>Starts the game on the home scene, or on the level scene when a panel of it was
-    /// asked for; <paramref name="firstScene"/> overrides that (tests that drive a level).</summary>
+    /// <summary>Starts the game on the home scene, or on the scene of the screen the command line
+    /// asks for; <paramref name="firstScene"/> overrides that (tests that drive a level).</summary>
     public static void Start(LaunchOptions launch, int? firstScene = null)
     {
         options = launch;
         if (launch.seed is { } seed) Rng.InitState(seed);
         if (launch.fixedDt is { } dt) Time.fixedFrameTime = dt;
+        scenes.LaunchScreens.Ask(launch.screen);
         scenes.Scenes.Register();
         SceneManager.LoadSceneNow(firstScene ?? FirstScene(launch));
     }
 
-    /// <summary>The home scene, unless the command line asks for something only the level scene shows.</summary>
+    /// <summary>The home scene, unless the command line asks for a screen of another scene.</summary>
     public static int FirstScene(LaunchOptions launch) =>
-        string.IsNullOrEmpty(launch.panel) ? scenes.Scenes.Home : scenes.Scenes.Level;
+        launch.screen is { } name && scenes.LaunchScreens.Find(name) is { } screen ? screen.scene : scenes.Scenes.Home;
 }

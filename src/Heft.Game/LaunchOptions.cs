@@ -16,6 +16,6 @@ public sealed record LaunchOptions
     public bool autoplay { get; init; }
     /// <summary>"instant": every ad ends on the next frame with success.</summary>
     public string? ads { get; init; }
-    /// <summary>A panel of the level scene shown as it starts (see <see cref="LaunchPanel.Names"/>).</summary>
-    public string? panel { get; init; }
+    /// <summary>A screen or panel of the level scene opened as it starts (see <see cref="scenes.LaunchScreens"/>).</summary>
+    public string? screen { get; init; }
 }

@@ -42,7 +42,8 @@ public sealed class Autoplay : Component
             wait = 0.6f;
             return;
         }
-        if (panel is not null && panel.gameObject.activeInHierarchy && !ctrl.ready && ctrl.game_step == 0 && !ctrl.game_over)
+        var phase = ctrl.phase;
+        if (panel is not null && panel.gameObject.activeInHierarchy && phase == RunPhase.Idle)
         {
             // the shop first: a reward being paid in may buy the next prop
             if (AutoplayShopper.Busy(ctrl)) return;
@@ -52,7 +53,7 @@ public sealed class Autoplay : Component
             wait = 0.5f;
             return;
         }
-        if (!ctrl.ready) { if (holding) Release(); return; }
+        if (phase != RunPhase.Charging) { if (holding) Release(); return; }
 
         if (!holding) { Input.ReportMouseButton(0, true); holding = true; return; }
         if (ShouldRelease()) Release();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Heft.Engine;
 
 namespace Heft.Game;
@@ -32,7 +31,7 @@ public sealed class Shop_button : Component
         if (button_id >= records.Count) return;
         var prop = records[button_id];
         gold = prop.gold;
-        kg_text.text = WeightText(prop.energy);
+        kg_text.text = WeightText.Of(prop.energy);
         foreach (var image in icon) image.sprite = prop.icon;
         foreach (var text in gold_text) text.SetNumber(gold);
 
@@ -110,7 +109,4 @@ public sealed class Shop_button : Component
         props.Props_set(button_id);
         Au_set.au_Set?.Click_au_play();
     }
-
-    /// <summary>A prop's weight as the shop writes it: group separators, no decimals, " KG".</summary>
-    public static string WeightText(int energy) => energy.ToString("N0", CultureInfo.CurrentCulture) + " KG";
 }

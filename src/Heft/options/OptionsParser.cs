@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Heft.Game;
+using Heft.Game.scenes;
 
 namespace Heft.Options;
 
@@ -87,14 +88,11 @@ internal static class OptionsParser
                 o = o with { ads = v };
                 return null;
             }),
-        new("--panel", "NAME",
-            "Open a panel as the level starts, to look at it: " + string.Join(", ", LaunchPanel.Names) + ".",
-            static (ref LaunchOptions o, string? v) =>
-            {
-                if (v is null || Array.IndexOf(LaunchPanel.Names, v) < 0) return "needs one of " + string.Join(", ", LaunchPanel.Names);
-                o = o with { panel = v };
-                return null;
-            }),
+        new("--screen", "NAME",
+            "Open a screen or panel as the level starts, to look at it or take its picture: "
+            + string.Join(", ", LaunchScreens.All.Select(s => $"{s.name} ({s.help})")) + ".",
+            static (ref LaunchOptions o, string? v) => ChooseScreen(ref o, v)),
+        new("--panel", "NAME", "The older name of --screen.", static (ref LaunchOptions o, string? v) => ChooseScreen(ref o, v)),
     ];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
@@ -161,6 +159,13 @@ internal static class OptionsParser
         sb.AppendLine("Exit codes: 0 done, 1 something went wrong, 2 bad command line or no display.");
         sb.AppendLine("Without a display (a server, a container) run under xvfb-run, or use --headless.");
         return sb.ToString();
+    }
+
+    private static string? ChooseScreen(ref LaunchOptions o, string? v)
+    {
+        if (v is null || LaunchScreens.Find(v) is null) return "needs one of " + string.Join(", ", LaunchScreens.Names);
+        o = o with { screen = v };
+        return null;
     }
 
     private static OptionRule? Find(string name)

@@ -12,10 +12,12 @@ public sealed class SoundOutputTests
     private static PcmClip Track(string name) => WavReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "music", name + ".wav"));
 
     [Fact]
-    public void The_level_music_reaches_the_sound_device_as_16_bit_samples_at_its_own_level()
+    public void The_music_reaches_the_sound_device_as_16_bit_samples_at_its_own_level()
     {
         using var home = SoundDeviceHome.FileDevice();
-        // the level's music starts on the first frame; the device takes seconds of sound per frame
+        // The home scene's music starts on the first frame, with nothing else sounding (the level
+        // opens with its shop's click, which this unpaced device would stretch over many restarts);
+        // the device takes seconds of sound per frame.
         var run = home.RunInWindow("--frames", "5", "--seed", "7");
         Assert.True(run.exitCode == 0, run.ToString());
         Assert.True(File.Exists(home.output), "the device was never opened:\n" + run);
@@ -24,13 +26,13 @@ public sealed class SoundOutputTests
         var heard = DeviceOutput.Read(home.output, SoundDeviceHome.Rate, seconds: 2);
         Assert.True(heard.seconds >= 1.5, $"{heard.seconds:0.00} s of sound after {heard.silentFrames} silent frames");
 
-        // which level track it is, and where it starts: the one the output follows closely
+        // which home track it is, and where it starts: the one the output follows closely
         const double from = 0.3, window = 1.0;
         string track = "";
         float[] mono = [];
         int rate = 0;
         double correlation = -1, lag = 0;
-        foreach (var name in new[] { "BGM_InGame_1", "BGM_InGame_2" })
+        foreach (var name in new[] { "BGM_Home", "BGM_Home_2" })
         {
             var pcm = Track(name);
             var frames = DeviceOutput.Mono(pcm);

@@ -14,8 +14,9 @@ internal sealed class LevelHarness
     private static LevelHarness? last;
 
     /// <summary>A fresh process with its own data folder; <paramref name="beforeLoad"/> runs after the
-    /// save file is read (a first run: vibration off) and before the level scene is built.</summary>
-    public LevelHarness(int seed = 7, Action? beforeLoad = null)
+    /// save file is read (a first run: vibration off) and before the level scene is built;
+    /// <paramref name="screen"/> is what --screen would open.</summary>
+    public LevelHarness(int seed = 7, Action? beforeLoad = null, string? screen = null)
     {
         // tests run one at a time: the previous harness's data folder can go
         last?.process.Dispose();
@@ -25,7 +26,7 @@ internal sealed class LevelHarness
         process.Boot();
         GameValue.vibration = true;
         beforeLoad?.Invoke();
-        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true }, firstScene: 1);
+        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen }, firstScene: 1);
         Step(2); // the props panel applies the prop in use on its first frame
     }
 

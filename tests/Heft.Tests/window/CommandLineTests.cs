@@ -4,7 +4,7 @@ namespace Heft.Tests.window;
 public sealed class CommandLineTests
 {
     private static readonly string[] everyOption =
-        ["--help", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--panel"];
+        ["--help", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--screen", "--panel"];
 
     [Fact]
     public void Help_lists_every_option_and_exits_0()
@@ -29,6 +29,7 @@ public sealed class CommandLineTests
     [InlineData("--editor=yes", "--editor")]
     [InlineData("leftover", "leftover")]
     [InlineData("--headless --screenshot shot.png", "--screenshot")]
+    [InlineData("--screen shop", "--screen")]
     public void Bad_command_line_says_what_is_wrong_in_one_line_and_exits_2(string line, string named)
     {
         var r = HeftProcess.Run(line.Split(' '));
@@ -37,6 +38,17 @@ public sealed class CommandLineTests
         Assert.StartsWith("heft: ", message);
         Assert.Contains(named, message);
         Assert.Contains("--help", message);
+        Assert.Empty(r.stdout);
+    }
+
+    [Fact]
+    public void An_unknown_screen_is_refused_with_every_valid_name()
+    {
+        var r = HeftProcess.Run(["--headless", "--screen", "shop"]);
+        Assert.True(r.exitCode == 2, r.ToString());
+        var message = Assert.Single(r.stderrLines);
+        Assert.Contains("'shop'", message);
+        foreach (var name in Heft.Game.scenes.LaunchScreens.Names) Assert.Contains(name, message);
         Assert.Empty(r.stdout);
     }
 

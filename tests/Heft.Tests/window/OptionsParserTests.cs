@@ -18,8 +18,10 @@ public sealed class OptionsParserTests
         { ["--data-dir", "some/where"], new LaunchOptions { dataDir = Path.GetFullPath("some/where") } },
         { ["--screenshot", "shot.png"], new LaunchOptions { screenshot = Path.GetFullPath("shot.png") } },
         { ["--frames", "3", "--frames", "4"], new LaunchOptions { frames = 4 } },
-        { ["--panel", "settings"], new LaunchOptions { panel = "settings" } },
-        { ["--panel=novideo"], new LaunchOptions { panel = "novideo" } },
+        { ["--screen", "result-won"], new LaunchOptions { screen = "result-won" } },
+        { ["--screen=revive"], new LaunchOptions { screen = "revive" } },
+        { ["--panel", "settings"], new LaunchOptions { screen = "settings" } },
+        { ["--panel=novideo"], new LaunchOptions { screen = "novideo" } },
     };
 
     [Theory]
@@ -42,6 +44,8 @@ public sealed class OptionsParserTests
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "--screenshot")]
     [InlineData(new[] { "-x" }, "-x")]
     [InlineData(new[] { "--panel", "shop" }, "--panel")]
+    [InlineData(new[] { "--screen", "shop" }, "--screen")]
+    [InlineData(new[] { "--screen", "Result-Won" }, "--screen")]
     public void Bad_values_are_refused_with_the_option_named(string[] args, string option)
     {
         var outcome = OptionsParser.Parse(args);

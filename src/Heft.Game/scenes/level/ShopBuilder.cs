@@ -2,23 +2,20 @@ using System.Numerics;
 using Heft.Engine;
 using Heft.Game.art;
 
-namespace Heft.Game.scenes.level;
+namespace Heft.Game.scenes;
+
+/// <summary>What <see cref="ShopBuilder"/> made: the strip's scroll view and content, its items
+/// (all hidden: the strip shows as many as the character has props) and the promotion buttons.</summary>
+public sealed record ShopRecord(ScrollRect strip, RectTransform content, Shop_button[] items, GameObject[] ads);
 
 /// <summary>
-/// The pre-run panel of the level scene: the shop strip of the current character's props, the
-/// start button and the cross-promotion button, in one container that slides away as the run
-/// starts. One item per prop of the character with the most props; the strip activates as many
-/// as the current character has.
+/// The shop strip of the prop panel: a horizontal scroll view with an item per prop, each with
+/// its five looks (locked, owned, in use, buyable, too dear) and the prop's face, and the
+/// cross-promotion button beside the START button.
 /// </summary>
 public static class ShopBuilder
 {
-    /// <summary>Where the panel stands and how large it is: the lower part of the screen, the strip clear of the banner.</summary>
-    public static readonly Vector2 PanelPosition = new(0, -700);
-    public static readonly Vector2 PanelSize = new(1080, 520);
-    /// <summary>How far the panel slides down once the run starts.</summary>
-    public static readonly Vector2 AwayOffset = new(0, -620);
-
-    /// <summary>The strip's window, relative to the panel.</summary>
+    /// <summary>The strip's window, relative to the prop panel.</summary>
     public static readonly Vector2 StripPosition = new(0, -10);
     public static readonly Vector2 StripSize = new(1080, 300);
     /// <summary>A band behind the strip so the items read against any backdrop.</summary>
@@ -38,31 +35,14 @@ public static class ShopBuilder
     public const float PriceFontSize = 30;
     public const float CoinSize = 32;
 
-    public static readonly Vector2 StartPosition = new(300, 235);
-    public static readonly Vector2 StartSize = new(400, 150);
-    public const float StartFontSize = 72;
-
     public static readonly Vector2 PromotionPosition = new(-430, 250);
     public static readonly Vector2 PromotionSize = new(150, 150);
 
-    public sealed record Shop(Props_button panel, Animator propsAni, ScrollRect strip, RectTransform content,
-        Shop_button[] items, Button start, GameObject[] ads);
-
     /// <param name="propsCount">How many props the character with the most props has: one item each.</param>
-    public static Shop Build(Transform canvas, int propsCount)
+    public static ShopRecord Build(Transform panelObj, Props_button panel, int propsCount)
     {
-        var panelObj = Ui.Rect("props_panel", canvas, PanelPosition, PanelSize);
-        var ani = panelObj.AddComponent<Animator>();
-        ani.runtimeAnimatorController = Controllers.IntDriven("props", 1, 2);
-        var slide = panelObj.AddComponent<SlideWhen>();
-        slide.animator = ani;
-        slide.awayOffset = AwayOffset;
-        var panel = panelObj.AddComponent<Props_button>();
-        panel.contain = panelObj.rectTransform!;
-        panel.props_ani = ani;
-
-        Ui.Image("strip_band", panelObj.transform, StripPosition, StripSize + new Vector2(0, 16), StripBand);
-        var view = Ui.Image("shop_strip", panelObj.transform, StripPosition, StripSize, Color.clear, catchesClicks: true);
+        Ui.Image("strip_band", panelObj, StripPosition, StripSize + new Vector2(0, 16), StripBand);
+        var view = Ui.Image("shop_strip", panelObj, StripPosition, StripSize, Color.clear, catchesClicks: true);
         var content = new GameObject("shop_button_p", view.transform, ui: true).rectTransform!;
         content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
         content.pivot = new Vector2(0, 0.5f);
@@ -77,10 +57,8 @@ public static class ShopBuilder
 
         var items = new Shop_button[propsCount];
         for (int i = 0; i < propsCount; i++) items[i] = Item(content, i, panel);
-
-        panel.ads = new[] { Promotion(panelObj.transform, panel) };
-        var start = Ui.Button("txtStart", panelObj.transform, StartPosition, StartSize, "Start", Ui.Accent, panel.Start_button, StartFontSize);
-        return new Shop(panel, ani, scroll, content, items, start, panel.ads);
+        panel.ads = new[] { Promotion(panelObj, panel) };
+        return new ShopRecord(scroll, content, items, panel.ads);
     }
 
     /// <summary>

@@ -4,6 +4,10 @@ using Heft.Game.art;
 
 namespace Heft.Game.scenes;
 
+/// <summary>What <see cref="PanelsBuilder"/> made: each panel, all hidden, and the gear button
+/// with the switch that shows it only between runs.</summary>
+public sealed record PanelsRecord(Seting settings, GameObject privacy, GameObject agreement, RatePanel rate, NoadsTips tips, Button gear, IdleOnly gearIdle);
+
 /// <summary>
 /// The level scene's panels, on a canvas of their own above the heads-up display: settings
 /// (opened by the gear button under the step marks), the privacy notice and the user agreement
@@ -19,11 +23,47 @@ public static class PanelsBuilder
     /// that reads the length before the out state is entered still waits the right time.</summary>
     public const float StateLength = 0.3f;
     public static readonly Vector2 GearPosition = new(470, 752);
+    static readonly Vector2 GearSize = new(96, 96);
 
-    public sealed record Panels(Seting settings, GameObject privacy, GameObject agreement, RatePanel rate, NoadsTips tips, Button gear);
+    const float BackdropAlpha = 0.6f;
+    const float CardAlpha = 0.97f;
+    static readonly Vector2 TitleSize = new(780, 110);
+    const float TitleFont = 72;
+    static readonly Vector2 CloseSize = new(440, 124);
+    const float CloseFont = 58;
+
+    static readonly Vector2 SettingsCardAt = new(0, 40);
+    static readonly Vector2 SettingsCardSize = new(860, 1010);
+    const float SettingsTitleY = 400;
+    const float MusicRowY = 225;
+    const float VibrationRowY = 55;
+    static readonly Vector2 RowSize = new(760, 140);
+    static readonly Vector2 LinkSize = new(680, 120);
+    const float PrivacyLinkY = -125;
+    const float AgreementLinkY = -270;
+    const float SettingsCloseY = -415;
+
+    static readonly Vector2 NoticeCardSize = new(960, 1640);
+    const float NoticeTitleY = 730;
+    static readonly Vector2 WellAt = new(0, 35);
+    static readonly Vector2 WellSize = new(880, 1280);
+    static readonly Vector2 ViewSize = new(820, 1220);
+    const float NoticeFont = 38;
+    const float NoticeCloseY = -715;
+
+    static readonly Vector2 RateCardAt = new(0, 60);
+    static readonly Vector2 RateCardSize = new(860, 720);
+    const float RateTitleY = 250;
+    const float FirstStarX = -300;
+    const float StarSpacing = 150;
+    static readonly Vector2 StarSize = new(126, 126);
+
+    static readonly Vector2 TipsCardAt = new(0, 120);
+    static readonly Vector2 TipsCardSize = new(860, 320);
+    const float TipsFont = 52;
 
     /// <summary>Builds the panels and puts the gear button on <paramref name="hud"/>, the level's canvas.</summary>
-    public static Panels Build(Transform hud, Player_ctrl player)
+    public static PanelsRecord Build(Transform hud)
     {
         var canvas = Ui.Canvas("panels", SortingOrder);
         var settings = BuildSettings(canvas.transform);
@@ -33,16 +73,8 @@ public static class PanelsBuilder
         settings.agreementGo = agreement;
         var rate = BuildRate(canvas.transform);
         var tips = BuildTips(canvas.transform);
-        var gear = BuildGear(hud, settings.gameObject, player);
-
-        var launch = canvas.AddComponent<LaunchPanel>();
-        launch.panel = GameBoot.options.panel ?? "";
-        launch.settings = settings.gameObject;
-        launch.privacy = privacy;
-        launch.agreement = agreement;
-        launch.rate = rate.gameObject;
-        launch.tips = tips;
-        return new Panels(settings, privacy, agreement, rate, tips, gear);
+        var (gear, gearIdle) = BuildGear(hud, settings.gameObject);
+        return new PanelsRecord(settings, privacy, agreement, rate, tips, gear, gearIdle);
     }
 
     /// <summary>The animator of a panel: "in" first, then "out" and, for the rating, "feedback", picked by "AnimState".</summary>
@@ -66,8 +98,8 @@ public static class PanelsBuilder
         var animator = panel.AddComponent<Animator>();
         animator.runtimeAnimatorController = PanelController(name, feedback);
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        if (backdrop) Ui.Backdrop(panel.transform, 0.6f);
-        var card = Ui.Image("card", panel.transform, cardPosition, cardSize, Ui.PanelColor.WithAlpha(0.97f), GaugeArt.Panel, catchesClicks: true);
+        if (backdrop) Ui.Backdrop(panel.transform, BackdropAlpha);
+        var card = Ui.Image("card", panel.transform, cardPosition, cardSize, Ui.PanelColor.WithAlpha(CardAlpha), GaugeArt.Panel, catchesClicks: true);
         var motion = panel.AddComponent<PanelMotion>();
         motion.animator = animator;
         motion.card = card.transform;
@@ -76,7 +108,7 @@ public static class PanelsBuilder
     }
 
     private static Text Title(string key, Transform card, float y, string text) =>
-        Ui.Label(key, card, new Vector2(0, y), new Vector2(780, 110), text, 72);
+        Ui.Label(key, card, new Vector2(0, y), TitleSize, text, TitleFont);
 
     private static Button Button(string key, Transform parent, Vector2 position, Vector2 size, string text, Color color, Action onClick, float fontSize = 52) =>
         Ui.Button(key, parent, position, size, text, color, () =>
@@ -89,13 +121,13 @@ public static class PanelsBuilder
 
     private static Seting BuildSettings(Transform canvas)
     {
-        var (panel, card, _) = Panel(canvas, "settings_panel", new Vector2(0, 40), new Vector2(860, 1010));
+        var (panel, card, _) = Panel(canvas, "settings_panel", SettingsCardAt, SettingsCardSize);
         var seting = panel.AddComponent<Seting>();
         var c = card.transform;
-        Title("txtSettings", c, 400, "Settings");
+        Title("txtSettings", c, SettingsTitleY, "Settings");
 
-        var (musicOn, musicOff) = SwitchRow(c, "music_row", 225, "txtMusic", "Music", PanelArt.MusicIcon);
-        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", 55, "txtVibration", "Vibration", PanelArt.VibrationIcon);
+        var (musicOn, musicOff) = SwitchRow(c, "music_row", MusicRowY, "txtMusic", "Music", PanelArt.MusicIcon);
+        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", VibrationRowY, "txtVibration", "Vibration", PanelArt.VibrationIcon);
         seting.muic_on = musicOn.gameObject;
         seting.muic_off = musicOff.gameObject;
         seting.vibration_on = vibrationOn.gameObject;
@@ -106,17 +138,17 @@ public static class PanelsBuilder
         vibrationOn.onClick.AddListener(seting.Vibration_off);
         vibrationOff.onClick.AddListener(seting.Vibration_on);
 
-        Button("txtPrivacy", c, new Vector2(0, -125), new Vector2(680, 120), "Privacy notice", PanelArt.Secondary, seting.OnPrivacy);
-        Button("txtAgreement", c, new Vector2(0, -270), new Vector2(680, 120), "User agreement", PanelArt.Secondary, seting.OnAgreement);
+        Button("txtPrivacy", c, new Vector2(0, PrivacyLinkY), LinkSize, "Privacy notice", PanelArt.Secondary, seting.OnPrivacy);
+        Button("txtAgreement", c, new Vector2(0, AgreementLinkY), LinkSize, "User agreement", PanelArt.Secondary, seting.OnAgreement);
         // Closing plays its own click.
-        Ui.Button("txtClose", c, new Vector2(0, -415), new Vector2(440, 124), "Close", Ui.Accent, seting.Closs_button, 58);
+        Ui.Button("txtClose", c, new Vector2(0, SettingsCloseY), CloseSize, "Close", Ui.Accent, seting.Closs_button, CloseFont);
         return seting;
     }
 
     /// <summary>A row with an icon, a label and a switch: the switch's two halves, "on" then "off".</summary>
     private static (Button on, Button off) SwitchRow(Transform card, string name, float y, string key, string text, Action<DrawContext, Color> icon)
     {
-        var row = Ui.Image(name, card, new Vector2(0, y), new Vector2(760, 140), PanelArt.Row, PanelArt.Rounded(34));
+        var row = Ui.Image(name, card, new Vector2(0, y), RowSize, PanelArt.Row, PanelArt.Rounded(34));
         Ui.Paint("icon", row.transform, new Vector2(-315, 0), new Vector2(80, 80), icon);
         Ui.Label(key, row.transform, new Vector2(-90, 2), new Vector2(330, 100), text, 54, TextAnchor.MiddleLeft);
         var on = Switch(row.transform, "on", true, "txtOn", "On");
@@ -145,21 +177,21 @@ public static class PanelsBuilder
 
     private static GameObject BuildNotice(Transform canvas, string name, string titleKey, string title, string textKey, string fallback)
     {
-        var (panel, card, _) = Panel(canvas, name, new Vector2(0, 0), new Vector2(960, 1640));
+        var (panel, card, _) = Panel(canvas, name, Vector2.Zero, NoticeCardSize);
         var privacy = panel.AddComponent<Privacy>();
         var c = card.transform;
-        Title(titleKey, c, 730, title);
+        Title(titleKey, c, NoticeTitleY, title);
 
-        var well = Ui.Image("well", c, new Vector2(0, 35), new Vector2(880, 1280), PanelArt.Well, PanelArt.Rounded(30));
-        var view = Ui.Image("view", well.transform, Vector2.Zero, new Vector2(820, 1220), Color.clear, catchesClicks: true);
+        var well = Ui.Image("well", c, WellAt, WellSize, PanelArt.Well, PanelArt.Rounded(30));
+        var view = Ui.Image("view", well.transform, Vector2.Zero, ViewSize, Color.clear, catchesClicks: true);
         var body = new GameObject(textKey, view.transform, ui: true);
         var rt = body.rectTransform!;
         rt.anchorMin = new Vector2(0, 1);
         rt.anchorMax = new Vector2(1, 1);
         rt.pivot = new Vector2(0.5f, 1);
-        rt.sizeDelta = new Vector2(0, 1220);
+        rt.sizeDelta = new Vector2(0, ViewSize.Y);
         var text = body.AddComponent<WrappedText>();
-        text.fontSize = 38;
+        text.fontSize = NoticeFont;
         text.lineSpacing = 1.4f;
         text.color = Palette.NoticeText;
         text.headingColor = Palette.NoticeHeading;
@@ -172,11 +204,11 @@ public static class PanelsBuilder
         scroll.content = rt;
         ScrollBar(well.transform, scroll);
 
-        Ui.Button("txtClose", c, new Vector2(0, -715), new Vector2(440, 124), "Close", Ui.Accent, () =>
+        Ui.Button("txtClose", c, new Vector2(0, NoticeCloseY), CloseSize, "Close", Ui.Accent, () =>
         {
             Au_set.au_Set?.Click_au_play();
             privacy.OnClose();
-        }, 58);
+        }, CloseFont);
         return panel;
     }
 
@@ -201,19 +233,19 @@ public static class PanelsBuilder
 
     private static RatePanel BuildRate(Transform canvas)
     {
-        var (panel, card, animator) = Panel(canvas, "rate_panel", new Vector2(0, 60), new Vector2(860, 720), feedback: true);
+        var (panel, card, animator) = Panel(canvas, "rate_panel", RateCardAt, RateCardSize, feedback: true);
         var rate = panel.AddComponent<RatePanel>();
         rate.switchAnim = animator;
         rate.yellowStar = PanelArt.Star(true);
         var c = card.transform;
-        Title("txtRateTitle", c, 250, "Enjoying Heft?");
+        Title("txtRateTitle", c, RateTitleY, "Enjoying Heft?");
 
-        var rating = Ui.Rect("rating", c, Vector2.Zero, new Vector2(860, 720));
+        var rating = Ui.Rect("rating", c, Vector2.Zero, RateCardSize);
         Ui.Label("txtRateHint", rating.transform, new Vector2(0, 145), new Vector2(780, 80), "Rate us!", 48, TextAnchor.MiddleCenter, Palette.HintText);
         var grey = PanelArt.Star(false);
         for (int i = 0; i < 5; i++)
         {
-            var star = Ui.Image($"star_{i + 1}", rating.transform, new Vector2(-300 + i * 150, 10), new Vector2(126, 126), Color.white, grey, catchesClicks: true);
+            var star = Ui.Image($"star_{i + 1}", rating.transform, new Vector2(FirstStarX + i * StarSpacing, 10), StarSize, Color.white, grey, catchesClicks: true);
             star.gameObject.AddComponent<Button>().onClick.AddListener(() =>
             {
                 Au_set.au_Set?.Click_au_play();
@@ -223,7 +255,7 @@ public static class PanelsBuilder
         }
         Button("txtRateLater", rating.transform, new Vector2(0, -215), new Vector2(420, 120), "Later", PanelArt.Secondary, rate.OnClose);
 
-        var thanks = Ui.Rect("thanks", c, Vector2.Zero, new Vector2(860, 720));
+        var thanks = Ui.Rect("thanks", c, Vector2.Zero, RateCardSize);
         Ui.Label("txtRateThanks", thanks.transform, new Vector2(0, 40), new Vector2(800, 120), "Thanks for your feedback!", 54);
         Button("txtOk", thanks.transform, new Vector2(0, -200), new Vector2(420, 124), "OK", Ui.Good, rate.AfterRate, 58);
         thanks.SetActive(false);
@@ -239,11 +271,11 @@ public static class PanelsBuilder
 
     private static NoadsTips BuildTips(Transform canvas)
     {
-        var (panel, card, _) = Panel(canvas, "noads_tips", new Vector2(0, 120), new Vector2(860, 320), backdrop: false);
+        var (panel, card, _) = Panel(canvas, "noads_tips", TipsCardAt, TipsCardSize, backdrop: false);
         var tips = panel.AddComponent<NoadsTips>();
         // The caller writes the message: it is not looked up by name.
         var message = Ui.Rect("tipsTxt", card.transform, new Vector2(0, 62), new Vector2(800, 110)).AddComponent<Text>();
-        message.fontSize = 52;
+        message.fontSize = TipsFont;
         message.color = Ui.TextColor;
         message.shadow = Ui.Shadow;
         message.text = NoadsTips.NoVideoText;
@@ -254,19 +286,19 @@ public static class PanelsBuilder
 
     // --- the gear --------------------------------------------------------------------------------
 
-    private static Button BuildGear(Transform hud, GameObject settings, Player_ctrl player)
+    private static (Button, IdleOnly) BuildGear(Transform hud, GameObject settings)
     {
-        var holder = Ui.Rect("settings_gear", hud, GearPosition, new Vector2(96, 96));
-        var image = Ui.Image("gear_button", holder.transform, Vector2.Zero, new Vector2(96, 96), Color.white, PanelArt.GearButton, catchesClicks: true);
+        var holder = Ui.Rect("settings_gear", hud, GearPosition, GearSize);
+        var image = Ui.Image("gear_button", holder.transform, Vector2.Zero, GearSize, Color.white, PanelArt.GearButton, catchesClicks: true);
         var button = image.gameObject.AddComponent<Button>();
         button.onClick.AddListener(() =>
         {
             Au_set.au_Set?.Click_au_play();
             settings.SetActive(true);
         });
+        // shown only between runs: the scene gives it the run to watch
         var idle = holder.AddComponent<IdleOnly>();
-        idle.player = player;
         idle.target = image.gameObject;
-        return button;
+        return (button, idle);
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Heft.Engine;
+using Heft.Game.art;
+
+namespace Heft.Game.scenes;
+
+/// <summary>What <see cref="HintsBuilder"/> made: the holder of the two tutorial hints
+/// (child 0 the zone hint, child 1 the hold / release hint), both hidden.</summary>
+public sealed record HintsRecord(GameObject help);
+
+/// <summary>The tutorial's hints, under the dial and clear of the shop strip: "let go inside a zone", then "hold" turning into "let go now".</summary>
+public static class HintsBuilder
+{
+    static readonly Vector2 HolderAt = new(0, 170);
+    static readonly Vector2 HolderSize = new(900, 160);
+    static readonly Vector2 HintSize = new(900, 140);
+    static readonly Vector2 BackSize = new(880, 130);
+    static readonly Vector2 LabelSize = new(860, 120);
+    const float ZoneHintFont = 48;
+    const float HoldHintFont = 56;
+
+    public static HintsRecord Build(Transform canvas)
+    {
+        var help = Ui.Rect("help", canvas, HolderAt, HolderSize);
+        var first = Ui.Rect("hint_zone", help.transform, Vector2.Zero, HintSize);
+        Ui.Image("back", first.transform, Vector2.Zero, BackSize, Ui.PanelColor, GaugeArt.Pill);
+        var firstLabel = Ui.Label("txtZoneHint", first.transform, Vector2.Zero, LabelSize, "Let go inside a coloured zone!", ZoneHintFont);
+        var firstHint = first.AddComponent<HintView>();
+        firstHint.label = firstLabel;
+        firstHint.firstKey = firstHint.secondKey = "txtZoneHint";
+        firstHint.first = firstHint.second = firstLabel.text;
+        first.SetActive(false);
+
+        var second = Ui.Rect("hint_hold", help.transform, Vector2.Zero, HintSize);
+        second.AddComponent<Animator>().runtimeAnimatorController = Controllers.BoolDriven("hint", "over");
+        Ui.Image("back", second.transform, Vector2.Zero, BackSize, Ui.Accent.WithAlpha(0.95f), GaugeArt.Pill);
+        var secondLabel = Ui.Label("txtHoldHint", second.transform, Vector2.Zero, LabelSize, "Hold to lift", HoldHintFont);
+        var hint = second.AddComponent<HintView>();
+        hint.label = secondLabel;
+        hint.firstKey = "txtHoldHint";
+        hint.first = secondLabel.text;
+        hint.secondKey = "txtReleaseHint";
+        hint.second = "Let go now!";
+        second.SetActive(false);
+        return new HintsRecord(help);
+    }
+}
