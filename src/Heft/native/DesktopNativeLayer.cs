@@ -41,6 +41,7 @@ public sealed class DesktopNativeLayer : INativeLayer
     {
         var data = Application.persistentDataPath;
         var settings = DesktopSettings.Load(data);
+        settings.promotedGame.Apply();
         var layer = new DesktopNativeLayer(
             DesktopLanguage.Resolve(options.lang, CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable),
             settings,

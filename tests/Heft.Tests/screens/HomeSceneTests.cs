@@ -144,6 +144,22 @@ public sealed class HomeSceneTests
         Assert.Single(g.Calls(NativeEntry.Ads, QuorelAds.VA_JUMP_OPPO_GAME), "");
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    [InlineData(true, 9)]
+    [InlineData(false, 1)]
+    public void The_home_scene_plays_one_of_its_two_tracks_unless_the_music_is_off(bool music, int seed)
+    {
+        using var audio = new FakeAudio();
+        var g = new GameHarness(() => GameValue.muic = music, seed: seed);
+        var au = g.home.au;
+        Assert.Equal(new[] { "music/click", "music/BGM_Home", "music/BGM_Home_2" }, au.Select(a => a.clip!.name));
+        var playing = au.Skip(1).Count(a => a.isPlaying);
+        Assert.Equal(music ? 1 : 0, playing);
+        Assert.True(au[1].loop && au[2].loop);
+    }
+
     [Fact]
     public void The_back_key_at_home_asks_to_leave_the_game()
     {
