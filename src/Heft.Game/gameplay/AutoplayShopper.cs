@@ -25,5 +25,11 @@ public static class AutoplayShopper
         var best = -1;
         for (int i = 0; i < Count(); i++) if (list[i] is 1 or 2) best = i;
         if (best >= 0 && list[best] == 1) items.GetChild(best).GetComponent<Shop_button>()!.Use_button();
+
+        // one line per run in the debug log, so a long session can be read back
+        runs++;
+        Debug.Log($"autoplay: run {runs}, character {GameValue.player_id}, level {GameValue.player_level + 1}, gold {GameValue.gold}, prop {list.IndexOf(2)}");
     }
+
+    private static int runs;
 }

@@ -19,7 +19,7 @@ internal sealed class GameHarness
 
     /// <param name="beforeLoad">Runs after the save file is read and before the first scene is built.</param>
     /// <param name="firstScene">The scene to open; the game's own choice (home) when null.</param>
-    public GameHarness(Action? beforeLoad = null, int? firstScene = null, int seed = 7, Action<FakeNativeLayer>? answers = null, string? screen = null)
+    public GameHarness(Action? beforeLoad = null, int? firstScene = null, int seed = 7, Action<FakeNativeLayer>? answers = null, string? screen = null, bool autoplay = false)
     {
         last?.process.Dispose();
         last = this;
@@ -29,7 +29,7 @@ internal sealed class GameHarness
         NativeBridge.layer = native;
         process.Boot();
         beforeLoad?.Invoke();
-        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen }, firstScene);
+        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen, autoplay = autoplay }, firstScene);
         Step();
     }
 
