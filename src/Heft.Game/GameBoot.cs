@@ -22,4 +22,8 @@ public static class GameBoot
     /// <summary>The home scene, unless the command line asks for a screen of another scene.</summary>
     public static int FirstScene(LaunchOptions launch) =>
         launch.screen is { } name && scenes.LaunchScreens.Find(name) is { } screen ? screen.scene : scenes.Scenes.Home;
+
+    /// <summary>The game is closing: a save still waiting (a failing disk pauses the retries) is
+    /// tried once more. The hosts call it after their last frame.</summary>
+    public static void Stop() => IOControl.SaveBeforeQuit();
 }
