@@ -106,6 +106,31 @@ public sealed class HomeSceneTests
         return n;
     }
 
+    [Theory]
+    [InlineData(-400f, 1)]   // a drag most of the way to the next card comes to rest on it
+    [InlineData(-200f, 0)]   // a short one glides back
+    [InlineData(-1500f, 2)]  // past the last card: back to the last card
+    public void A_dragged_list_comes_to_rest_on_a_card(float drag, int card)
+    {
+        var g = new GameHarness(() => GameValue.levels[0] = 30);
+        g.home.scro.scrolled = 0;
+        g.Step();
+        var y = g.home.scro.transform.position.Y;
+        Input.ReportMousePosition(Screen.FromCanvas(new System.Numerics.Vector2(300, y)));
+        Input.ReportMouseButton(0, true);
+        g.Step();
+        for (int i = 1; i <= 20; i++)
+        {
+            Input.ReportMousePosition(Screen.FromCanvas(new System.Numerics.Vector2(300 + drag * i / 20, y)));
+            g.Step();
+        }
+        g.Step(10); // held still: no flick
+        Input.ReportMouseButton(0, false);
+        g.Step(180);
+        Assert.Equal(0f, g.Role(card).transform.position.X, 0);
+        Assert.Equal(Scenes.Home, g.scene); // a drag that began on a card does not start it
+    }
+
     [Fact]
     public void A_locked_character_cannot_be_started()
     {

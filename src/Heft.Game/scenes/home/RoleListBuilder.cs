@@ -45,6 +45,10 @@ public static class RoleListBuilder
         scroll.content = content;
         scroll.wheelStep = CardPitch / 4;
 
+        var snap = view.gameObject.AddComponent<ListSnap>();
+        snap.list = scroll;
+        snap.stops = new[] { 0f, Home.SecondCharacterScroll, Home.ThirdCharacterScroll };
+
         var buttons = new Role_button[3];
         for (int c = 0; c < 3; c++) buttons[c] = Card(content, c, lead + CardPitch * (c + 0.5f), models[c], click);
         return new RoleList(scroll, buttons);
