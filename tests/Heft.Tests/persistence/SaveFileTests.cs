@@ -183,7 +183,7 @@ public sealed class SaveFileTests : IDisposable
     public void A_change_without_a_save_request_is_gone_at_the_next_start()
     {
         game.Boot();
-        GameValue.muic = false; // the settings switch does not ask for a save
+        GameValue.muic = false; // set straight, not through the settings switch (which does ask for a save)
         GameValue.player_id = 2;
         Runtime.Step(1 / 60f);
         game.Restart();
