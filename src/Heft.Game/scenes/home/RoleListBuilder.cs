@@ -76,7 +76,7 @@ public static class RoleListBuilder
         var unlocked = Ui.Image("unlocked", hit.transform, PlayPosition, PlaySize, Ui.Accent, GaugeArt.Pill);
         Ui.Label("txtStart", unlocked.transform, new Vector2(0, 4), PlaySize, "Start", 52);
 
-        var locked = Ui.Image("locked", hit.transform, Vector2.Zero, CardSize, Palette.UiNight.WithAlpha(0.78f), PanelArt.Rounded(44), catchesClicks: true);
+        var locked = Ui.Panel("locked", hit.transform, Vector2.Zero, CardSize, Palette.UiNight.WithAlpha(0.78f), 44, catchesClicks: true);
         // a locked card keeps its clicks: the card below it cannot be started
         locked.gameObject.AddComponent<Button>().interactable = false;
         Ui.Paint("padlock", locked.transform, new Vector2(0, 120), new Vector2(160, 160),
