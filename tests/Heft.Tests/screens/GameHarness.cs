@@ -19,7 +19,8 @@ internal sealed class GameHarness
 
     /// <param name="beforeLoad">Runs after the save file is read and before the first scene is built.</param>
     /// <param name="firstScene">The scene to open; the game's own choice (home) when null.</param>
-    public GameHarness(Action? beforeLoad = null, int? firstScene = null, int seed = 7, Action<FakeNativeLayer>? answers = null, string? screen = null, bool autoplay = false)
+    /// <param name="saveFixture">A save file of persistence/fixtures that the process starts from.</param>
+    public GameHarness(Action? beforeLoad = null, int? firstScene = null, int seed = 7, Action<FakeNativeLayer>? answers = null, string? screen = null, bool autoplay = false, string? saveFixture = null)
     {
         last?.process.Dispose();
         last = this;
@@ -27,6 +28,7 @@ internal sealed class GameHarness
         native.answers[(NativeEntry.Native, QuorelNative.VN_GETLANGUAGE)] = "en_US";
         answers?.Invoke(native);
         NativeBridge.layer = native;
+        if (saveFixture is not null) File.Copy(persistence.GameProcess.Fixture(saveFixture), process.savePath);
         process.Boot();
         beforeLoad?.Invoke();
         GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen, autoplay = autoplay }, firstScene);
