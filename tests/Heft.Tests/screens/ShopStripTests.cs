@@ -45,6 +45,19 @@ public sealed class ShopStripTests
         Assert.Equal(inUse, g.panel.id);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0f)]
+    [InlineData(500, 1000, 45f)]   // a screen half as wide as tall, or narrower: a tall-notch phone
+    [InlineData(450, 1000, 45f)]
+    public void On_a_tall_notch_screen_the_strip_and_start_button_stand_45_units_higher(int width, int height, float raise)
+    {
+        var g = new GameHarness(() => Screen.SetSize(width, height), firstScene: Scenes.Level);
+        g.Step(2);
+        Assert.Equal(new Vector2(0, raise), g.panel.contain.anchoredPosition);
+        g.Step(30);
+        Assert.Equal(new Vector2(0, raise), g.panel.contain.anchoredPosition);
+    }
+
     [Fact]
     public void A_fresh_start_shows_the_first_prop_in_use_the_second_too_dear_and_the_rest_locked()
     {

@@ -10,8 +10,8 @@ public sealed record PropPanelRecord(Props_button panel, Animator panelAnimator,
 
 /// <summary>
 /// The bottom of the screen between runs: the shop strip of the character's props, the START
-/// button above it and the bar of keys above that; all slide away as the run starts. The panel
-/// is the container a tall-notch phone raises.
+/// button above it and the bar of keys above that; all slide away as the run starts. Inside the
+/// panel, the strip and the button stand in the container a tall-notch phone raises.
 /// </summary>
 public static class PropPanelBuilder
 {
@@ -35,10 +35,12 @@ public static class PropPanelBuilder
         var slide = panelObj.AddComponent<SlideWhen>();
         slide.animator = ani; slide.awayOffset = AwayOffset;
         var panel = panelObj.AddComponent<Props_button>();
-        panel.contain = panelObj.rectTransform!;
+        // what a tall-notch phone raises: inside the sliding panel, so the slide keeps the raise
+        var contain = Ui.Rect("contain", panelObj.transform, Vector2.Zero, PanelSize);
+        panel.contain = contain.rectTransform!;
 
-        var shop = ShopBuilder.Build(panelObj.transform, panel, propsCount);
-        Ui.Button("txtStart", panelObj.transform, StartAt, StartSize, "START", Ui.Accent, panel.Start_button, StartFont);
+        var shop = ShopBuilder.Build(contain.transform, panel, propsCount);
+        Ui.Button("txtStart", contain.transform, StartAt, StartSize, "START", Ui.Accent, panel.Start_button, StartFont);
         return new PropPanelRecord(panel, ani, BuildTopBar(canvas), shop);
     }
 
