@@ -38,6 +38,10 @@ public static class HomeScene
         home.player_m = materials;
         home.au = au;
         home.moreGame = HomeScreenBuilder.BuildMoreGames(canvas.transform, home);
+        var keys = canvas.AddComponent<HomeKeys>();
+        keys.snap = roles.snap;
+        keys.roles = roles.buttons;
+        keys.home = home;
 
         if (GameBoot.options.autoplay) new GameObject("autoplay").AddComponent<HomeAutoplay>().roles = roles.buttons;
     }

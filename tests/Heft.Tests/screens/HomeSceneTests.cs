@@ -131,6 +131,38 @@ public sealed class HomeSceneTests
         Assert.Equal(Scenes.Home, g.scene); // a drag that began on a card does not start it
     }
 
+    private static void Key(GameHarness g, KeyCode key)
+    {
+        Input.ReportKey(key, true);
+        g.Step();
+        Input.ReportKey(key, false);
+        g.Step();
+    }
+
+    [Fact]
+    public void The_arrow_keys_move_along_the_cards_and_enter_plays_the_free_one_in_the_middle()
+    {
+        var g = new GameHarness(() => GameValue.levels[0] = 24);
+        g.Step(60);
+        Assert.Equal(0f, g.Role(1).transform.position.X, 0);
+        Key(g, KeyCode.Right);
+        g.Step(90);
+        Assert.Equal(0f, g.Role(2).transform.position.X, 0);
+        Key(g, KeyCode.Right); // there is no fourth
+        g.Step(90);
+        Assert.Equal(0f, g.Role(2).transform.position.X, 0);
+        Key(g, KeyCode.Return); // the third is locked
+        g.Step(3);
+        Assert.Equal(Scenes.Home, g.scene);
+        Key(g, KeyCode.Left);
+        Key(g, KeyCode.Left);
+        g.Step(90);
+        Assert.Equal(0f, g.Role(0).transform.position.X, 0);
+        Key(g, KeyCode.Return);
+        g.StepUntil(() => g.scene == Scenes.Level, 5, "the level scene");
+        Assert.Equal(0, GameValue.player_id);
+    }
+
     [Fact]
     public void A_locked_character_cannot_be_started()
     {

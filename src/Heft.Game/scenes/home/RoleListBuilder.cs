@@ -27,7 +27,7 @@ public static class RoleListBuilder
     /// <summary>The level index before each character that unlocks it, as the locked card says it (index + 1).</summary>
     public static readonly int[] UnlockShown = { 0, Role_button.SecondUnlockLevel + 1, Role_button.ThirdUnlockLevel + 1 };
 
-    public sealed record RoleList(ScrollRect list, Role_button[] buttons);
+    public sealed record RoleList(ScrollRect list, ListSnap snap, Role_button[] buttons);
 
     public static RoleList Build(Transform canvas, List<GameObject>[] models, Action click)
     {
@@ -51,7 +51,7 @@ public static class RoleListBuilder
 
         var buttons = new Role_button[3];
         for (int c = 0; c < 3; c++) buttons[c] = Card(content, c, lead + CardPitch * (c + 0.5f), models[c], click);
-        return new RoleList(scroll, buttons);
+        return new RoleList(scroll, snap, buttons);
     }
 
     private static Role_button Card(RectTransform content, int character, float x, List<GameObject> models, Action click)
