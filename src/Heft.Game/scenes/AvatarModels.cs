@@ -9,8 +9,9 @@ namespace Heft.Game.scenes;
 /// </summary>
 public static class AvatarModels
 {
-    /// <summary>The templates of each character by level index, made under <paramref name="templates"/>.</summary>
-    public static List<GameObject>[] Build(DesignerData data, Transform templates, Func<int, Material> materialOf)
+    /// <summary>The templates of each character by level index, made under <paramref name="templates"/>,
+    /// painted with the scene's avatar materials (<see cref="AvatarMaterials"/>: body, body flash, fists' flash).</summary>
+    public static List<GameObject>[] Build(DesignerData data, Transform templates, Material[] materials)
     {
         var controller = Controllers.Avatar();
         var faces = new[] { new Sprite("face_relaxed", System.Numerics.Vector2.One), new Sprite("face_straining", System.Numerics.Vector2.One), new Sprite("face_event", System.Numerics.Vector2.One) };
@@ -19,12 +20,12 @@ public static class AvatarModels
         {
             lists[c] = new List<GameObject>();
             foreach (var m in data.avatars.First(a => a.character == c).models)
-                lists[c].Add(Model(c, m, templates, materialOf(c), controller, faces));
+                lists[c].Add(Model(c, m, templates, materials, controller, faces));
         }
         return lists;
     }
 
-    private static GameObject Model(int c, DesignerData.ModelEntry m, Transform templates, Material material, AnimatorController controller, Sprite[] faces)
+    private static GameObject Model(int c, DesignerData.ModelEntry m, Transform templates, Material[] materials, AnimatorController controller, Sprite[] faces)
     {
         var model = new GameObject($"model_{c}_{m.level}", templates);
         var player = model.AddComponent<Player>();
@@ -33,14 +34,17 @@ public static class AvatarModels
         var view = model.AddComponent<AvatarView>();
         view.character = c;
         view.modelLevel = m.level;
-        view.material = material;
+        view.material = materials[0];
+        view.flood = materials[1];
         var handL = new GameObject("hand_l", model.transform);
         var handR = new GameObject("hand_r", model.transform);
         var body = new GameObject("body", model.transform);
         var face = new GameObject("face", model.transform).AddComponent<SpriteRenderer>();
         face.enabled = false; // the face is painted by AvatarView; this only records which one shows
         face.sprite = faces[0];
-        new GameObject("hands", model.transform).AddComponent<AvatarHandsView>().sortingOrder = 1;
+        var hands = new GameObject("hands", model.transform).AddComponent<AvatarHandsView>();
+        hands.sortingOrder = 1;
+        hands.material = materials[2];
         player.hand_pos = new[] { handL, handR };
         player.body_pos = body.transform;
         player.head = faces;

@@ -17,7 +17,7 @@ public static class HomeScene
         BridgeObjects.Build();
 
         var data = DesignerData.Load();
-        var materials = new[] { new Material("avatar"), new Material("avatar_1"), new Material("avatar_2") };
+        var materials = AvatarMaterials.Create();
         var au = HomeScreenBuilder.BuildSound();
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.background = Palette.UiNight;
@@ -25,7 +25,7 @@ public static class HomeScene
 
         var templates = new GameObject("templates");
         templates.SetActive(false);
-        var models = AvatarModels.Build(data, templates.transform, c => materials[c]);
+        var models = AvatarModels.Build(data, templates.transform, materials);
 
         var canvas = Ui.Canvas("Canvas");
         var home = canvas.AddComponent<Home>();

@@ -2,7 +2,7 @@ using Heft.Engine;
 
 namespace Heft.Game.scenes;
 
-/// <summary>The game's scenes, built in code: 0 home, 1 the level.</summary>
+/// <summary>The game's scenes, built in code: scene 0 the home scene, scene 1 the level.</summary>
 public static class Scenes
 {
     public const int Home = 0;
@@ -13,4 +13,10 @@ public static class Scenes
         SceneManager.Register(Home, HomeScene.Build);
         SceneManager.Register(Level, LevelScene.Build);
     }
+
+    /// <summary>
+    /// Goes home. A build without the home scene goes on with the level instead, so a player
+    /// who reaches a milestone there still gets the next run.
+    /// </summary>
+    public static void LoadHome() => SceneManager.LoadScene(SceneManager.IsRegistered(Home) ? Home : Level);
 }

@@ -21,6 +21,7 @@ public sealed class LaunchScreenTests
         { "level", "", Run.Idle },
         { "result-won", "over_ui", Run.Won },
         { "result-failed", "over_ui", Run.Failed },
+        { "result-pour", "over_ui", Run.Won },
         { "revive", "revival_ui", Run.Failed },
         { "settings", "settings_panel", Run.Idle },
         { "privacy", "privacy_panel", Run.Idle },
@@ -103,6 +104,19 @@ public sealed class LaunchScreenTests
         var g = new GameHarness(screen: name);
         Assert.Equal(scene, SceneManager.activeSceneIndex);
         Assert.Equal(scene == Scenes.Home, GameObject.FindObjectOfType<Home>() is not null);
+    }
+
+    [Fact]
+    public void Result_pour_opens_a_won_run_worth_one_and_a_half_levels_that_levels_up_once()
+    {
+        var h = new LevelHarness(screen: "result-pour");
+        var table = h.ctrl.over_Ui.upgrade_exp;
+        h.Step(2);
+        Assert.True(h.resultShown);
+        Assert.Equal(1.5f * table[0], GameValue.add_exp, 3);
+        h.StepUntil(() => GameValue.player_level == 1, 600, "the level-up");
+        h.StepUntil(() => h.ctrl.over_Ui.GetComponent<Animator>()!.GetBool("next"), 600, "next");
+        Assert.Equal(1, GameValue.player_level);
     }
 
     [Fact]

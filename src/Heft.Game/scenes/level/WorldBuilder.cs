@@ -23,13 +23,13 @@ public static class WorldBuilder
     static readonly Vector2 IconSize = new(160, 160);
 
     /// <summary>Root objects, in the order the scene has always had them (the order they draw and wake in).</summary>
-    public static WorldRecord Build(DesignerData data, Material material)
+    public static WorldRecord Build(DesignerData data, Material[] materials)
     {
         var background = BuildBackground(data);
         var templates = new GameObject("templates");
         templates.SetActive(false);
         var props = BuildProps(data, templates.transform);
-        var skins = BuildModels(data, templates.transform, material);
+        var skins = BuildModels(data, templates.transform, materials);
         var npc = BuildNpc(templates.transform);
         return new WorldRecord(background, templates, props, skins, npc);
     }
@@ -94,9 +94,9 @@ public static class WorldBuilder
         return lists;
     }
 
-    private static Skin_list BuildModels(DesignerData data, Transform templates, Material material)
+    private static Skin_list BuildModels(DesignerData data, Transform templates, Material[] materials)
     {
-        var models = AvatarModels.Build(data, templates, _ => material);
+        var models = AvatarModels.Build(data, templates, materials);
         var list = new GameObject("skin_list").AddComponent<Skin_list>();
         list.skins = new Skin_list.Skins[Characters];
         for (int c = 0; c < Characters; c++) list.skins[c] = new Skin_list.Skins { player_lv_skin = models[c] };
