@@ -60,6 +60,8 @@ public static class LevelScene
         startUi.c_scaler = canvas.GetComponent<CanvasScaler>()!;
         startUi.player_m = materials;
         hud.home.onClick.AddListener(startUi.Back_button);
+        // the coins of a reward fly over everything on the level's canvas
+        hud.coins.transform.SetAsLastSibling();
         hud.homeIdle.player = ctrl;
         ring.ring.x_fail_ef.GetComponent<EffectView>()!.round = ctrl;
         var hintViews = new List<HintView>();
