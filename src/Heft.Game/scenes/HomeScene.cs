@@ -14,6 +14,7 @@ public static class HomeScene
     {
         // first, so the save file and the language are in place before anything else wakes
         IOControl.CreatePersistent();
+        SaveNoticeBuilder.Build();
         BridgeObjects.Build();
 
         var data = DesignerData.Load();

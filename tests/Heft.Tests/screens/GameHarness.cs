@@ -20,7 +20,8 @@ internal sealed class GameHarness
     /// <param name="beforeLoad">Runs after the save file is read and before the first scene is built.</param>
     /// <param name="firstScene">The scene to open; the game's own choice (home) when null.</param>
     /// <param name="saveFixture">A save file of persistence/fixtures that the process starts from.</param>
-    public GameHarness(Action? beforeLoad = null, int? firstScene = null, int seed = 7, Action<FakeNativeLayer>? answers = null, string? screen = null, bool autoplay = false, string? saveFixture = null)
+    /// <param name="saveText">Or the text of the save file it starts from.</param>
+    public GameHarness(Action? beforeLoad = null, int? firstScene = null, int seed = 7, Action<FakeNativeLayer>? answers = null, string? screen = null, bool autoplay = false, string? saveFixture = null, string? saveText = null)
     {
         last?.process.Dispose();
         last = this;
@@ -29,6 +30,7 @@ internal sealed class GameHarness
         answers?.Invoke(native);
         NativeBridge.layer = native;
         if (saveFixture is not null) File.Copy(persistence.GameProcess.Fixture(saveFixture), process.savePath);
+        if (saveText is not null) File.WriteAllText(process.savePath, saveText);
         process.Boot();
         beforeLoad?.Invoke();
         GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen, autoplay = autoplay }, firstScene);

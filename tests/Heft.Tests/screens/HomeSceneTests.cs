@@ -218,6 +218,17 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_read_is_told_on_the_home_scene()
+    {
+        var g = new GameHarness(saveText: "{ \"gold\": 12, this is no save");
+        var notice = GameObject.FindObjectOfType<SaveNotice>()!;
+        g.Step(5);
+        Assert.Equal(Scenes.Home, g.scene);
+        Assert.True(notice.card.activeSelf);
+        Assert.Equal(SaveTroubleKind.KeptAside, notice.showing!.kind);
+    }
+
+    [Fact]
     public void The_back_key_at_home_asks_to_leave_the_game()
     {
         var g = new GameHarness();
