@@ -24,6 +24,18 @@ public static class RoleListBuilder
     public const float LevelFontSize = 64;
     public static readonly Vector2 PlayPosition = new(0, -530);
     public static readonly Vector2 PlaySize = new(300, 96);
+    public const float PlayFontSize = 52;
+    /// <summary>Texts on a card leave this much room at its sides.</summary>
+    public const float TextMargin = 40;
+    public const float LineHeight = 90;
+    public const float CardRadius = 44;
+    public static readonly Color LockedVeil = Palette.UiNight.WithAlpha(0.78f);
+    public static readonly Vector2 PadlockPosition = new(0, 120);
+    public const float PadlockSize = 140;
+    public static readonly Vector2 LockedPosition = new(0, -20);
+    public const float LockedFontSize = 64;
+    public static readonly Vector2 NeedPosition = new(0, -110);
+    public const float NeedFontSize = 44;
     /// <summary>The level index before each character that unlocks it, as the locked card says it (index + 1).</summary>
     public static readonly int[] UnlockShown = { 0, Role_button.SecondUnlockLevel + 1, Role_button.ThirdUnlockLevel + 1 };
 
@@ -61,9 +73,10 @@ public static class RoleListBuilder
         var (wall, floor) = HomeArt.CardColours[character];
         Ui.Paint("stage", holder.transform, Vector2.Zero, CardSize, (ctx, tint) =>
             ShopArt.Stage(ctx.Tinted(tint), -CardSize * 0.5f, CardSize, wall, floor));
-        var feet = Ui.Rect("skin_p", holder.transform, FeetPosition, new Vector2(10, 10));
+        var feet = Ui.Rect("skin_p", holder.transform, FeetPosition, Vector2.One);
         feet.transform.localScale = new Vector3(ModelScale, ModelScale, 1);
-        var level = Ui.Number("level_text", holder.transform, LevelPosition, new Vector2(CardSize.X - 40, 90), LevelFontSize);
+        var textSize = new Vector2(CardSize.X - TextMargin, LineHeight);
+        var level = Ui.Number("level_text", holder.transform, LevelPosition, textSize, LevelFontSize);
 
         // the card's click area, over everything; its first child is the unlocked look, its second the locked one
         var hit = Ui.Image("button", holder.transform, Vector2.Zero, CardSize, Color.clear, catchesClicks: true);
@@ -74,16 +87,16 @@ public static class RoleListBuilder
             role.Start_button();
         });
         var unlocked = Ui.Image("unlocked", hit.transform, PlayPosition, PlaySize, Ui.Accent, GaugeArt.Pill);
-        Ui.Label("txtStart", unlocked.transform, new Vector2(0, 4), PlaySize, "Start", 52);
+        Ui.Label("txtStart", unlocked.transform, new Vector2(0, 4), PlaySize, "Start", PlayFontSize);
 
-        var locked = Ui.Panel("locked", hit.transform, Vector2.Zero, CardSize, Palette.UiNight.WithAlpha(0.78f), 44, catchesClicks: true);
+        var locked = Ui.Panel("locked", hit.transform, Vector2.Zero, CardSize, LockedVeil, CardRadius, catchesClicks: true);
         // a locked card keeps its clicks: the card below it cannot be started
         locked.gameObject.AddComponent<Button>().interactable = false;
-        Ui.Paint("padlock", locked.transform, new Vector2(0, 120), new Vector2(160, 160),
-            (ctx, tint) => ShopArt.Padlock(ctx, Vector2.Zero, 140, Palette.Mist * tint));
-        Ui.Label("txtLocked", locked.transform, new Vector2(0, -20), new Vector2(CardSize.X - 40, 90), "Locked", 64);
+        Ui.Paint("padlock", locked.transform, PadlockPosition, new Vector2(PadlockSize, PadlockSize),
+            (ctx, tint) => ShopArt.Padlock(ctx, Vector2.Zero, PadlockSize, Palette.Mist * tint));
+        Ui.Label("txtLocked", locked.transform, LockedPosition, textSize, "Locked", LockedFontSize);
         // what frees it: the level the character before must reach, written as the level labels are
-        var need = Ui.Number("unlock_level", locked.transform, new Vector2(0, -110), new Vector2(CardSize.X - 40, 70), 44, TextAnchor.MiddleCenter, Palette.HintText);
+        var need = Ui.Number("unlock_level", locked.transform, NeedPosition, textSize, NeedFontSize, TextAnchor.MiddleCenter, Palette.HintText);
         var hint = need.gameObject.AddComponent<UnlockHint>();
         hint.label = need;
         hint.level = UnlockShown[character];

@@ -34,9 +34,17 @@ public static class ShopBuilder
     public const float ActionFontSize = 30;
     public const float PriceFontSize = 30;
     public const float CoinSize = 32;
+    public const float LineHeight = 44;
+    public const float LockedFontSize = 28;
+    public const float PadlockSize = 52;
+    public const float TickRadius = 20;
+    /// <summary>The tick of the prop in use sits this far in from the item's top right corner.</summary>
+    public const float TickInset = 24;
 
     public static readonly Vector2 PromotionPosition = new(-430, 250);
     public static readonly Vector2 PromotionSize = new(150, 150);
+    public static readonly Vector2 PromotionLabelSize = new(220, 44);
+    public const float PromotionFontSize = 30;
 
     /// <param name="propsCount">How many props the character with the most props has: one item each.</param>
     public static ShopRecord Build(Transform panelObj, Props_button panel, int propsCount)
@@ -79,9 +87,9 @@ public static class ShopBuilder
         var locked = Look(o.transform, "locked", ShopArt.LockedLook);
         var shape = Ui.Image("icon", locked.transform, IconPosition, IconSize, ShopArt.Silhouette);
         icons.Add(shape);
-        Ui.Paint("padlock", locked.transform, IconPosition + new Vector2(0, -6), new Vector2(60, 60),
-            (ctx, tint) => ShopArt.Padlock(ctx, Vector2.Zero, 52, Palette.Mist * tint));
-        Ui.Label("txtLocked", locked.transform, WeightPosition, new Vector2(ItemSize.X - 10, 44), "Locked", 28, TextAnchor.MiddleCenter, Palette.HintText);
+        Ui.Paint("padlock", locked.transform, IconPosition, new Vector2(PadlockSize, PadlockSize),
+            (ctx, tint) => ShopArt.Padlock(ctx, Vector2.Zero, PadlockSize, Palette.Mist * tint));
+        Ui.Label("txtLocked", locked.transform, WeightPosition, new Vector2(ItemSize.X - 10, LineHeight), "Locked", LockedFontSize, TextAnchor.MiddleCenter, Palette.HintText);
         prices.Add(Price(locked.transform, ActionPosition, Palette.HintText));
 
         // 1: owned, with the button that puts it in use
@@ -90,8 +98,8 @@ public static class ShopBuilder
 
         // 2: in use
         var inUse = Look(o.transform, "in_use", ShopArt.InUseLook);
-        Ui.Paint("tick", inUse.transform, new Vector2(ItemSize.X * 0.5f - 24, ItemSize.Y * 0.5f - 24), new Vector2(44, 44),
-            (ctx, tint) => ShopArt.Tick(ctx, Vector2.Zero, 20, Palette.Teal * tint));
+        Ui.Paint("tick", inUse.transform, ItemSize * 0.5f - new Vector2(TickInset, TickInset), new Vector2(2 * TickRadius, 2 * TickRadius),
+            (ctx, tint) => ShopArt.Tick(ctx, Vector2.Zero, TickRadius, Palette.Teal * tint));
         Ui.Label("txtInUse", inUse.transform, ActionPosition, ActionSize, "In use", ActionFontSize, TextAnchor.MiddleCenter, Palette.Teal);
 
         // 3: on offer and affordable: the buy button with the price
@@ -107,7 +115,7 @@ public static class ShopBuilder
         // last: the prop's face
         var face = Ui.Rect("face", o.transform, Vector2.Zero, ItemSize);
         icons.Add(Ui.Image("icon", face.transform, IconPosition, IconSize, Color.white));
-        var kg = Ui.Number("kg_text", face.transform, WeightPosition, new Vector2(ItemSize.X - 8, 44), WeightFontSize, TextAnchor.MiddleCenter, Palette.Cream);
+        var kg = Ui.Number("kg_text", face.transform, WeightPosition, new Vector2(ItemSize.X - 8, LineHeight), WeightFontSize, TextAnchor.MiddleCenter, Palette.Cream);
 
         shop.icon = icons.ToArray();
         shop.gold_text = prices.ToArray();
@@ -146,7 +154,7 @@ public static class ShopBuilder
     {
         var img = Ui.Image("other_game_0", panel, PromotionPosition, PromotionSize, Color.white, ShopArt.PromotionIcon, catchesClicks: true);
         img.gameObject.AddComponent<Button>().onClick.AddListener(() => props.OnOtherGames(0));
-        Ui.Label("txtMoreGames", img.transform, new Vector2(0, -PromotionSize.Y * 0.5f - 22), new Vector2(220, 44), "More games", 30);
+        Ui.Label("txtMoreGames", img.transform, new Vector2(0, -(PromotionSize.Y + PromotionLabelSize.Y) * 0.5f), PromotionLabelSize, "More games", PromotionFontSize);
         img.gameObject.SetActive(false);
         return img.gameObject;
     }
