@@ -5,8 +5,8 @@ namespace Heft.Game.art;
 
 /// <summary>
 /// The home scene's pictures: a backdrop of a lifting hall at dusk, 1080 x 1920 centred on
-/// (0, 0) and painted past its frame for wider screens, and the wall and floor colours of each
-/// character's card, taken from the character's own scenery.
+/// (0, 0) and painted past its frame for wider screens, and the character cards' spotlit stage
+/// in the wall and floor colours of each character's own scenery.
 /// </summary>
 public static class HomeArt
 {
@@ -51,5 +51,25 @@ public static class HomeArt
             ctx.Triangle(new Vector2(x - 40, y), new Vector2(x + 40, y), new Vector2(x, y - 70), flags[i % flags.Length]);
         }
         ctx.Line(new Vector2(L, 905), new Vector2(R, 905), 5, Palette.Paper.WithAlpha(0.7f));
+    }
+
+    /// <summary>The stage of a character card: a spotlit wall, a floor and a mat to stand on.</summary>
+    public static void Stage(DrawContext ctx, Vector2 min, Vector2 size, Color wall, Color floor)
+    {
+        var r = 44f;
+        ctx.RoundRect(min + new Vector2(0, -12), size, r, new Color(0, 0, 0, 0.3f));
+        ctx.RoundRect(min, size, r, floor);
+        var wallMin = min + new Vector2(0, size.Y * 0.3f);
+        ctx.RoundRect(wallMin, new Vector2(size.X, size.Y * 0.7f), r, wall);
+        ctx.Rect(wallMin, new Vector2(size.X, r), wall);
+        ctx.BandedRect(wallMin + new Vector2(0, 0), new Vector2(size.X, size.Y * 0.7f - r), wall.Shade(-0.12f), wall, 6);
+        // the spotlight's cone and pool
+        var top = new Vector2(min.X + size.X * 0.5f, min.Y + size.Y);
+        var floorY = min.Y + size.Y * 0.3f;
+        ctx.Triangle(top + new Vector2(-size.X * 0.12f, 0), top + new Vector2(size.X * 0.12f, 0), new Vector2(top.X + size.X * 0.36f, floorY), new Color(1, 1, 1, 0.07f));
+        ctx.Triangle(top + new Vector2(-size.X * 0.12f, 0), new Vector2(top.X + size.X * 0.36f, floorY), new Vector2(top.X - size.X * 0.36f, floorY), new Color(1, 1, 1, 0.07f));
+        ctx.Ellipse(new Vector2(top.X, floorY - 8), size.X * 0.38f, 46, new Color(1, 1, 1, 0.12f));
+        ctx.Ellipse(new Vector2(top.X, floorY - 8), size.X * 0.3f, 32, Palette.Mat);
+        ctx.Ellipse(new Vector2(top.X, floorY - 2), size.X * 0.3f, 30, Palette.Mat.Shade(0.12f));
     }
 }

@@ -4,8 +4,8 @@ using Heft.Engine;
 namespace Heft.Game.art;
 
 /// <summary>
-/// The pictures of the shop strip and the character cards: item cards for each state of a prop,
-/// the padlock, the tick of the prop in use, the home button and the character cards' stage.
+/// The pictures of the shop strip: item cards for each state of a prop, the padlock (also on
+/// locked character cards), the tick of the prop in use and the promotion button's icon.
 /// </summary>
 public static class ShopArt
 {
@@ -57,41 +57,6 @@ public static class ShopArt
         var c = center + new Vector2(radius * 0.5f, radius * 0.38f);
         ctx.Capsule(a, b, radius * 0.13f, Color.white);
         ctx.Capsule(b, c, radius * 0.13f, Color.white);
-    }
-
-    /// <summary>The home button: a round button with a little house.</summary>
-    public static readonly Sprite HomeButton = new("home_button", new Vector2(96, 96),
-        (ctx, min, size, color) =>
-        {
-            var c = min + size * 0.5f;
-            var r = MathF.Min(size.X, size.Y) * 0.5f;
-            ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
-            ctx.Circle(c, r, Palette.UiPanel * color);
-            ctx.Circle(c, r * 0.9f, Palette.Row * color);
-            var s = r * 0.5f;
-            ctx.Triangle(c + new Vector2(-s * 1.25f, s * 0.05f), c + new Vector2(s * 1.25f, s * 0.05f), c + new Vector2(0, s * 1.15f), Palette.Paper * color);
-            ctx.Rect(c + new Vector2(-s * 0.85f, -s * 0.95f), new Vector2(s * 1.7f, s * 1.05f), Palette.Paper * color);
-            ctx.RoundRect(c + new Vector2(-s * 0.25f, -s * 0.95f), new Vector2(s * 0.5f, s * 0.72f), s * 0.12f, Palette.Orange * color);
-        });
-
-    /// <summary>The stage of a character card: a spotlit wall, a floor and a mat to stand on.</summary>
-    public static void Stage(DrawContext ctx, Vector2 min, Vector2 size, Color wall, Color floor)
-    {
-        var r = 44f;
-        ctx.RoundRect(min + new Vector2(0, -12), size, r, new Color(0, 0, 0, 0.3f));
-        ctx.RoundRect(min, size, r, floor);
-        var wallMin = min + new Vector2(0, size.Y * 0.3f);
-        ctx.RoundRect(wallMin, new Vector2(size.X, size.Y * 0.7f), r, wall);
-        ctx.Rect(wallMin, new Vector2(size.X, r), wall);
-        ctx.BandedRect(wallMin + new Vector2(0, 0), new Vector2(size.X, size.Y * 0.7f - r), wall.Shade(-0.12f), wall, 6);
-        // the spotlight's cone and pool
-        var top = new Vector2(min.X + size.X * 0.5f, min.Y + size.Y);
-        var floorY = min.Y + size.Y * 0.3f;
-        ctx.Triangle(top + new Vector2(-size.X * 0.12f, 0), top + new Vector2(size.X * 0.12f, 0), new Vector2(top.X + size.X * 0.36f, floorY), new Color(1, 1, 1, 0.07f));
-        ctx.Triangle(top + new Vector2(-size.X * 0.12f, 0), new Vector2(top.X + size.X * 0.36f, floorY), new Vector2(top.X - size.X * 0.36f, floorY), new Color(1, 1, 1, 0.07f));
-        ctx.Ellipse(new Vector2(top.X, floorY - 8), size.X * 0.38f, 46, new Color(1, 1, 1, 0.12f));
-        ctx.Ellipse(new Vector2(top.X, floorY - 8), size.X * 0.3f, 32, Palette.Mat);
-        ctx.Ellipse(new Vector2(top.X, floorY - 2), size.X * 0.3f, 30, Palette.Mat.Shade(0.12f));
     }
 
     /// <summary>The companion game's icon on the promotion button: a stack of bright blocks on a rounded tile.</summary>

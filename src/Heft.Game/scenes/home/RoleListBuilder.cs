@@ -72,7 +72,7 @@ public static class RoleListBuilder
         holder.rectTransform!.anchorMin = holder.rectTransform.anchorMax = new Vector2(0, 0.5f);
         var (wall, floor) = HomeArt.CardColours[character];
         Ui.Paint("stage", holder.transform, Vector2.Zero, CardSize, (ctx, tint) =>
-            ShopArt.Stage(ctx.Tinted(tint), -CardSize * 0.5f, CardSize, wall, floor));
+            HomeArt.Stage(ctx.Tinted(tint), -CardSize * 0.5f, CardSize, wall, floor));
         var feet = Ui.Rect("skin_p", holder.transform, FeetPosition, Vector2.One);
         feet.transform.localScale = new Vector3(ModelScale, ModelScale, 1);
         var textSize = new Vector2(CardSize.X - TextMargin, LineHeight);

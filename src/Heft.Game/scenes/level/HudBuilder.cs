@@ -60,7 +60,7 @@ public static class HudBuilder
         var level = Ui.Label("level_text", canvas, LevelAt, LevelSize, "LV 1", LevelFont);
 
         var homeHolder = Ui.Rect("home", canvas, HomeAt, HomeSize);
-        var homeImage = Ui.Image("home_button", homeHolder.transform, Vector2.Zero, HomeSize, Color.white, ShopArt.HomeButton, catchesClicks: true);
+        var homeImage = Ui.Image("home_button", homeHolder.transform, Vector2.Zero, HomeSize, Color.white, PanelArt.HomeButton, catchesClicks: true);
         var home = homeImage.gameObject.AddComponent<Button>();
         var homeIdle = homeHolder.AddComponent<IdleOnly>();
         homeIdle.target = homeImage.gameObject;
