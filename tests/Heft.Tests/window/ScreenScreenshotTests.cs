@@ -122,6 +122,19 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     }
 
     [Fact]
+    public void The_level_screen_shows_the_shop_strip_with_the_looks_of_a_fresh_start()
+    {
+        // items from the strip's left edge, 185.6 apart, their centres at y -710: the first in use
+        // (a teal rim), the second on offer but too dear (its price in red), the third locked (a padlock)
+        var image = shots.Shot("level");
+        Assert.True(Near(At(image, -526, -710), Palette.Teal), $"the first item's rim is {At(image, -526, -710)}");
+        // red over the dark pill of the dimmed buy button
+        Assert.True(Count(image, -270, -810, -200, -782, (r, g, b) => r > 140 && r > 1.8 * g && r > 1.6 * b) > 10, "the second item's price is red");
+        Assert.True(Near(At(image, -72, -652), Palette.Mist), $"the third item's padlock is {At(image, -72, -652)}");
+        Assert.False(Near(At(image, -72 + 186, -710), Palette.Teal), "only one item is in use");
+    }
+
+    [Fact]
     public void The_level_screen_shows_the_start_button_and_no_card_covers_the_gauge()
     {
         var image = shots.Shot("level");
