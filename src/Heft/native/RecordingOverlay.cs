@@ -16,7 +16,7 @@ public sealed class RecordingOverlay : Component
 {
     public const int SortingOrder = 900;
     /// <summary>The mark's top-left corner from the window's top-left, in canvas units.</summary>
-    public static readonly Vector2 MarkPosition = new(24, -196);
+    public static readonly Vector2 MarkPosition = new(16, -284);
     private ScreenRecorder recorder = null!;
     public GameObject mark = null!;
     public Image dot = null!;
@@ -28,13 +28,13 @@ public sealed class RecordingOverlay : Component
         var mark = new GameObject("RecordingMark", root.transform, ui: true);
         var rt = mark.rectTransform!;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
-        rt.sizeDelta = new Vector2(260, 70);
-        // under the top bar's left end (the gold counter) and left of the ring: nothing of the
+        rt.sizeDelta = new Vector2(200, 60);
+        // under the home button at the top bar's left end and left of the ring: nothing of the
         // heads-up display lies there
         rt.anchoredPosition = MarkPosition;
-        Ui.Panel("Backing", mark.transform, Vector2.Zero, rt.sizeDelta, Color.black.WithAlpha(0.45f), 35);
-        var dot = Ui.Image("Dot", mark.transform, new Vector2(-85, 0), new Vector2(34, 34), Palette.RecordingRed, Ui.Dot);
-        var label = Ui.PlainText("Label", mark.transform, new Vector2(25, 0), new Vector2(170, 60), "REC", 40, TextAnchor.MiddleLeft, Color.white);
+        Ui.Panel("Backing", mark.transform, Vector2.Zero, rt.sizeDelta, Color.black.WithAlpha(0.45f), 30);
+        var dot = Ui.Image("Dot", mark.transform, new Vector2(-68, 0), new Vector2(28, 28), Palette.RecordingRed, Ui.Dot);
+        var label = Ui.PlainText("Label", mark.transform, new Vector2(22, 0), new Vector2(136, 56), "REC", 34, TextAnchor.MiddleLeft, Color.white);
         ScreenCapture.KeepOutOfPictures(mark);
 
         // Components are added last so that the routine starts with every field in place.

@@ -7,7 +7,7 @@ namespace Heft.Native;
 
 /// <summary>
 /// The short note after F12: "Screenshot saved" and the file's name on a dark pill in the open sky
-/// between the ring and the lifter's head, clear of the heads-up display and the buttons, gone
+/// between the level's hint bar and the lifter's head, clear of the heads-up display and the buttons, gone
 /// after a few seconds. It is for the player's
 /// eyes only: no screenshot or recording shows it.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class ScreenshotToast : Component
     public const int SortingOrder = 950;
     /// <summary>Seconds on screen, the last of them fading out.</summary>
     public const float ShownFor = 2.5f, FadeFor = 0.5f;
-    public static readonly Vector2 Position = new(0, 170), Size = new(820, 140);
+    public static readonly Vector2 Position = new(0, 36), Size = new(820, 118);
 
     private static ScreenshotToast? instance;
 
@@ -44,8 +44,8 @@ public sealed class ScreenshotToast : Component
     {
         var root = Ui.OverlayCanvas(Name, SortingOrder);
         var pill = Ui.Panel("Pill", root.transform, Position, Size, Palette.OverlayInk.WithAlpha(0.92f), Size.Y * 0.5f);
-        var title = Ui.PlainText("Title", pill.transform, new Vector2(0, 26), new Vector2(Size.X - 60, 56), "", 40, color: Color.white);
-        var file = Ui.PlainText("File", pill.transform, new Vector2(0, -30), new Vector2(Size.X - 60, 44), "", 28, color: Palette.AdSky);
+        var title = Ui.PlainText("Title", pill.transform, new Vector2(0, 20), new Vector2(Size.X - 60, 50), "", 36, color: Color.white);
+        var file = Ui.PlainText("File", pill.transform, new Vector2(0, -28), new Vector2(Size.X - 60, 40), "", 26, color: Palette.AdSky);
         ScreenCapture.KeepOutOfPictures(pill.gameObject);
         var toast = root.AddComponent<ScreenshotToast>();
         toast.pill = pill;

@@ -11,7 +11,7 @@ public sealed class WindowConventionTests
 {
     private static readonly TimeSpan closing = TimeSpan.FromSeconds(120);
     /// <summary>Canvas points (origin at the centre, y up) of the level's START button and of the settings panel's music switch.</summary>
-    private static readonly System.Numerics.Vector2 StartButton = new(260, -840), MusicSwitch = new(230, 265);
+    private static readonly System.Numerics.Vector2 StartButton = new(300, -464), MusicSwitch = new(230, 265);
     /// <summary>Game time a hold must outlast to show the ring stood still: a new player's lift over-charges in
     /// about 3.5 s of charging, so a ring sweeping on behind the hold would have failed the lift.</summary>
     private const string LongerThanALift = "game: held for 5 s";
@@ -28,7 +28,7 @@ public sealed class WindowConventionTests
     [Fact]
     public void A_focus_change_pauses_a_held_lift_and_resumes_it_without_failing_it()
     {
-        using var game = new LiveGame();
+        using var game = new LiveGame("--screen", "level");
         StartAndHoldALift(game);
         var other = game.x.OtherWindow();
         game.Xdo("windowfocus", "--sync", other.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -49,7 +49,7 @@ public sealed class WindowConventionTests
     [Fact]
     public void The_leave_dialog_stops_the_ring_and_Escape_cancels_it()
     {
-        using var game = new LiveGame();
+        using var game = new LiveGame("--screen", "level");
         StartAndHoldALift(game);
         game.Xdo("key", "Escape");
         game.WaitForLog("leave dialog: asked");
