@@ -13,7 +13,13 @@ public abstract class DesktopFixture : BridgeFixture
 
     protected readonly string dataFolder = Path.Combine(Path.GetTempPath(), "heft-tests-" + Guid.NewGuid().ToString("N"));
 
-    protected DesktopFixture() => Directory.CreateDirectory(dataFolder);
+    protected DesktopFixture()
+    {
+        Directory.CreateDirectory(dataFolder);
+        // the desktop texts follow the game's language: start every test from the authored
+        // (English) texts, whatever language a test before it left the process in
+        Localization.instance = new Localization();
+    }
 
     protected DesktopNativeLayer Install(string language = "de_DE", AdMode ads = AdMode.Overlay, Func<double>? draw = null)
     {
