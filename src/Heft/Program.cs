@@ -14,6 +14,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var clock = new StartupClock(HostEnvironment.timing);
+        if (args.Length > 0 && args[0] is "--balance" or "--balance-session") return Balance.BalanceCommand.Run(args);
         var outcome = OptionsParser.Parse(args);
         if (outcome.showHelp)
         {
