@@ -21,7 +21,7 @@ public static class AvatarArt
         int modelLevel = 0, string? propKind = null, int propTier = 0)
     {
         var build = AvatarBuild.For(character, modelLevel);
-        var prop = propKind is null ? PropArt.DefaultMetrics(AvatarPoses.FamilyOf(pose)) : PropArt.Metrics(propKind, propTier);
+        var prop = propKind is null ? PropArt.DefaultMetrics(AvatarPoseTable.Row(pose).family) : PropArt.Metrics(propKind, propTier);
         return AvatarPoses.Build(build, pose, stateTime, blend, weightClass, prop);
     }
 

@@ -6,19 +6,12 @@ namespace Heft.Game.art;
 /// <summary>
 /// The avatar's animations as functions of time in the state and of the lift blend. Lifts are
 /// driven by the blend (0 low, 1 high); the one-off animations by the seconds in the state.
+/// Which function draws which animator "id" is written in <see cref="AvatarPoseTable"/>.
 /// </summary>
 internal static class AvatarPoses
 {
     private static readonly float[] strainOfClass = { 0f, 0.35f, 0.7f, 1f };
     private const float Gravity = 2600f;
-
-    /// <summary>Action family a pose belongs to, for the prop it expects in the hands.</summary>
-    public static int FamilyOf(int pose) => pose switch
-    {
-        0 or 1 or 2 or 3 or 4 or -1 or -2 => 1,
-        9 or 10 or -31 or -10 => 3,
-        _ => 2,
-    };
 
     public static AvatarPose Build(AvatarBuild b, int pose, float t, float blend, int weightClass, PropMetrics prop)
     {
@@ -27,33 +20,7 @@ internal static class AvatarPoses
         // The heaviest class never quite gets the prop all the way up.
         var p = Mathf.Clamp01(blend) * (weightClass >= 3 ? 0.86f : 1f);
         t = MathF.Max(0, t);
-        switch (pose)
-        {
-            case 1: Curl(ref r, t, p, k); break;
-            case 2: Press(ref r, t, p, k); break;
-            case 3: FrontRaise(ref r, t, p, k); break;
-            case 4: LateralRaise(ref r, t, p, k); break;
-            case 5: Deadlift(ref r, t, p, k, prop); break;
-            case 6: Squat(ref r, t, p, k, prop); break;
-            case 7: CleanAndPress(ref r, t, p, k, prop); break;
-            case 8: UprightRow(ref r, t, p, k, prop); break;
-            case 9: BearHug(ref r, t, p, k, prop); break;
-            case 10: HeavyOverhead(ref r, t, p, k, prop); break;
-            case -30: WaitBody(ref r, t, prop); break;
-            case -31: WaitHeavy(ref r, t, prop); break;
-            case -2: WinHand(ref r, t); break;
-            case -5: WinOverhead(ref r, t, prop, 104, 0.03f); break;
-            case -10: WinOverhead(ref r, t, prop, 122, 0.07f); r.Sway(MathF.Sin(t * 3) * 3); break;
-            case -1: FailHand(ref r, t, prop); break;
-            case -8: FailBody(ref r, t, prop); break;
-            case -40: Flex(ref r, t); break;
-            case -41: DoubleBiceps(ref r, t); break;
-            case -42: ArmsUp(ref r, t); break;
-            case -6: Equip(ref r, t, prop); break;
-            case -3: LevelUp(ref r, t); break;
-            case -4: Surprised(ref r, t); break;
-            default: Wait(ref r, t); break;
-        }
+        AvatarPoseTable.Row(pose).pose(ref r, t, p, k, prop);
         return r.Finish();
     }
 
@@ -78,7 +45,7 @@ internal static class AvatarPoses
 
     private static Vector2 Hanging(in PoseRig r) => r.shoulderL + new Vector2(-16, -r.b.armLength * 0.92f);
 
-    private static void Wait(ref PoseRig r, float t)
+    internal static void Wait(ref PoseRig r, float t)
     {
         var br = MathF.Sin(t * 2.4f);
         r.Stance(0.03f + 0.012f * br, 58);
@@ -90,7 +57,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void WaitBody(ref PoseRig r, float t, PropMetrics prop)
+    internal static void WaitBody(ref PoseRig r, float t, PropMetrics prop)
     {
         var br = MathF.Sin(t * 2.4f);
         r.Stance(0.04f + 0.012f * br, 64);
@@ -101,7 +68,7 @@ internal static class AvatarPoses
         r.elbowHint = new Vector2(-1, 0);
     }
 
-    private static void WaitHeavy(ref PoseRig r, float t, PropMetrics prop)
+    internal static void WaitHeavy(ref PoseRig r, float t, PropMetrics prop)
     {
         // Leaning on the prop where it lies, sizing it up.
         var br = MathF.Sin(t * 2.4f);
@@ -123,7 +90,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void Curl(ref PoseRig r, float t, float p, float k)
+    internal static void Curl(ref PoseRig r, float t, float p, float k)
     {
         HandLiftStance(ref r, t, k, out var shake);
         var elbow = r.shoulderL + new Vector2(-8, -r.b.upperArm * 0.9f);
@@ -134,7 +101,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void Press(ref PoseRig r, float t, float p, float k)
+    internal static void Press(ref PoseRig r, float t, float p, float k)
     {
         HandLiftStance(ref r, t, k, out var shake);
         var low = r.shoulderL + new Vector2(-48, 40);
@@ -144,7 +111,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void FrontRaise(ref PoseRig r, float t, float p, float k)
+    internal static void FrontRaise(ref PoseRig r, float t, float p, float k)
     {
         HandLiftStance(ref r, t, k, out var shake);
         var e = Ease(p);
@@ -155,7 +122,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void LateralRaise(ref PoseRig r, float t, float p, float k)
+    internal static void LateralRaise(ref PoseRig r, float t, float p, float k)
     {
         HandLiftStance(ref r, t, k, out var shake);
         var phi = Mathf.Lerp(-82, 6, Ease(p)) * Mathf.Deg2Rad;
@@ -166,7 +133,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void Deadlift(ref PoseRig r, float t, float p, float k, PropMetrics prop)
+    internal static void Deadlift(ref PoseRig r, float t, float p, float k, PropMetrics prop)
     {
         var e = Ease(p);
         r.Stance(Mathf.Lerp(0.95f, 0.02f, e) + k * 0.06f, 70);
@@ -179,7 +146,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void Squat(ref PoseRig r, float t, float p, float k, PropMetrics prop)
+    internal static void Squat(ref PoseRig r, float t, float p, float k, PropMetrics prop)
     {
         var e = Ease(p);
         r.Stance(Mathf.Lerp(1.0f, 0.03f, e) + k * 0.05f, 88);
@@ -196,7 +163,7 @@ internal static class AvatarPoses
     private static float Overhead(in PoseRig r, PropMetrics prop) =>
         MathF.Max(r.shoulderY + r.Reach(prop.grip) * 0.98f, r.headTop + prop.rest * 0.85f);
 
-    private static void CleanAndPress(ref PoseRig r, float t, float p, float k, PropMetrics prop)
+    internal static void CleanAndPress(ref PoseRig r, float t, float p, float k, PropMetrics prop)
     {
         if (p < 0.5f)
         {
@@ -223,7 +190,7 @@ internal static class AvatarPoses
         }
     }
 
-    private static void UprightRow(ref PoseRig r, float t, float p, float k, PropMetrics prop)
+    internal static void UprightRow(ref PoseRig r, float t, float p, float k, PropMetrics prop)
     {
         r.Stance(0.04f + k * 0.12f, 64);
         var shake = Strain(ref r, t, k);
@@ -236,7 +203,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void BearHug(ref PoseRig r, float t, float p, float k, PropMetrics prop)
+    internal static void BearHug(ref PoseRig r, float t, float p, float k, PropMetrics prop)
     {
         var e = Ease(p);
         r.Stance(Mathf.Lerp(1.05f, 0.06f, e) + k * 0.05f, Mathf.Lerp(100, 74, e));
@@ -249,7 +216,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void HeavyOverhead(ref PoseRig r, float t, float p, float k, PropMetrics prop)
+    internal static void HeavyOverhead(ref PoseRig r, float t, float p, float k, PropMetrics prop)
     {
         var e = Ease(p);
         r.Stance(Mathf.Lerp(0.22f, 0.05f, e) + k * 0.06f, 92);
@@ -262,7 +229,7 @@ internal static class AvatarPoses
         r.Shake(shake);
     }
 
-    private static void WinHand(ref PoseRig r, float t)
+    internal static void WinHand(ref PoseRig r, float t)
     {
         // One weight punched at the sky, the other curled in a flex, with a hop.
         var e = Ease(t / 0.3f);
@@ -281,7 +248,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void WinOverhead(ref PoseRig r, float t, PropMetrics prop, float spread, float bounce)
+    internal static void WinOverhead(ref PoseRig r, float t, PropMetrics prop, float spread, float bounce)
     {
         var e = Ease(t / 0.32f);
         var b = t > 0.32f ? MathF.Sin((t - 0.32f) * 6) * bounce : 0;
@@ -292,7 +259,7 @@ internal static class AvatarPoses
         r.elbowHint = new Vector2(-1, -0.6f);
     }
 
-    private static void FailHand(ref PoseRig r, float t, PropMetrics prop)
+    internal static void FailHand(ref PoseRig r, float t, PropMetrics prop)
     {
         var f = Ease((t - 0.05f) / 0.5f);
         r.Stance(Mathf.Lerp(0.03f, 0.4f, f), 62);
@@ -320,7 +287,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void FailBody(ref PoseRig r, float t, PropMetrics prop)
+    internal static void FailBody(ref PoseRig r, float t, PropMetrics prop)
     {
         var f = Ease((t - 0.1f) / 0.45f);
         var sit = 78 * r.b.scale;
@@ -352,7 +319,7 @@ internal static class AvatarPoses
         r.anchorRot = MathF.Sin(MathF.Min(t / land, 1) * MathF.PI) * 10;
     }
 
-    private static void Flex(ref PoseRig r, float t)
+    internal static void Flex(ref PoseRig r, float t)
     {
         var sq = 0.5f + 0.5f * MathF.Sin(t * 4);
         r.Stance(0.04f, 66);
@@ -367,7 +334,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void DoubleBiceps(ref PoseRig r, float t)
+    internal static void DoubleBiceps(ref PoseRig r, float t)
     {
         var sq = 0.5f + 0.5f * MathF.Sin(t * 4);
         r.Stance(0.05f, 70);
@@ -378,7 +345,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void ArmsUp(ref PoseRig r, float t)
+    internal static void ArmsUp(ref PoseRig r, float t)
     {
         var h = MathF.Abs(MathF.Sin(t * MathF.PI * 1.7f)) * 55;
         r.Stance(0.04f + (h < 8 ? 0.1f : 0), 70, h);
@@ -388,7 +355,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void Equip(ref PoseRig r, float t, PropMetrics prop)
+    internal static void Equip(ref PoseRig r, float t, PropMetrics prop)
     {
         var d = t < 0.4f ? Ease(t / 0.4f) : t < 0.85f ? 1 - Ease((t - 0.4f) / 0.45f) : 0;
         r.Stance(d * 0.92f, 70);
@@ -417,7 +384,7 @@ internal static class AvatarPoses
         r.elbowHint = new Vector2(-1, -0.1f);
     }
 
-    private static void LevelUp(ref PoseRig r, float t)
+    internal static void LevelUp(ref PoseRig r, float t)
     {
         if (t < 0.7f)
         {
@@ -444,7 +411,7 @@ internal static class AvatarPoses
         r.anchor = Chest(r);
     }
 
-    private static void Surprised(ref PoseRig r, float t)
+    internal static void Surprised(ref PoseRig r, float t)
     {
         // A jolt, then hands to the cheeks, knees knocking, wobbling under the visitor.
         var hop = t < 0.35f ? MathF.Sin(MathF.PI * t / 0.35f) * 36 : 0;

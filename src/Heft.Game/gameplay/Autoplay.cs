@@ -42,14 +42,15 @@ public sealed class Autoplay : Component
             wait = 0.6f;
             return;
         }
-        if (panel is not null && panel.gameObject.activeInHierarchy && !ctrl.ready && ctrl.game_step == 0 && !ctrl.game_over)
+        var phase = ctrl.phase;
+        if (panel is not null && panel.gameObject.activeInHierarchy && phase == RunPhase.Idle)
         {
             panel.Start_button();
             panel = null;
             wait = 0.5f;
             return;
         }
-        if (!ctrl.ready) { if (holding) Release(); return; }
+        if (phase != RunPhase.Charging) { if (holding) Release(); return; }
 
         if (!holding) { Input.ReportMouseButton(0, true); holding = true; return; }
         if (ShouldRelease()) Release();

@@ -1,4 +1,5 @@
 using Heft.Engine;
+using Heft.Game.art;
 
 namespace Heft.Game;
 
@@ -8,7 +9,9 @@ namespace Heft.Game;
 /// lift, and ends the run through the revive offer or the result screen.
 ///
 /// The charge <see cref="sin_time"/> is measured in degrees of pointer sweep; 120 is worth the
-/// prop's full weight.
+/// prop's full weight. The run's state lives in the flags the game's other components read and
+/// write (<see cref="ready"/>, <see cref="mouse_down"/>, <see cref="add_exp"/>,
+/// <see cref="game_over"/>, <see cref="win"/>, <see cref="game_step"/>); <see cref="phase"/> names it.
 /// </summary>
 public sealed class Player_ctrl : Component
 {
@@ -45,6 +48,10 @@ public sealed class Player_ctrl : Component
     /// <summary>The scene's canvas scaler, read for the gain particles' lifetime.</summary>
     public CanvasScaler canvasScaler = null!;
 
+    /// <summary>What the run is doing, read from the flags above; components of ours ask this, not the flags.</summary>
+    public RunPhase phase => RunPhases.Of(ready, mouse_down, add_exp, game_over, win, game_step, sin_time,
+        over_Ui is not null && over_Ui.gameObject.activeSelf);
+
     private static bool Tutorial => !GameValue.new_help;
     private int NeededExp => over_Ui.upgrade_exp[GameValue.player_level];
 
@@ -61,15 +68,7 @@ public sealed class Player_ctrl : Component
         m.SetFloat("_High", 0);
         ring_bar.EnergyBar(sin_time, NeededExp);
         ring_bar.SetExpBar(NeededExp);
-        over_Ui.level_text.text = LevelText();
-    }
-
-    private string LevelText()
-    {
-        var last = over_Ui.upgrade_exp.Length - 1;
-        if (GameValue.player_level == last && GameValue.exp_value >= over_Ui.upgrade_exp[GameValue.player_level])
-            return Localization.getLocalString("txtLvMax", "LV MAX");
-        return Localization.getLocalString("txtLv", "LV") + " " + (GameValue.player_level + 1).ToString("0");
+        over_Ui.level_text.text = LevelLabel.Text(GameValue.player_level, GameValue.exp_value, over_Ui.upgrade_exp);
     }
 
     protected override void Update()
@@ -126,22 +125,12 @@ public sealed class Player_ctrl : Component
                 Au_set.au_Set?.Add_exp_play(7);
             }
             add_en_EF.SetActive(true);
-            add_second_ef.startLifetime = canvasScaler.matchWidthOrHeight >= 1f
-                ? 1.15f
-                : (float)Screen.width / Screen.height + 1.05f - 0.5f;
+            add_second_ef.startLifetime = GainSparks.Lifetime(canvasScaler);
             add_exp = true;
         }
         else
         {
-            if (Rng.Range(0, 3) == 2)
-            {
-                player.Clear_props();
-                var body = player.body_pos;
-                var copy = GameObject.Instantiate(npc, body);
-                copy.transform.localPosition = default;
-                copy.transform.localRotationZ = 0;
-                copy.SetActive(true);
-            }
+            if (Rng.Range(0, 3) == 2) NpcVisit.Bring(npc, player);
             win = false;
             ring_bar.x_fail_ef.SetActive(true);
             player.Set_fail_ani();
@@ -171,20 +160,8 @@ public sealed class Player_ctrl : Component
         if (Tutorial)
         {
             ring_bar.GetComponent<Animator>()?.SetInteger("id", 2);
-            if (sin_time > TutorialHintAt()) start_UI.Help(1);
+            if (sin_time > TutorialHint.ReleaseAt(ring_bar.pro[0], game_step)) start_UI.Help(1);
         }
-    }
-
-    /// <summary>The charge at which the tutorial asks the player to let go in this step.</summary>
-    private float TutorialHintAt()
-    {
-        var set = ring_bar.pro[0];
-        return game_step switch
-        {
-            0 => set.pos[0] + 10,
-            1 => set.pos[0] + 35,
-            _ => set.Special_Event_pos[0] + 8,
-        };
     }
 
     /// <summary>Stops the run after over-charging. The hold stays down: a revival charges on.</summary>
@@ -218,7 +195,7 @@ public sealed class Player_ctrl : Component
                 if (Tutorial) start_UI.Help(0);
             }
         }
-        if (sin_time < 10f && game_step >= 3) over_Ui.gameObject.SetActive(true);
+        if (sin_time < RunPhases.ResultAtCharge && game_step >= 3) over_Ui.gameObject.SetActive(true);
     }
 
     public void GameWin()
@@ -295,7 +272,7 @@ public sealed class Player_ctrl : Component
         if (transform.childCount > 0) GameObject.Destroy(transform.GetChild(0).gameObject);
         var c = GameValue.player_id;
         var models = skin_list.skins[c].player_lv_skin;
-        var i = Math.Min(GameValue.player_level, c == 0 ? 24 : 14);
+        var i = Math.Min(GameValue.player_level, AvatarArt.MaxModelLevel(c));
         var copy = GameObject.Instantiate(models[i], transform);
         copy.transform.localPosition = default;
         copy.SetActive(true);

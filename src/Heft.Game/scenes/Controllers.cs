@@ -10,23 +10,21 @@ namespace Heft.Game.scenes;
 public static class Controllers
 {
     /// <summary>
-    /// The avatar: one state per "id" value, "Blend" for the height of a lift. Lengths, loops and
-    /// the face changes come from the art's timing, so poses and faces stay in step.
+    /// The avatar: one state per row of the pose table ("id" selects it), "Blend" for the height
+    /// of a lift. Lengths, loops and events come from the same rows as the poses they time, so
+    /// poses, faces and the dropped prop stay in step.
     /// </summary>
     public static AnimatorController Avatar()
     {
         var c = new AnimatorController("avatar")
             .Parameter("id", ParameterType.Int)
             .Parameter("Blend", ParameterType.Float);
-        int[] ids = { 0, -30, -31, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, -2, -5, -10, -1, -8, -40, -41, -42, -6, -3, -4 };
-        foreach (var id in ids)
+        foreach (var row in AvatarPoseTable.rows)
         {
-            var s = c.IntState("id", id, $"pose_{id}", AvatarClips.Length(id), AvatarClips.Loops(id), pose: id);
-            foreach (var e in AvatarClips.Events(id)) s.events.Add(new AnimationEvent(e.time, e.operation));
+            var s = c.IntState("id", row.id, row.name, row.length, row.loops, pose: row.id);
+            foreach (var e in row.events) s.events.Add(new AnimationEvent(e.time, e.operation));
+            if (row.id == 0) c.defaultState = s;
         }
-        // A failed body lift lets go of the prop once it has landed: it stays on the floor.
-        c.FindState("pose_-8")!.events.Add(new AnimationEvent(0.6f, "Set_body_pos_props_p"));
-        c.defaultState = c.FindState("pose_0");
         return c;
     }
 
@@ -62,10 +60,4 @@ public static class Controllers
         AnimatorController.From(on, off, null, new AnimatorCondition(parameter, ConditionMode.IfNot));
         return c;
     }
-
-    private static AnimatorState Loop(AnimatorController c, int id, string name, float length) =>
-        c.IntState("id", id, name, length, loop: true, pose: id);
-
-    private static AnimatorState Once(AnimatorController c, int id, string name, float length) =>
-        c.IntState("id", id, name, length, loop: false, pose: id);
 }

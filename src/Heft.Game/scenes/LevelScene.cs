@@ -54,6 +54,9 @@ public static class LevelScene
         startUi.gold_text = hud.gold;
         startUi.help_p = hints.help;
         ring.ring.x_fail_ef.GetComponent<EffectView>()!.round = ctrl;
+        var hintViews = new List<HintView>();
+        hints.help.GetComponentsInChildren(hintViews, includeInactive: true);
+        foreach (var hint in hintViews) hint.round = ctrl;
 
         ctrl.ring_bar = ring.ring;
         ctrl.props_all = world.props;

@@ -2,12 +2,19 @@ using Heft.Engine;
 
 namespace Heft.Game;
 
-/// <summary>A tutorial hint that pulses on real time; with its animator's "over" set it shows its second text.</summary>
+/// <summary>
+/// A tutorial hint that pulses on real time. Its second text is the call to let go: it shows only
+/// while the round is charging, the player holds, and the hint has stopped game time for it (its
+/// animator's "over" set). The animator keeps "over" once raised, so on its own it would still say
+/// "let go" when the next step asks the player to press and hold again.
+/// </summary>
 public sealed class HintView : Component
 {
     public Text label = null!;
     public string firstKey = "", first = "";
     public string secondKey = "", second = "";
+    /// <summary>The round whose phase decides which caption is true; without one the animator alone decides.</summary>
+    public Player_ctrl? round;
     private Animator? animator;
     private float t;
 
@@ -20,12 +27,23 @@ public sealed class HintView : Component
 
     protected override void OnEnable() => t = 0;
 
+    /// <summary>Whether the player is being told to let go now.</summary>
+    private bool releaseShown
+    {
+        get
+        {
+            if (!(animator?.GetBool("over") ?? false)) return false;
+            if (round is null) return true;
+            return round.phase == RunPhase.Charging && round.mouse_down && Time.timeScale == 0;
+        }
+    }
+
     protected override void Update()
     {
         t += Time.unscaledDeltaTime;
-        var over = animator?.GetBool("over") ?? false;
-        label.text = over ? second : first;
-        var s = 1f + (over ? 0.08f : 0.04f) * MathF.Sin(t * (over ? 9f : 4f));
+        var release = releaseShown;
+        label.text = release ? second : first;
+        var s = 1f + (release ? 0.08f : 0.04f) * MathF.Sin(t * (release ? 9f : 4f));
         transform.localScale = new System.Numerics.Vector3(s, s, 1);
     }
 }

@@ -13,9 +13,9 @@ public sealed class IdleOnly : Component
 
     protected override void Update()
     {
-        // idle: before the start control armed the first step; a step in any phase, or a stopped
-        // run waiting on its revive offer, counts as under way
-        var idle = !player.ready && player.game_step == 0 && !player.add_exp && !player.game_over && !player.mouse_down;
+        // a step in any phase, a stopped run waiting on its revive offer and a finished run all
+        // count as under way: only before the start control armed the first step is it idle
+        var idle = player.phase == RunPhase.Idle;
         if (target.activeSelf != idle) target.SetActive(idle);
     }
 }

@@ -5,7 +5,7 @@ namespace Heft.Tests.art;
 
 public class AvatarArtTests
 {
-    private static readonly int[] poses = { 0, 1, 2, 3, 4, -30, 5, 6, 7, 8, -31, 9, 10, -2, -5, -10, -1, -8, -40, -41, -42, -6, -3, -4 };
+    private static readonly int[] poses = AvatarPoseTable.rows.Select(r => r.id).ToArray();
 
     public static IEnumerable<object[]> EveryPose()
     {
@@ -15,11 +15,11 @@ public class AvatarArtTests
                     yield return new object[] { c, level, p };
     }
 
-    private static string? KindFor(int pose) => pose switch
+    // A prop of the family the pose expects. (The poses without a prop in the hands never read it.)
+    private static string KindFor(int pose) => AvatarPoseTable.Row(pose).family switch
     {
-        0 or 1 or 2 or 3 or 4 or -1 or -2 => "dumbbell",
-        9 or 10 or -31 or -10 => "stone",
-        -40 or -41 or -42 or -3 or -4 => null,
+        1 => "dumbbell",
+        3 => "stone",
         _ => "barbell",
     };
 
