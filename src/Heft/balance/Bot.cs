@@ -1,5 +1,6 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game;
 
 namespace Heft.Balance;
 
@@ -67,10 +68,10 @@ public sealed class Bot
         if (offerShown) { LetGoIfHeld(); Offer(); return; }
         if (startedInLoad != eyes.sceneLoads)
         {
-            if (!round.ready && round.game_step == 0 && !round.game_over && Click(StartButton)) startedInLoad = eyes.sceneLoads;
+            if (round.phase == RunPhase.Idle && Click(StartButton)) startedInLoad = eyes.sceneLoads;
             return;
         }
-        if (!round.ready) { LetGoIfHeld(); return; }
+        if (round.phase != RunPhase.Charging) { LetGoIfHeld(); return; }
         Lift();
     }
 

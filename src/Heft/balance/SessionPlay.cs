@@ -86,7 +86,7 @@ public sealed class SessionPlay
         if (eyes.Round is not { } round) return;
         if (!open)
         {
-            if (!round.ready) return;
+            if (round.phase == RunPhase.Idle) return;
             open = true;
             resultSeen = offerShown = won = false;
             offers = steps = 0;

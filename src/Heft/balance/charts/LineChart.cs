@@ -117,6 +117,9 @@ internal sealed class LineChart
         return ticks.ToArray();
     }
 
-    private static string Number(double v) =>
-        (v = Math.Round(v, 9) + 0.0) is var _ && Math.Abs(v) >= 10000 ? (v / 1000).ToString("0.#", CultureInfo.InvariantCulture) + "k" : v.ToString("0.##", CultureInfo.InvariantCulture);
+    private static string Number(double v)
+    {
+        v = Math.Round(v, 9) + 0.0; // adding zero turns a negative zero into zero: no "-0" tick
+        return Math.Abs(v) >= 10000 ? (v / 1000).ToString("0.#", CultureInfo.InvariantCulture) + "k" : v.ToString("0.##", CultureInfo.InvariantCulture);
+    }
 }
