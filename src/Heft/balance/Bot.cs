@@ -20,7 +20,7 @@ public sealed class Bot
     public const string ReviveButton = "txtRevive_button";
     public const string DeclineButton = "txtNoThanks_button";
     public const string NextButton = "txtNext_button";
-    public const string TripleButton = "txtTriple_button";
+    public const string TripleButton = "txtWatchVideo_button";
 
     private readonly BotSkill skill;
     private readonly BotEyes eyes;
@@ -56,9 +56,13 @@ public sealed class Bot
             clicking = null;
             return;
         }
-        var round = eyes.Round;
         if (wait > 0 && !hands.held) { wait -= dt; return; }
-        if (round is null) return; // the home scene arrives with its own buttons
+        // a panel that pops up over a screen (the rating request, a notice) is put away first
+        foreach (var dismiss in Dismissals)
+            if (!hands.held && Click(dismiss)) return;
+
+        var round = eyes.Round;
+        if (round is null) { Home(); return; }
 
         bool offerShown = eyes.reviveShown;
         if (offerShown && !offerOpen) offers++;
@@ -68,11 +72,32 @@ public sealed class Bot
         if (offerShown) { LetGoIfHeld(); Offer(); return; }
         if (startedInLoad != eyes.sceneLoads)
         {
-            if (round.phase == RunPhase.Idle && Click(StartButton)) startedInLoad = eyes.sceneLoads;
+            if (round.phase != RunPhase.Idle) return;
+            // the coins of the last reward fly in first; then the shop, then the run
+            if (GameValue.add_gold > 0) return;
+            if (Buy()) return;
+            if (Click(StartButton)) startedInLoad = eyes.sceneLoads;
             return;
         }
         if (round.phase != RunPhase.Charging) { LetGoIfHeld(); return; }
         Lift();
+    }
+
+    /// <summary>Buttons of panels that can come up over a screen, and put them away.</summary>
+    public static readonly string[] Dismissals = ["txtRateLater_button", "txtOk_button"];
+
+    /// <summary>Buys the next prop of the strip when its buy button shows (it does when the gold is enough).</summary>
+    private bool Buy()
+    {
+        var next = GameValue.SkinOf(GameValue.player_id).IndexOf(3);
+        return next >= 0 && Click($"shop_{next}/buyable/buy_button");
+    }
+
+    /// <summary>At home: plays the newest character whose card can be started, as a player who has just unlocked one would.</summary>
+    private void Home()
+    {
+        for (int c = 2; c >= 0; c--)
+            if (Click($"role_{c}/button")) return;
     }
 
     private void Lift()

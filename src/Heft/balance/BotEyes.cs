@@ -11,7 +11,7 @@ namespace Heft.Balance;
 /// </summary>
 public sealed class BotEyes
 {
-    private readonly Dictionary<string, Button> buttons = new();
+    private readonly Dictionary<string, GameObject> objects = new();
     private int seenLoads = -1;
     private Player_ctrl? round;
     private int scannedAt = int.MinValue / 2;
@@ -37,20 +37,46 @@ public sealed class BotEyes
     public bool hintSaysRelease => Time.timeScale == 0;
 
     /// <summary>
-    /// Where to press button <paramref name="name"/> (the name of its object) in screen pixels, when
-    /// it is on screen, usable, and the top-most thing at its middle: what a player could press.
+    /// Where to press a button, in screen pixels, when a player could press it: on screen, usable,
+    /// inside every scrolling view it sits in, and the top-most thing at that spot. The button is
+    /// named by its object, or by a path from a named object ("shop_3/buyable/buy_button").
     /// </summary>
-    public bool ButtonAt(string name, out Vector2 screen)
+    public bool ButtonAt(string path, out Vector2 screen)
     {
         Refresh();
         screen = default;
-        if (!buttons.TryGetValue(name, out var b) && !Rescanned() || !buttons.TryGetValue(name, out b)) return false;
+        var b = Find(path);
+        if (b is null) { if (!Rescanned() || (b = Find(path)) is null) return false; }
         if (!Alive.Is(b) || !b.isActiveAndEnabled || !b.interactable) return false;
         if (b.gameObject.rectTransform is not { } rt) return false;
         var (min, size) = rt.rect;
-        var centre = rt.TransformPoint(min + size * 0.5f);
-        if (!IsButton(EventSystem.HitTest(centre), b)) return false;
-        screen = Screen.FromCanvas(centre);
+        // the middle first, then points spread over the button: a button half out of its view is pressed where it shows
+        foreach (var (fx, fy) in spots)
+        {
+            var at = rt.TransformPoint(min + size * new Vector2(fx, fy));
+            if (!InsideViews(rt, at) || !IsButton(EventSystem.HitTest(at), b)) continue;
+            screen = Screen.FromCanvas(at);
+            return true;
+        }
+        return false;
+    }
+
+    private static readonly (float, float)[] spots =
+        [(0.5f, 0.5f), (0.25f, 0.5f), (0.75f, 0.5f), (0.5f, 0.3f), (0.5f, 0.7f), (0.1f, 0.5f), (0.9f, 0.5f)];
+
+    private Button? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        if (slash < 0) return objects.GetValueOrDefault(path)?.GetComponent<Button>();
+        if (objects.GetValueOrDefault(path[..slash]) is not { } root || !Alive.Is(root)) return null;
+        return root.transform.Find(path[(slash + 1)..])?.gameObject.GetComponent<Button>();
+    }
+
+    /// <summary>Whether the point shows: scrolled content beyond its view's edge is hidden, though it still catches clicks.</summary>
+    private static bool InsideViews(Transform t, Vector2 at)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+            if (p.gameObject.GetComponent<RectMask>() is { enabled: true } && p.gameObject.rectTransform is { } view && !view.Contains(at)) return false;
         return true;
     }
 
@@ -96,7 +122,7 @@ public sealed class BotEyes
     private void Scan()
     {
         scannedAt = Time.frameCount;
-        buttons.Clear();
+        objects.Clear();
         round = null;
         foreach (var root in Runtime.rootObjects) Collect(root.transform);
     }
@@ -104,7 +130,7 @@ public sealed class BotEyes
     private void Collect(Transform t)
     {
         var o = t.gameObject;
-        if (o.GetComponent<Button>() is { } b) buttons.TryAdd(o.name, b);
+        objects.TryAdd(o.name, o);
         if (round is null && o.GetComponent<Player_ctrl>() is { } c) round = c;
         for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i));
     }
