@@ -31,10 +31,17 @@ KINDS = {
 }
 EXPECTED = {0: 47, 1: 26, 2: 25}
 
-def price(i):
-    # about two runs of gold at the level a player has when this prop comes up (see README)
+# Prices per character: a + b k + c k^2 + d k^3 with k = i - 1, measured against the balance report
+# (see README): early props every one to three runs, the first character's last prop near the run
+# that unlocks the second, and the later characters' rows priced for the gold a player earns then,
+# which grows with the levels of every character.
+PRICES = {0: (150, 140, 6, 0.3), 1: (9000, 300, 0, 0), 2: (12000, 400, 0, 0)}
+
+def price(c, i):
     if i == 0: return 0
-    return nice(150 + 140 * (i - 1) + 6 * (i - 1) ** 2)
+    a, b, q, d = PRICES[c]
+    k = i - 1
+    return nice(a + b * k + q * k ** 2 + d * k ** 3)
 
 props = []
 for c in range(3):
@@ -42,7 +49,7 @@ for c in range(3):
     for kind, count, family in KINDS[c]:
         for tier in range(count):
             w = weight(i)
-            items.append({"kind": kind, "tier": tier, "action_id": family, "weight": w, "energy": w, "gold": price(i)})
+            items.append({"kind": kind, "tier": tier, "action_id": family, "weight": w, "energy": w, "gold": price(c, i)})
             i += 1
     assert len(items) == EXPECTED[c], (c, len(items))
     props.append({"character": c, "props": items})
@@ -55,8 +62,10 @@ for c in range(3):
     avatars.append({"character": c, "models": ms})
 
 def need(level):
-    # three runs a level at first, four later: a run earns about 2.2 x the weight in hand
-    runs = 2.5 + min(level, 30) * 0.05
+    # two and a half won runs a level through level 20, rising to four by the top: the balance
+    # report shows an average player loses more runs as the zones narrow, so the table itself
+    # stays flat while the early game lasts (a run earns about 2.2 x the weight in hand)
+    runs = 2.5 + max(0, level - 20) * 0.08
     return nice(2.2 * raw_weight(1.5 * level) * runs)
 
 progression = {
