@@ -17,8 +17,10 @@ public sealed class BalanceReport
         Spread[][] runsPerLevel,
         /// <summary>Per character, per level index: runs played until the level was reached.</summary>
         Spread[][] runsToReach,
-        /// <summary>Per run index: gold the run paid, and the price of the next prop after it.</summary>
+        /// <summary>Per run index: gold the run paid (spread and mean), and the price of the next prop after it
+        /// (of the sessions that still had one to buy).</summary>
         Spread[] goldPerRun,
+        double[] goldMean,
         Spread[] nextPrice,
         /// <summary>Per prop index 1..<see cref="PropsShown"/> of the first character played: runs until bought.</summary>
         Spread[] runsToProp,
@@ -82,6 +84,7 @@ public sealed class BalanceReport
         }
 
         var gold = new Spread[runCount];
+        var goldMean = new double[runCount];
         var price = new Spread[runCount];
         var second = new double[runCount];
         var third = new double[runCount];
@@ -89,7 +92,8 @@ public sealed class BalanceReport
         {
             var at = sessions.Where(s => i < s.runs.Count).Select(s => s.runs[i]).ToList();
             gold[i] = Spread.Of(at.Select(r => (double)r.goldEarned));
-            price[i] = Spread.Of(at.Select(r => (double)r.nextPropPrice));
+            goldMean[i] = at.Count == 0 ? double.NaN : at.Average(r => (double)r.goldEarned);
+            price[i] = Spread.Of(at.Where(r => r.nextPropPrice > 0).Select(r => (double)r.nextPropPrice));
             second[i] = at.Count == 0 ? 0 : at.Count(r => r.unlocked >= 2) / (double)at.Count;
             third[i] = at.Count == 0 ? 0 : at.Count(r => r.unlocked >= 3) / (double)at.Count;
         }
@@ -99,7 +103,7 @@ public sealed class BalanceReport
             toProp[k - 1] = Spread.Of(sessions.Select(s => FirstRun(s, r => r.propsOwned.Length > 0 && Owned(s, r) >= k)).Where(v => v >= 0).Select(v => (double)v));
 
         var all = sessions.SelectMany(s => s.runs).ToList();
-        return new BotFigures(bot, sessions.Count, perLevel, toReach, gold, price, toProp, bands,
+        return new BotFigures(bot, sessions.Count, perLevel, toReach, gold, goldMean, price, toProp, bands,
             Spread.Of(sessions.Select(s => FirstRun(s, r => r.unlocked >= 2)).Where(v => v >= 0).Select(v => (double)v)),
             Spread.Of(sessions.Select(s => FirstRun(s, r => r.unlocked >= 3)).Where(v => v >= 0).Select(v => (double)v)),
             second, third,

@@ -83,11 +83,16 @@ internal static class ReportWriter
         foreach (var i in Checkpoints(report.settings.runs))
         {
             var row = new List<string> { N(i + 1) };
-            foreach (var b in report.bots) { row.Add(F(b.goldPerRun[i].median, "0")); row.Add(F(b.nextPrice[i].median, "0")); }
+            foreach (var b in report.bots)
+            {
+                row.Add(F(b.goldPerRun[i].median, "0"));
+                row.Add(F(b.goldMean[i], "0"));
+                row.Add(b.nextPrice[i].count * 2 >= b.sessions ? F(b.nextPrice[i].median, "0") : "–");
+            }
             goldRows.Add(row.ToArray());
         }
-        tables.Add(new Table("Gold earned per run against the next prop's price (medians)", "gold.csv",
-            ["run", .. report.bots.SelectMany(b => new[] { b.bot + " gold", b.bot + " next prop" })], goldRows));
+        tables.Add(new Table("Gold earned per run (median and mean) against the next prop's price (median; – once most sessions have bought every prop)", "gold.csv",
+            ["run", .. report.bots.SelectMany(b => new[] { b.bot + " gold", b.bot + " mean", b.bot + " next prop" })], goldRows));
 
         var propRows = new List<string[]>();
         for (int k = 1; k <= BalanceReport.PropsShown; k++)

@@ -22,7 +22,7 @@ internal static class ReportCharts
         for (int c = 0; c < 3; c++)
         {
             if (report.bots.All(b => b.runsToReach[c].Length < 2)) continue;
-            var reach = new LineChart { title = $"Level against runs played, {Nth(c)} character", xLabel = "level", yLabel = "runs played until the level is reached" };
+            var reach = new LineChart { title = $"Runs played until each level, {Nth(c)} character", xLabel = "level", yLabel = "runs played until the level is reached" };
             var per = new LineChart { title = $"Runs per level, {Nth(c)} character", xLabel = "level", yLabel = "runs spent at the level" };
             foreach (var b in report.bots)
             {
@@ -37,11 +37,13 @@ internal static class ReportCharts
             charts.Add((per.title, $"runs-per-level-{c}.png", per));
         }
 
-        var gold = new LineChart { title = "Gold earned per run against the price of the next prop (medians)", xLabel = "run", yLabel = "gold" };
+        var gold = new LineChart { title = "Gold earned per run (mean over nine runs) against the next prop's price (median)", xLabel = "run", yLabel = "gold" };
         foreach (var b in report.bots)
         {
-            gold.series.Add(new Series($"{b.bot}: gold per run", ColorOf(b.bot), Smoothed(b.goldPerRun.Select(s => s.median).ToArray())));
-            gold.series.Add(new Series($"{b.bot}: next prop's price", ColorOf(b.bot), Points(b.nextPrice, s => s.median, first: 1), dashed: true));
+            gold.series.Add(new Series($"{b.bot}: gold per run", ColorOf(b.bot), Smoothed(b.goldMean)));
+            // the price only while most sessions still have a prop to buy
+            gold.series.Add(new Series($"{b.bot}: next prop's price", ColorOf(b.bot),
+                Points(b.nextPrice, s => s.count * 2 >= b.sessions ? s.median : double.NaN, first: 1), dashed: true));
         }
         charts.Add((gold.title, "gold.png", gold));
 
