@@ -16,4 +16,8 @@ public static class GameBoot
         scenes.Scenes.Register();
         SceneManager.LoadSceneNow(1);
     }
+
+    /// <summary>The game is closing: a save still waiting (a failing disk pauses the retries) is
+    /// tried once more. The hosts call it after their last frame.</summary>
+    public static void Stop() => IOControl.SaveBeforeQuit();
 }

@@ -13,6 +13,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // Before anything touches the process culture: a malformed locale would end the process.
+        var badLocale = Native.DesktopLanguage.GuardProcessCulture(Environment.GetEnvironmentVariable);
         var clock = new StartupClock(HostEnvironment.timing);
         if (args.Length > 0 && args[0] is "--balance" or "--balance-session") return Balance.BalanceCommand.Run(args);
         var outcome = OptionsParser.Parse(args);
@@ -23,7 +25,7 @@ internal static class Program
         }
         if (outcome.error is { } error)
         {
-            Console.Error.WriteLine($"heft: {error} (see --help)");
+            Console.Error.WriteLine($"heft: {OneLine(error)} (see --help)");
             return HostFailure.Usage;
         }
 
@@ -32,6 +34,7 @@ internal static class Program
             var options = outcome.options;
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
+            if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
             Assets.root = LocateAssets();
             Native.DesktopNativeLayer.Install(options);
             return options.headless ? HeadlessHost.Run(options, clock) : WindowHost.Run(options, clock);

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Heft.Engine;
 
 /// <summary>A named object of a scene: a transform, components and children.</summary>
@@ -23,7 +21,8 @@ public sealed class GameObject
     public GameObject(string name, Transform? parent = null, bool ui = false)
         : this(name, ui ? new RectTransform() : new Transform(), parent) { }
 
-    private GameObject(string name, Transform transform, Transform? parent)
+    /// <summary>An object around a transform made beforehand (a copy's).</summary>
+    internal GameObject(string name, Transform transform, Transform? parent)
     {
         this.name = name;
         this.transform = transform;
@@ -31,7 +30,12 @@ public sealed class GameObject
         transform.AttachInitial(parent);
     }
 
-    public bool activeSelf => _activeSelf;
+    public bool activeSelf
+    {
+        get => _activeSelf;
+        // Only while an object is built (a copy taking its template's flag): no components wake or sleep.
+        internal init => _activeSelf = value;
+    }
 
     public bool activeInHierarchy
     {
@@ -193,31 +197,11 @@ public sealed class GameObject
     // --- copies and destruction ---------------------------------------------------------------
 
     /// <summary>
-    /// A deep copy of <paramref name="template"/> under <paramref name="parent"/>. References that
-    /// point into the copied tree (objects, transforms, components, also inside arrays and lists)
-    /// point at the copies; references outside it are kept.
+    /// A deep copy of <paramref name="template"/> under <paramref name="parent"/>; see
+    /// <see cref="TemplateCopy"/> for what a copy shares with its template and what it does not.
     /// </summary>
-    public static GameObject Instantiate(GameObject template, Transform? parent = null, bool worldPositionStays = false)
-    {
-        var map = new CloneMap();
-        var wasBatching = Runtime.batching;
-        Runtime.batching = true;
-        GameObject copy;
-        try
-        {
-            copy = CopyTree(template, parent, map);
-            foreach (var (src, dst) in map.componentPairs) CloneFields(src, dst, map);
-            foreach (var (src, dst) in map.componentPairs) dst.OnCloned(src, map);
-            if (worldPositionStays && parent is not null)
-            {
-                copy.transform.position = template.transform.position;
-                copy.transform.rotationZ = template.transform.rotationZ;
-            }
-        }
-        finally { Runtime.batching = wasBatching; }
-        if (!wasBatching && copy.activeInHierarchy) WakeTree(copy);
-        return copy;
-    }
+    public static GameObject Instantiate(GameObject template, Transform? parent = null, bool worldPositionStays = false) =>
+        TemplateCopy.Copy(template, parent, worldPositionStays);
 
     public static T Instantiate<T>(T template, Transform? parent = null) where T : Component
     {
@@ -225,84 +209,6 @@ public sealed class GameObject
         var index = template.gameObject.components.IndexOf(template);
         return (T)copy.components[index];
     }
-
-    private static GameObject CopyTree(GameObject src, Transform? parent, CloneMap map)
-    {
-        var t = src.transform.CreateEmptyCopy();
-        src.transform.CopyInto(t);
-        var copy = new GameObject(src.name, t, parent) { _activeSelf = src._activeSelf };
-        map.Add(src, copy);
-        map.Add(src.transform, t);
-        foreach (var c in src.components)
-        {
-            if (c.destroyed) continue;
-            var dc = (Component)memberwiseClone.Invoke(c, null)!;
-            dc.gameObject = copy;
-            dc.awoken = dc.started = dc.enabledCalled = dc.destroyed = false;
-            dc.routines = null;
-            copy.components.Add(dc);
-            map.Add(c, dc);
-            map.componentPairs.Add((c, dc));
-        }
-        foreach (var child in src.transform.children)
-            if (!child.gameObject.destroyPending && !child.gameObject.isDestroyed) CopyTree(child.gameObject, t, map);
-        return copy;
-    }
-
-    private static readonly MethodInfo memberwiseClone =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
-
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        if (fieldCache.TryGetValue(type, out var f)) return f;
-        var list = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-            list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-        f = list.ToArray();
-        fieldCache[type] = f;
-        return f;
-    }
-
-    private static void CloneFields(Component src, Component dst, CloneMap map)
-    {
-        foreach (var f in FieldsOf(src.GetType()))
-        {
-            var v = f.GetValue(src);
-            if (v is null) continue;
-            var mapped = RemapValue(v, map);
-            if (!ReferenceEquals(mapped, v)) f.SetValue(dst, mapped);
-        }
-    }
-
-    private static object RemapValue(object v, CloneMap map)
-    {
-        switch (v)
-        {
-            case GameObject or Transform or Component:
-                return map.Remap(v);
-            case Array arr when IsEngineRefType(arr.GetType().GetElementType()!):
-            {
-                var copy = (Array)arr.Clone();
-                for (int i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } e) copy.SetValue(map.Remap(e), i);
-                return copy;
-            }
-            case System.Collections.IList list when v.GetType().IsGenericType
-                                                  && IsEngineRefType(v.GetType().GetGenericArguments()[0]):
-            {
-                var copy = (System.Collections.IList)Activator.CreateInstance(v.GetType())!;
-                foreach (var e in list) copy.Add(e is null ? null : map.Remap(e));
-                return copy;
-            }
-            default:
-                return v;
-        }
-    }
-
-    private static bool IsEngineRefType(Type t) =>
-        t == typeof(GameObject) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public static void Destroy(GameObject? obj)

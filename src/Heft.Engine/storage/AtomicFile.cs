@@ -4,12 +4,16 @@ namespace Heft.Engine;
 
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the new content goes to a temporary file in the
-/// same folder, is flushed to the disk, and is then renamed over the target. A reader sees
-/// either the old file or the new one, never half of either.
+/// same folder, is flushed to the device, is renamed over the target, and then the folder is
+/// flushed so that the rename itself survives a power cut. A reader sees either the old file or
+/// the new one, never half of either.
 /// </summary>
 public static class AtomicFile
 {
     private static readonly UTF8Encoding utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Flushes a folder after a rename in it; a test puts a recorder here to see the order.</summary>
+    public static Func<string, bool> syncFolder = FolderSync.Sync;
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8NoBom.GetBytes(text));
@@ -36,6 +40,9 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        // The new file is in place whatever happens now; a folder that cannot be flushed only
+        // leaves the rename less durable against a power cut, so it is not a failed write.
+        syncFolder(folder);
     }
 
     /// <summary>Deletes the temporary files that writes of <paramref name="path"/> left behind when

@@ -11,6 +11,10 @@ namespace Heft.Engine;
 /// </summary>
 public static class JsonRecord
 {
+    /// <summary>How deep a file may nest. A key we do not know is skipped whatever it holds, and the
+    /// reader's own default (64) would call a valid file with one deep unknown key unreadable.</summary>
+    public const int MaxDepth = 4096;
+
     private static readonly JsonSerializerOptions compact = Options(indented: false);
     private static readonly JsonSerializerOptions indented = Options(indented: true);
 
@@ -27,6 +31,7 @@ public static class JsonRecord
         var options = new JsonSerializerOptions
         {
             WriteIndented = indented,
+            MaxDepth = MaxDepth,
             IncludeFields = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnlyInDeclarationOrder, StoredFormHooks } },
         };

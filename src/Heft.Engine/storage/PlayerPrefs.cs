@@ -61,12 +61,21 @@ public static class PlayerPrefs
         return values;
     }
 
+    /// <summary>Where the store's file was put aside because it could not be read, in this folder.</summary>
+    public static string? keptUnreadableFile { get; private set; }
+
+    /// <summary>The store's file when it could be neither read nor moved aside: it stays as it is,
+    /// and the store keeps its values in memory only, never writing over it.</summary>
+    public static string? lockedFile { get; private set; }
+
     private static Dictionary<string, string> Load(string path)
     {
+        keptUnreadableFile = null;
+        lockedFile = null;
         if (!File.Exists(path)) return new(StringComparer.Ordinal);
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(StrictText.ReadAllText(path), readOptions);
             if (read is not null)
             {
                 var map = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -75,10 +84,13 @@ public static class PlayerPrefs
             }
         }
         catch (JsonException) { }
+        catch (InvalidDataException) { } // bytes that are not UTF-8
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
-        // A file we cannot read is kept aside, not silently replaced by the next change.
-        UnreadableFile.KeepAside(path);
+        // A file we cannot read is moved aside, not silently replaced by the next change; one
+        // that cannot even be moved is left alone, and this process does not write the store.
+        keptUnreadableFile = UnreadableFile.KeepAside(path);
+        if (keptUnreadableFile is null) lockedFile = path;
         return new(StringComparer.Ordinal);
     }
 
@@ -86,8 +98,15 @@ public static class PlayerPrefs
     /// that went away) keeps the values in memory and is tried again with the next change.</summary>
     public static bool saved { get; private set; } = true;
 
+    private static readonly JsonSerializerOptions readOptions = new() { MaxDepth = JsonRecord.MaxDepth };
+
     private static void Write()
     {
+        if (lockedFile is not null && lockedFile == filePath)
+        {
+            saved = false;
+            return;
+        }
         try
         {
             AtomicFile.WriteAllText(filePath, JsonSerializer.Serialize(Current()));

@@ -104,4 +104,24 @@ public static class Palette
     public static readonly Color NoticeHeading = Color.Hex("#ffb38a");
     public static readonly Color HintText = Color.Hex("#c9cfea");
     public static readonly Color FailRed = Color.Hex("#ff5a5f");
+    /// <summary>The soft drop shadow under the game's labels.</summary>
+    public static readonly Color TextShadow = Color.black.WithAlpha(0.35f);
+    /// <summary>The night blue a full-screen backdrop dims the screen with (alpha set where used).</summary>
+    public static readonly Color Backdrop = new(0.02f, 0.03f, 0.08f);
+
+    // Desktop overlays: light cards over the dimmed game (dialogs, simulated ads, promotion)
+    public static readonly Color OverlayInk = Color.Hex("#1d2b45");
+    public static readonly Color OverlaySoftInk = Color.Hex("#4a5873");
+    public static readonly Color OverlayPaper = Color.Hex("#fbfcfe");
+    public static readonly Color OverlayAccent = Color.Hex("#ee6c4d");
+    /// <summary>Faces of secondary controls on a card: Cancel, the close button, the ring's track.</summary>
+    public static readonly Color OverlayQuiet = Color.Hex("#d9dfe8");
+    public static readonly Color RecordingRed = Color.Hex("#e63946");
+    public static readonly Color RecordingPaused = Color.Hex("#9aa3b2");
+
+    // The advertisement's picture and tags
+    public static readonly Color AdGold = Color.Hex("#ffd166");
+    public static readonly Color AdNight = Color.Hex("#16213a");
+    public static readonly Color AdSteel = Color.Hex("#c9d2de");
+    public static readonly Color AdSky = Color.Hex("#98c1d9");
 }

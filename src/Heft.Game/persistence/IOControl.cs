@@ -7,8 +7,11 @@ namespace Heft.Game;
 /// The save file. The first instance in the process runs the one-time start-up and brings
 /// Player.json into <see cref="GameValue"/> (or writes a first one); every frame it writes the
 /// file when someone asked for a save. Writes are atomic, so a crash leaves the old file or the
-/// new one. A file that cannot be read is copied aside before anything may write over it, and
-/// the game starts with the initial values.
+/// new one. A file that cannot be read is moved aside before anything may write over it, and the
+/// game starts with the initial values; one that cannot even be moved is left alone and nothing
+/// is saved in this process. A write that fails (a full or read-only disk) is tried again after
+/// a pause that grows to <see cref="LongestRetrySeconds"/>, and at quit. The player hears of
+/// each of these once, through <see cref="SaveTrouble"/>.
 /// </summary>
 public sealed class IOControl : Component
 {
@@ -17,7 +20,20 @@ public sealed class IOControl : Component
     /// <summary>The start-up has run in this process.</summary>
     public static bool alreadyInited = false;
 
+    /// <summary>Seconds before a failed write is tried again; the pause doubles after each failure up to the longest.</summary>
+    public const float FirstRetrySeconds = 0.5f;
+    public const float LongestRetrySeconds = 4f;
+
     private static IOControl? first;
+
+    private static float retryPause;
+    private static float nextAttempt;
+
+    /// <summary>When the next try of a failing write is due, in <see cref="Time.realtimeSinceStartup"/> seconds.</summary>
+    public static float nextAttemptAt => nextAttempt;
+
+    /// <summary>The save file could be neither read nor moved aside: nothing writes over it in this process.</summary>
+    public static bool savingBlocked { get; private set; }
 
     /// <summary>The copy of an unreadable save file made at start-up, if there was one.</summary>
     public static string? keptUnreadableFile { get; private set; }
@@ -43,7 +59,7 @@ public sealed class IOControl : Component
     /// <summary>
     /// The object that carries the save component (and the screenshot key) for the whole process,
     /// made and marked to survive scene loads. A scene may call this every time it loads: once
-    /// one lives, a later copy removes itself.
+    /// one lives, it is the one answered.
     /// </summary>
     public static GameObject CreatePersistent()
     {
@@ -56,31 +72,35 @@ public sealed class IOControl : Component
 
     protected override void Awake()
     {
-        if (Alive.Is(first) && first != this)
-        {
-            // The first one already saves for the whole process; this object exists only to
-            // carry a save component, so it goes.
-            GameObject.Destroy(gameObject);
-            return;
-        }
+        // A later copy (the first scene loaded again, or a second component put on some object)
+        // stays inert where it is: no start-up, no survival of its object, which may carry other
+        // things. It still takes part in the per-frame save check.
+        if (Alive.Is(first) && first != this) return;
         first = this;
         gameObject.DontDestroyOnLoad();
         if (alreadyInited) return;
         alreadyInited = true;
         keptUnreadableFile = null;
+        savingBlocked = false;
+        retryPause = 0;
+        nextAttempt = 0;
+        SaveTrouble.Reset();
         InitScript.InitAll();
+        TellAboutPreferences();
         AtomicFile.RemoveLeftovers(savePath); // halves of writes that a crash cut short
 
         if (File.Exists(savePath))
         {
             if (!TryLoad()) return;
             Repair();
+            BringIntoRange();
         }
         else
         {
             GameValue.vibration = false; // a fresh installation starts without vibration
-            // Should the first write fail, it becomes a standing request, tried every frame.
-            if (!TrySave()) GameValue.save = true;
+            // Should the first write fail, it becomes a standing request, tried again after a pause.
+            GameValue.save = true;
+            Attempt();
         }
         Debug.Log("save file: " + savePath);
     }
@@ -92,8 +112,30 @@ public sealed class IOControl : Component
 
     protected override void Update()
     {
-        // A failed write leaves the request standing, so it is tried again next frame.
-        if (GameValue.save && TrySave()) GameValue.save = false;
+        if (!GameValue.save || savingBlocked) return;
+        // Shared by every instance: one attempt at most per frame, and none during the pause.
+        if (Time.realtimeSinceStartup < nextAttempt) return;
+        Attempt();
+    }
+
+    /// <summary>Writes a requested save now, pause or not: the hosts call it as the game closes.</summary>
+    public static void SaveBeforeQuit()
+    {
+        if (GameValue.save && !savingBlocked && alreadyInited) Attempt();
+    }
+
+    private static void Attempt()
+    {
+        if (TrySave())
+        {
+            GameValue.save = false;
+            if (retryPause > 0) Debug.Log("save file: written again after failed attempts");
+            retryPause = 0;
+            return;
+        }
+        // A full or read-only disk: the request stands, and is tried again after a pause.
+        retryPause = retryPause <= 0 ? FirstRetrySeconds : MathF.Min(retryPause * 2, LongestRetrySeconds);
+        nextAttempt = Time.realtimeSinceStartup + retryPause;
     }
 
     private static bool TryLoad()
@@ -103,11 +145,31 @@ public sealed class IOControl : Component
             Load_data();
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            Debug.Log($"save file: cannot read '{savePath}': {OneLine(e.Message)}");
             keptUnreadableFile = UnreadableFile.KeepAside(savePath);
+            if (keptUnreadableFile is not null)
+            {
+                Debug.Log($"save file: kept aside as '{keptUnreadableFile}'");
+                SaveTrouble.Tell(SaveTroubleKind.KeptAside, keptUnreadableFile);
+            }
+            else
+            {
+                // Neither readable nor movable: writing would destroy what may be the player's
+                // only copy, so this process plays on without saving.
+                savingBlocked = true;
+                Debug.Log("save file: cannot move it aside either; nothing is saved over it");
+                SaveTrouble.Tell(SaveTroubleKind.CannotReadOrMove, savePath);
+            }
             return false;
         }
+    }
+
+    private static void TellAboutPreferences()
+    {
+        if (PlayerPrefs.keptUnreadableFile is { } kept) SaveTrouble.Tell(SaveTroubleKind.KeptAside, kept);
+        if (PlayerPrefs.lockedFile is { } locked) SaveTrouble.Tell(SaveTroubleKind.CannotReadOrMove, locked);
     }
 
     private static bool TrySave()
@@ -119,8 +181,35 @@ public sealed class IOControl : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (!SaveTrouble.WasTold(SaveTroubleKind.CannotWrite))
+                Debug.Log($"save file: cannot write '{savePath}': {OneLine(e.Message)}; trying again every few seconds");
+            SaveTrouble.Tell(SaveTroubleKind.CannotWrite, savePath);
             return false;
         }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+
+    /// <summary>Values out of range (an edited or damaged file) are brought in, and the log says which.</summary>
+    private static void BringIntoRange()
+    {
+        scenes.DesignerData data;
+        try { data = scenes.DesignerData.Load(); }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
+        {
+            // Without the designer data there is no table to check against (and no level to
+            // play); the scene that needs it says so itself.
+            Debug.Log("save file: values not checked: " + OneLine(e.Message));
+            return;
+        }
+        var counts = new int[3];
+        foreach (var list in data.props)
+            if (list.character is >= 0 and < 3) counts[list.character] = list.props.Count;
+        var changes = SaveRanges.Apply(data.progression.upgrade_exp.Length - 1, counts);
+        if (changes.Count == 0) return;
+        const int listed = 12;
+        var text = string.Join(", ", changes.Take(listed)) + (changes.Count > listed ? $" and {changes.Count - listed} more" : "");
+        Debug.Log($"save file: brought into range: {text}");
     }
 
     /// <summary>Older files have shorter lists and kept the first character's progress only in the
@@ -145,7 +234,7 @@ public sealed class IOControl : Component
     public static void Load_data()
     {
         if (!File.Exists(savePath)) return;
-        var data = JsonRecord.FromJson<Player_data>(File.ReadAllText(savePath));
+        var data = JsonRecord.FromJson<Player_data>(StrictText.ReadAllText(savePath));
         GameValue.player_level = data.player_level;
         GameValue.levels = data.levels ?? new();
         GameValue.gold = data.gold;

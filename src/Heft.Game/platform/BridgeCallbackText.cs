@@ -19,8 +19,20 @@ public static class BridgeCallbackText
         if (text is null) return false;
         var comma = text.IndexOf(',');
         if (comma < 0) return false;
-        if (!int.TryParse(text.AsSpan(0, comma), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out type)) return false;
+        var digits = text.AsSpan(0, comma);
+        // int.TryParse lets trailing NULs and some white space through; a type is written by the
+        // native layer as a sign and ASCII digits, nothing else.
+        if (!IsSignAndDigits(digits)) return false;
+        if (!int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out type)) return false;
         msg = text[(comma + 1)..];
+        return true;
+    }
+
+    private static bool IsSignAndDigits(ReadOnlySpan<char> s)
+    {
+        if (s.Length > 0 && (s[0] == '-' || s[0] == '+')) s = s[1..];
+        if (s.Length == 0) return false;
+        foreach (var c in s) if (!char.IsAsciiDigit(c)) return false;
         return true;
     }
 }

@@ -20,6 +20,7 @@ public static class LevelScene
     {
         // first, so the save file and the language are in place before anything else wakes
         IOControl.CreatePersistent();
+        SaveNoticeBuilder.Build();
         BridgeObjects.Build();
 
         var data = DesignerData.Load();

@@ -30,6 +30,7 @@ internal static class HeadlessHost
             Runtime.Step(run.fixedDt.Value);
             frames++;
         }
+        GameBoot.Stop();
         clock.End(frames, "headless frames");
         return 0;
     }

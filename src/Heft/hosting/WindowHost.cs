@@ -93,6 +93,7 @@ internal static class WindowHost
             font.ApplyPending();
             if (Application.quitRequested || frames == options.frames) break;
         }
+        GameBoot.Stop();
 
         // Through the engine's capture, as game code would ask for it.
         if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -11,16 +13,11 @@ namespace Heft.Native;
 /// </summary>
 public static class AdCard
 {
-    public static readonly Color gold = Color.Hex("#ffd166");
-    public static readonly Color night = Color.Hex("#16213a");
-    public static readonly Color steel = Color.Hex("#c9d2de");
-    public static readonly Color sky = Color.Hex("#98c1d9");
-
     /// <summary>An overlay canvas whose backdrop dims the game and catches every click meant for it.</summary>
     public static GameObject Root(string name, int sortingOrder)
     {
-        var root = OverlayUi.Canvas(name, sortingOrder);
-        var shade = OverlayUi.Panel(root.transform, "Shade", Screen.referenceSize, Vector2.Zero, Color.black.WithAlpha(0.72f), 0);
+        var root = Ui.OverlayCanvas(name, sortingOrder);
+        var shade = Ui.Panel("Shade", root.transform, Vector2.Zero, Screen.referenceSize, Color.black.WithAlpha(0.72f), 0, catchesClicks: true);
         shade.gameObject.rectTransform!.Stretch();
         return root;
     }
@@ -28,63 +25,50 @@ public static class AdCard
     /// <summary>The card, centred, with its shadow drawn first.</summary>
     public static Image Card(Transform root, Vector2 size)
     {
-        var shadow = OverlayUi.Panel(root, "CardShadow", size + new Vector2(16, 16), new Vector2(0, -18), Color.black.WithAlpha(0.28f), 56);
-        shadow.raycastTarget = false;
-        return OverlayUi.Panel(root, "Card", size, Vector2.Zero, OverlayUi.paper, 48);
+        Ui.Panel("CardShadow", root, new Vector2(0, -18), size + new Vector2(16, 16), Color.black.WithAlpha(0.28f), 56);
+        return Ui.Panel("Card", root, Vector2.Zero, size, Palette.OverlayPaper, 48, catchesClicks: true);
     }
 
     /// <summary>The "Ad" tag and a title beside it, along the top of a card whose top edge is at <paramref name="y"/>.</summary>
     public static Text Header(Transform card, float width, float y, string title)
     {
         var left = -width * 0.5f + 40;
-        var tag = OverlayUi.Panel(card, "AdTag", new Vector2(96, 56), new Vector2(left + 48, y), gold, 28);
-        tag.raycastTarget = false;
-        OverlayUi.Label(tag.transform, "Label", "Ad", new Vector2(96, 56), Vector2.Zero, 34, OverlayUi.ink);
-        return OverlayUi.Label(card, "Title", title, new Vector2(width - 330, 70), new Vector2(left + 116 + (width - 330) * 0.5f, y),
-            40, OverlayUi.softInk, TextAnchor.MiddleLeft);
+        var tag = Ui.Panel("AdTag", card, new Vector2(left + 48, y), new Vector2(96, 56), Palette.AdGold, 28);
+        Ui.PlainText("Label", tag.transform, Vector2.Zero, new Vector2(96, 56), "Ad", 34, color: Palette.OverlayInk);
+        return Ui.PlainText("Title", card, new Vector2(left + 116 + (width - 330) * 0.5f, y), new Vector2(width - 330, 70), title,
+            40, TextAnchor.MiddleLeft, Palette.OverlaySoftInk);
     }
 
     /// <summary>A round button with a drawn × (no glyph needed from the font).</summary>
     public static Button CloseButton(Transform parent, Vector2 position, Action onClick)
     {
-        var face = OverlayUi.Panel(parent, "Close", new Vector2(96, 96), position, OverlayUi.quiet, 0);
-        face.sprite = OverlayUi.dot;
+        var face = Ui.Image("Close", parent, position, new Vector2(96, 96), Palette.OverlayQuiet, Ui.Dot, catchesClicks: true);
         var button = face.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
-        var cross = new GameObject("Cross", face.transform, ui: true);
-        cross.rectTransform!.sizeDelta = new Vector2(96, 96);
-        var painted = cross.AddComponent<Painted>();
-        painted.raycastTarget = false;
-        painted.paint = static (ctx, _) =>
+        Ui.Paint("Cross", face.transform, Vector2.Zero, new Vector2(96, 96), static (ctx, _) =>
         {
             const float arm = 19, thickness = 5.5f;
-            ctx.Capsule(new Vector2(-arm, -arm), new Vector2(arm, arm), thickness, OverlayUi.ink);
-            ctx.Capsule(new Vector2(-arm, arm), new Vector2(arm, -arm), thickness, OverlayUi.ink);
-        };
+            ctx.Capsule(new Vector2(-arm, -arm), new Vector2(arm, arm), thickness, Palette.OverlayInk);
+            ctx.Capsule(new Vector2(-arm, arm), new Vector2(arm, -arm), thickness, Palette.OverlayInk);
+        });
         return button;
     }
 
     /// <summary>The advertisement's picture, <paramref name="size"/> wide and high, centred at <paramref name="position"/>.</summary>
     public static Painted Picture(Transform parent, Vector2 size, Vector2 position)
     {
-        var o = new GameObject("Picture", parent, ui: true);
-        o.rectTransform!.sizeDelta = size;
-        o.rectTransform.anchoredPosition = position;
-        var painted = o.AddComponent<Painted>();
-        painted.raycastTarget = false;
-        painted.paint = (ctx, _) => PaintPicture(ctx, size, Time.unscaledTime);
-        return painted;
+        return Ui.Paint("Picture", parent, position, size, (ctx, _) => PaintPicture(ctx, size, Time.unscaledTime));
     }
 
     /// <summary>A night-blue panel, a warm glow, a lifted barbell that rises and settles, and a few sparks.</summary>
     private static void PaintPicture(DrawContext ctx, Vector2 size, float t)
     {
         var half = size * 0.5f;
-        ctx.RoundRect(-half, size, 32, night);
+        ctx.RoundRect(-half, size, 32, Palette.AdNight);
         // a lighter floor band gives the picture depth: rounded below, straight along its top
         var floorHeight = size.Y * 0.3f;
-        ctx.RoundRect(new Vector2(-half.X, -half.Y), new Vector2(size.X, floorHeight), 32, OverlayUi.ink);
-        ctx.Rect(new Vector2(-half.X, -half.Y + 40), new Vector2(size.X, floorHeight - 40), OverlayUi.ink);
+        ctx.RoundRect(new Vector2(-half.X, -half.Y), new Vector2(size.X, floorHeight), 32, Palette.OverlayInk);
+        ctx.Rect(new Vector2(-half.X, -half.Y + 40), new Vector2(size.X, floorHeight - 40), Palette.OverlayInk);
 
         var floorY = -half.Y + size.Y * 0.24f;
         // the lift: up over 0.9 s, a short hold, then down, on a 2 s loop
@@ -93,17 +77,17 @@ public static class AdCard
         var barY = floorY + 80 + up * size.Y * 0.235f;
 
         for (int i = 4; i >= 1; i--)
-            ctx.Circle(new Vector2(0, barY), size.X * 0.055f * i, gold.WithAlpha(0.05f + 0.012f * (4 - i) + up * 0.02f));
+            ctx.Circle(new Vector2(0, barY), size.X * 0.055f * i, Palette.AdGold.WithAlpha(0.05f + 0.012f * (4 - i) + up * 0.02f));
         ctx.Ellipse(new Vector2(0, floorY), size.X * (0.34f - up * 0.06f), 16, Color.black.WithAlpha(0.35f - up * 0.12f));
 
         var barHalf = size.X * 0.36f;
-        ctx.Capsule(new Vector2(-barHalf, barY), new Vector2(barHalf, barY), 9, steel);
+        ctx.Capsule(new Vector2(-barHalf, barY), new Vector2(barHalf, barY), 9, Palette.AdSteel);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * (barHalf - 58);
-            ctx.RoundRectCentered(new Vector2(x, barY), new Vector2(44, 150), 12, OverlayUi.accent);
-            ctx.RoundRectCentered(new Vector2(x - side * 40, barY), new Vector2(30, 110), 10, gold);
-            ctx.RoundRectCentered(new Vector2(x - side * 70, barY), new Vector2(16, 44), 5, steel);
+            ctx.RoundRectCentered(new Vector2(x, barY), new Vector2(44, 150), 12, Palette.OverlayAccent);
+            ctx.RoundRectCentered(new Vector2(x - side * 40, barY), new Vector2(30, 110), 10, Palette.AdGold);
+            ctx.RoundRectCentered(new Vector2(x - side * 70, barY), new Vector2(16, 44), 5, Palette.AdSteel);
         }
 
         // sparks burst off the outer plates while the bar is held high
@@ -113,13 +97,13 @@ public static class AdCard
                 var a = (side > 0 ? 0f : MathF.PI) + side * i * 0.85f;
                 var r = 95 + up * 35;
                 var at = new Vector2(side * (barHalf - 58), barY) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-                ctx.Circle(at, 4 + up * 6, sky.WithAlpha(0.2f + up * 0.65f));
+                ctx.Circle(at, 4 + up * 6, Palette.AdSky.WithAlpha(0.2f + up * 0.65f));
             }
 
         var titleSize = new Vector2(size.X - 60, 80);
         ctx.Text("Heft — lift heavier!", new Vector2(-titleSize.X * 0.5f, half.Y - 30 - titleSize.Y), titleSize, 62, TextAnchor.MiddleCenter, Color.white);
         var lineSize = new Vector2(size.X - 60, 44);
-        ctx.Text("One touch. One more kilo.", new Vector2(-lineSize.X * 0.5f, half.Y - 112 - lineSize.Y), lineSize, 34, TextAnchor.MiddleCenter, sky);
+        ctx.Text("One touch. One more kilo.", new Vector2(-lineSize.X * 0.5f, half.Y - 112 - lineSize.Y), lineSize, 34, TextAnchor.MiddleCenter, Palette.AdSky);
     }
 
     private static float Ease(float x) => x * x * (3 - 2 * x);

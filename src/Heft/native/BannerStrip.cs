@@ -1,5 +1,7 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -34,7 +36,7 @@ public sealed class BannerStrip
 
     private void Build(int sortingOrder)
     {
-        root = OverlayUi.Canvas(Name, sortingOrder);
+        root = Ui.OverlayCanvas(Name, sortingOrder);
         var o = new GameObject("Bar", root.transform, ui: true);
         var rt = o.rectTransform!;
         rt.anchorMin = new Vector2(0, 0);
@@ -43,15 +45,13 @@ public sealed class BannerStrip
         rt.sizeDelta = new Vector2(0, Height);
         rt.anchoredPosition = Vector2.Zero;
         bar = o.AddComponent<Image>();
-        bar.color = OverlayUi.ink.WithAlpha(0.94f);
+        bar.color = Palette.OverlayInk.WithAlpha(0.94f);
         bar.raycastTarget = false;
 
         var width = Screen.referenceSize.X;
-        var edge = OverlayUi.Panel(o.transform, "Edge", new Vector2(width, 4), new Vector2(0, Height * 0.5f - 2), AdCard.gold, 0);
-        edge.raycastTarget = false;
-        var tag = OverlayUi.Panel(o.transform, "AdTag", new Vector2(72, 42), new Vector2(-width * 0.5f + 70, 0), AdCard.gold, 21);
-        tag.raycastTarget = false;
-        OverlayUi.Label(tag.transform, "Label", "Ad", new Vector2(72, 42), Vector2.Zero, 26, OverlayUi.ink);
-        OverlayUi.Label(o.transform, "Line", Line, new Vector2(width - 170, Height), new Vector2(55, 0), 32, Color.white, TextAnchor.MiddleLeft);
+        Ui.Panel("Edge", o.transform, new Vector2(0, Height * 0.5f - 2), new Vector2(width, 4), Palette.AdGold, 0);
+        var tag = Ui.Panel("AdTag", o.transform, new Vector2(-width * 0.5f + 70, 0), new Vector2(72, 42), Palette.AdGold, 21);
+        Ui.PlainText("Label", tag.transform, Vector2.Zero, new Vector2(72, 42), "Ad", 26, color: Palette.OverlayInk);
+        Ui.PlainText("Line", o.transform, new Vector2(55, 0), new Vector2(width - 170, Height), Line, 32, TextAnchor.MiddleLeft, Color.white);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -30,26 +32,27 @@ public sealed class DesktopDialog : Component
     {
         current?.Close();
 
-        var root = OverlayUi.Canvas("DesktopDialog", SortingOrder);
+        var root = Ui.OverlayCanvas("DesktopDialog", SortingOrder);
         var dialog = root.AddComponent<DesktopDialog>();
-        var shade = OverlayUi.Panel(root.transform, "Shade", Screen.referenceSize, Vector2.Zero, Color.black.WithAlpha(0.55f), 0);
+        var shade = Ui.Panel("Shade", root.transform, Vector2.Zero, Screen.referenceSize, Color.black.WithAlpha(0.55f), 0, catchesClicks: true);
         shade.gameObject.rectTransform!.Stretch();
 
         var height = 330 + LineHeight * message.Count;
-        var card = OverlayUi.Panel(root.transform, "Card", new Vector2(Width, height), Vector2.Zero, OverlayUi.paper, 36);
+        var card = Ui.Panel("Card", root.transform, Vector2.Zero, new Vector2(Width, height), Palette.OverlayPaper, 36, catchesClicks: true);
         var top = height * 0.5f;
-        dialog.title = OverlayUi.Label(card.transform, "Title", title, new Vector2(Width - 80, 80), new Vector2(0, top - 85), 60, OverlayUi.ink);
+        dialog.title = Ui.PlainText("Title", card.transform, new Vector2(0, top - 85), new Vector2(Width - 80, 80), title, 60,
+            color: Palette.OverlayInk);
         for (int i = 0; i < message.Count; i++)
-            dialog.lines.Add(OverlayUi.Label(card.transform, "Line" + i, message[i], new Vector2(Width - 80, LineHeight),
-                new Vector2(0, top - 170 - LineHeight * i), 36, OverlayUi.softInk));
+            dialog.lines.Add(Ui.PlainText("Line" + i, card.transform, new Vector2(0, top - 170 - LineHeight * i), new Vector2(Width - 80, LineHeight),
+                message[i], 36, color: Palette.OverlaySoftInk));
 
         var buttonsY = -top + 40 + ButtonHeight * 0.5f;
         var okX = withCancel ? 185f : 0f;
-        dialog.ok = OverlayUi.Button(card.transform, "OK", "OK", new Vector2(320, ButtonHeight), new Vector2(okX, buttonsY),
-            OverlayUi.accent, Color.white, () => dialog.Answer(onOk));
+        dialog.ok = Ui.PlainButton("OK", card.transform, new Vector2(okX, buttonsY), new Vector2(320, ButtonHeight), "OK",
+            Palette.OverlayAccent, Color.white, () => dialog.Answer(onOk));
         if (withCancel)
-            dialog.cancel = OverlayUi.Button(card.transform, "Cancel", "Cancel", new Vector2(320, ButtonHeight), new Vector2(-okX, buttonsY),
-                OverlayUi.quiet, OverlayUi.ink, () => dialog.Answer(onCancel));
+            dialog.cancel = Ui.PlainButton("Cancel", card.transform, new Vector2(-okX, buttonsY), new Vector2(320, ButtonHeight), "Cancel",
+                Palette.OverlayQuiet, Palette.OverlayInk, () => dialog.Answer(onCancel));
 
         shown = dialog;
         return dialog;

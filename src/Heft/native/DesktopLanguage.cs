@@ -17,7 +17,7 @@ public static class DesktopLanguage
         if (!string.IsNullOrWhiteSpace(langOption)) return FromCode(langOption);
         var fromCulture = FromCulture(current);
         if (fromCulture.Length > 0) return fromCulture;
-        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        foreach (var variable in LocaleVariables)
         {
             var value = environment(variable);
             if (string.IsNullOrWhiteSpace(value)) continue;
@@ -53,13 +53,64 @@ public static class DesktopLanguage
     /// </summary>
     public static string FromCode(string code)
     {
-        var c = code.Trim();
-        var cut = c.IndexOfAny(['.', '@']);
-        if (cut >= 0) c = c[..cut];
-        if (c.Length == 0 || c is "C" or "POSIX") return "";
+        var c = LocaleName(code);
+        if (c.Length == 0 || c is "C" or "POSIX" || !IsWellFormedName(c)) return "";
         c = c.Replace('_', '-');
         try { return FromCulture(CultureInfo.GetCultureInfo(c)); }
         catch (CultureNotFoundException) { return Join(c); }
+    }
+
+    /// <summary>The POSIX locale variables, in the order the C library and the globalisation
+    /// library weigh them.</summary>
+    public static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    /// <summary>
+    /// The runtime builds the process culture from the locale variables the first time anything
+    /// asks for it, and a malformed one ("_", "-.UTF-8", "a") makes that lookup fail so badly that
+    /// the process is torn down: no exception to catch. So before anything formats a number, a
+    /// malformed variable makes the process culture the invariant one (English); the game's
+    /// language then falls back to English as well. Returns the variable it found malformed.
+    /// </summary>
+    public static string? GuardProcessCulture(Func<string, string?> environment)
+    {
+        foreach (var variable in LocaleVariables)
+        {
+            var value = environment(variable);
+            if (string.IsNullOrEmpty(value) || IsWellFormedLocale(value)) continue;
+            CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+            CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+            return variable;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// "de_DE.UTF-8", "sr_RS@latin", "zh-Hant-TW", "C", "POSIX", "C.UTF-8": a language of two to
+    /// eight ASCII letters, then groups of one to eight letters or digits after single '_' or '-';
+    /// what follows '.' or '@' is the character set or a modifier and is not looked at.
+    /// </summary>
+    public static bool IsWellFormedLocale(string value)
+    {
+        var name = LocaleName(value);
+        return name is "" or "C" or "POSIX" || IsWellFormedName(name);
+    }
+
+    private static string LocaleName(string value)
+    {
+        var c = value.Trim();
+        var cut = c.IndexOfAny(['.', '@']);
+        return cut >= 0 ? c[..cut] : c;
+    }
+
+    private static bool IsWellFormedName(string name)
+    {
+        var parts = name.Split('_', '-');
+        if (parts[0].Length is < 2 or > 8 || !parts[0].All(char.IsAsciiLetter)) return false;
+        for (int i = 1; i < parts.Length; i++)
+            if (parts[i].Length is < 1 or > 8 || !parts[i].All(char.IsAsciiLetterOrDigit)) return false;
+        return true;
     }
 
     private static string Join(string cultureName)

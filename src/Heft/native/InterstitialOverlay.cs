@@ -1,5 +1,7 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -39,16 +41,14 @@ public sealed class InterstitialOverlay : Component
         var pictureY = top - 140 - pictureSize.Y * 0.5f;
         AdCard.Picture(card, pictureSize, new Vector2(0, pictureY));
         var textY = pictureY - pictureSize.Y * 0.5f - 80;
-        OverlayUi.Label(card, "Pitch", "New props, heavier weights, every day.", new Vector2(cardSize.X - 80, 60),
-            new Vector2(0, textY), 40, OverlayUi.ink);
-        OverlayUi.Label(card, "Note", "You are already playing it.", new Vector2(cardSize.X - 80, 50),
-            new Vector2(0, textY - 62), 34, OverlayUi.softInk);
+        Ui.PlainText("Pitch", card, new Vector2(0, textY), new Vector2(cardSize.X - 80, 60), "New props, heavier weights, every day.",
+            40, color: Palette.OverlayInk);
+        Ui.PlainText("Note", card, new Vector2(0, textY - 62), new Vector2(cardSize.X - 80, 50), "You are already playing it.",
+            34, color: Palette.OverlaySoftInk);
 
         var slot = new Vector2(cardSize.X * 0.5f - 84, top - 70);
-        var badge = OverlayUi.Panel(card, "Wait", new Vector2(80, 80), slot, OverlayUi.quiet, 0);
-        badge.sprite = OverlayUi.dot;
-        badge.raycastTarget = false;
-        var wait = OverlayUi.Label(badge.transform, "Seconds", "", new Vector2(80, 80), Vector2.Zero, 40, OverlayUi.softInk);
+        var badge = Ui.Image("Wait", card, slot, new Vector2(80, 80), Palette.OverlayQuiet, Ui.Dot);
+        var wait = Ui.PlainText("Seconds", badge.transform, Vector2.Zero, new Vector2(80, 80), "", 40, color: Palette.OverlaySoftInk);
 
         var overlay = root.AddComponent<InterstitialOverlay>();
         overlay.closableAfter = Math.Max(0, closableAfter);

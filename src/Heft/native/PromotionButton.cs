@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -25,8 +27,8 @@ public sealed class PromotionButton
     {
         if (!Alive.Is(root) || !Alive.Is(button))
         {
-            root = OverlayUi.Canvas("DesktopPromotion", SortingOrder);
-            button = OverlayUi.Button(root.transform, "PromotionButton", "Promotion", size, position, OverlayUi.accent, Color.white, Explain);
+            root = Ui.OverlayCanvas("DesktopPromotion", SortingOrder);
+            button = Ui.PlainButton("PromotionButton", root.transform, position, size, "Promotion", Palette.OverlayAccent, Color.white, Explain);
         }
         button!.gameObject.rectTransform!.anchoredPosition = position;
         button.gameObject.SetActive(true);

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -13,8 +15,6 @@ namespace Heft.Native;
 public sealed class RecordingOverlay : Component
 {
     public const int SortingOrder = 900;
-    private static readonly Color pausedGrey = Color.Hex("#9aa3b2");
-
     private ScreenRecorder recorder = null!;
     public GameObject mark = null!;
     public Image dot = null!;
@@ -22,18 +22,15 @@ public sealed class RecordingOverlay : Component
 
     public static RecordingOverlay Create(ScreenRecorder recorder)
     {
-        var root = OverlayUi.Canvas("DesktopRecording", SortingOrder);
+        var root = Ui.OverlayCanvas("DesktopRecording", SortingOrder);
         var mark = new GameObject("RecordingMark", root.transform, ui: true);
         var rt = mark.rectTransform!;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
         rt.sizeDelta = new Vector2(260, 70);
         rt.anchoredPosition = new Vector2(28, -28);
-        var backing = OverlayUi.Panel(mark.transform, "Backing", rt.sizeDelta, Vector2.Zero, Color.black.WithAlpha(0.45f), 35);
-        backing.raycastTarget = false;
-        var dot = OverlayUi.Panel(mark.transform, "Dot", new Vector2(34, 34), new Vector2(-85, 0), OverlayUi.recordRed, 0);
-        dot.sprite = OverlayUi.dot;
-        dot.raycastTarget = false;
-        var label = OverlayUi.Label(mark.transform, "Label", "REC", new Vector2(170, 60), new Vector2(25, 0), 40, Color.white, TextAnchor.MiddleLeft);
+        Ui.Panel("Backing", mark.transform, Vector2.Zero, rt.sizeDelta, Color.black.WithAlpha(0.45f), 35);
+        var dot = Ui.Image("Dot", mark.transform, new Vector2(-85, 0), new Vector2(34, 34), Palette.RecordingRed, Ui.Dot);
+        var label = Ui.PlainText("Label", mark.transform, new Vector2(25, 0), new Vector2(170, 60), "REC", 40, TextAnchor.MiddleLeft, Color.white);
 
         // Components are added last so that the routine starts with every field in place.
         var overlay = root.AddComponent<RecordingOverlay>();
@@ -49,7 +46,7 @@ public sealed class RecordingOverlay : Component
     public void Refresh()
     {
         mark.SetActive(recorder.isRecording);
-        dot.color = recorder.isPaused ? pausedGrey : OverlayUi.recordRed;
+        dot.color = recorder.isPaused ? Palette.RecordingPaused : Palette.RecordingRed;
         label.text = recorder.isPaused ? "PAUSED" : "REC";
     }
 

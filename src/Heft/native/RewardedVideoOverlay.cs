@@ -1,5 +1,7 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes;
 
 namespace Heft.Native;
 
@@ -52,33 +54,28 @@ public sealed class RewardedVideoOverlay : Component
 
         var barY = pictureY - pictureSize.Y * 0.5f + 28;
         var barSize = new Vector2(pictureSize.X - 80, 10);
-        OverlayUi.Panel(card, "ProgressTrack", barSize, new Vector2(0, barY), Color.white.WithAlpha(0.22f), 0).raycastTarget = false;
-        var bar = OverlayUi.Panel(card, "ProgressBar", barSize, new Vector2(0, barY), OverlayUi.accent, 0);
-        bar.raycastTarget = false;
+        Ui.Panel("ProgressTrack", card, new Vector2(0, barY), barSize, Color.white.WithAlpha(0.22f), 0);
+        var bar = Ui.Panel("ProgressBar", card, new Vector2(0, barY), barSize, Palette.OverlayAccent, 0);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
         bar.fillAmount = 0;
 
         var ringY = pictureY - pictureSize.Y * 0.5f - 60 - ringSize.Y * 0.5f;
-        var track = OverlayUi.Panel(card, "RingTrack", ringSize, new Vector2(0, ringY), OverlayUi.quiet, 0);
-        track.sprite = ringSprite;
-        track.raycastTarget = false;
-        var ring = OverlayUi.Panel(card, "Ring", ringSize, new Vector2(0, ringY), OverlayUi.accent, 0);
-        ring.sprite = ringSprite;
-        ring.raycastTarget = false;
+        Ui.Image("RingTrack", card, new Vector2(0, ringY), ringSize, Palette.OverlayQuiet, ringSprite);
+        var ring = Ui.Image("Ring", card, new Vector2(0, ringY), ringSize, Palette.OverlayAccent, ringSprite);
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = FillOrigin.Top;
         ring.fillClockwise = true;
         ring.fillAmount = 0;
-        var number = OverlayUi.Label(card, "Countdown", "", ringSize, new Vector2(0, ringY + 8), 136, OverlayUi.ink);
+        var number = Ui.PlainText("Countdown", card, new Vector2(0, ringY + 8), ringSize, "", 136, color: Palette.OverlayInk);
 
         var hintY = ringY - ringSize.Y * 0.5f - 70;
-        var hint = OverlayUi.Label(card, "Hint", "Watch to the end to earn your reward", new Vector2(cardSize.X - 80, 60),
-            new Vector2(0, hintY), 42, OverlayUi.ink);
-        OverlayUi.Label(card, "Note", "Closing now gives no reward", new Vector2(cardSize.X - 80, 50),
-            new Vector2(0, hintY - 62), 34, OverlayUi.softInk);
+        var hint = Ui.PlainText("Hint", card, new Vector2(0, hintY), new Vector2(cardSize.X - 80, 60), "Watch to the end to earn your reward",
+            42, color: Palette.OverlayInk);
+        Ui.PlainText("Note", card, new Vector2(0, hintY - 62), new Vector2(cardSize.X - 80, 50), "Closing now gives no reward",
+            34, color: Palette.OverlaySoftInk);
 
         // Components are added last so that the video starts with every field in place.
         var video = root.AddComponent<RewardedVideoOverlay>();

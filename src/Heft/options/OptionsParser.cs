@@ -36,6 +36,7 @@ internal static class OptionsParser
             static (ref LaunchOptions o, string? v) =>
             {
                 if (string.IsNullOrWhiteSpace(v)) return "needs a file name";
+                if (HasControlCharacter(v)) return "needs a file name without control characters";
                 var full = Path.GetFullPath(v);
                 var folder = Path.GetDirectoryName(full);
                 if (folder is not null && !Directory.Exists(folder)) return "needs a file in a folder that exists";
@@ -64,6 +65,7 @@ internal static class OptionsParser
             static (ref LaunchOptions o, string? v) =>
             {
                 if (string.IsNullOrWhiteSpace(v)) return "needs a folder";
+                if (HasControlCharacter(v)) return "needs a folder name without control characters";
                 o = o with { dataDir = Path.GetFullPath(v) };
                 return null;
             }),
@@ -112,7 +114,7 @@ internal static class OptionsParser
 
             var option = Find(name);
             if (option is null)
-                return ParseOutcome.Failed(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
+                return ParseOutcome.Failed(arg.StartsWith('-') ? $"unknown option '{Shown(name)}'" : $"unexpected argument '{Shown(arg)}'");
 
             string? value = null;
             if (option.takesValue)
@@ -123,8 +125,16 @@ internal static class OptionsParser
             }
             else if (inlineValue is not null) return ParseOutcome.Failed($"{option.name} takes no value");
 
-            if (option.apply(ref options, value) is { } problem)
-                return ParseOutcome.Failed(value is null ? $"{option.name} {problem}" : $"{option.name} {problem}, not '{value}'");
+            string? problem;
+            // The path library has refusals of its own (a name too long, a character it will not
+            // take); they are answers about the value like any other.
+            try { problem = option.apply(ref options, value); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException)
+            {
+                problem = "cannot use that value (" + e.Message.ReplaceLineEndings(" ").Trim() + ")";
+            }
+            if (problem is not null)
+                return ParseOutcome.Failed(value is null ? $"{option.name} {problem}" : $"{option.name} {problem}, not '{Shown(value)}'");
         }
 
         if (options.headless && options.screenshot is not null)
@@ -161,6 +171,31 @@ internal static class OptionsParser
         sb.AppendLine();
         sb.AppendLine("Exit codes: 0 done, 1 something went wrong, 2 bad command line or no display.");
         sb.AppendLine("Without a display (a server, a container) run under xvfb-run, or use --headless.");
+        return sb.ToString();
+    }
+
+    private static bool HasControlCharacter(string v) => v.Any(char.IsControl);
+
+    /// <summary>A value as a refusal quotes it: on one line, control characters written as escapes
+    /// (a newline as \n, a NUL as \0), so a refusal is always a single line.</summary>
+    public static string Shown(string value)
+    {
+        if (!value.Any(char.IsControl)) return value;
+        var sb = new StringBuilder(value.Length + 8);
+        foreach (var c in value)
+        {
+            switch (c)
+            {
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\0': sb.Append("\\0"); break;
+                default:
+                    if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else sb.Append(c);
+                    break;
+            }
+        }
         return sb.ToString();
     }
 

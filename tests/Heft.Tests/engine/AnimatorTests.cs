@@ -38,16 +38,18 @@ public class AnimatorTests
     }
 
     [Theory]
-    [InlineData(false, "idle")]
-    [InlineData(true, "lift")]
-    public void Unscaled_animators_go_on_when_game_time_stands_still(bool unscaled, string expectedState)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unscaled_animators_go_on_when_game_time_stands_still(bool unscaled)
     {
         var (anim, _) = Make(unscaled);
         Time.timeScale = 0;
         Runtime.Step(0);
         anim.SetInteger("id", 3);
         for (int i = 0; i < 3; i++) Runtime.Step(0);
-        Assert.True(anim.GetCurrentAnimatorStateInfo().IsName(expectedState) || !unscaled);
+        // Both take the state the parameter picks (a zero step still applies transitions);
+        // only the unscaled one moves on through it.
+        Assert.Equal("lift", anim.GetCurrentAnimatorStateInfo().state?.name);
         if (unscaled) Assert.True(anim.GetCurrentAnimatorStateInfo().normalizedTime > 0);
         else Assert.Equal(0f, anim.GetCurrentAnimatorStateInfo().normalizedTime);
     }

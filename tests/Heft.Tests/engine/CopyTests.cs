@@ -1,3 +1,4 @@
+using System.Collections;
 using Heft.Engine;
 
 namespace Heft.Tests.engine;
@@ -10,6 +11,15 @@ public sealed class Holder : Component
     public Holder[] many = Array.Empty<Holder>();
     public List<GameObject> list = new();
     public int number;
+}
+
+/// <summary>The kinds of list a shop item or a heart template carries.</summary>
+public sealed class ListHolder : Component
+{
+    public readonly List<int> counts = new(); // read-only, as many lists of components are
+    public float[] weights = Array.Empty<float>();
+    public List<GameObject> inside = new();
+    public List<GameObject> outside = new();
 }
 
 public class CopyTests
@@ -53,5 +63,49 @@ public class CopyTests
         Assert.Empty(Recorder.log);        // copies of an inactive template stay asleep
         copy.SetActive(true);
         Assert.Equal(new[] { "copy:Awake", "copy:OnEnable" }, Recorder.log);
+    }
+
+    /// <summary>A template with a child, an object outside it, and a copy of it.</summary>
+    public sealed record CopiedTemplate(ListHolder template, ListHolder copy, GameObject world, GameObject child, GameObject copiedChild);
+
+    public static TheoryData<string, Func<ListHolder, IList>, Func<CopiedTemplate, object[]>, object> ListCases => new()
+    {
+        // name, which list, what the copy's list holds, what is added through the copy
+        { "list of ints", h => h.counts, _ => new object[] { 1, 2, 3 }, 4 },
+        { "array of floats", h => h.weights, _ => new object[] { 0.5f, 1.5f }, 9f },
+        { "references inside the tree", h => h.inside, t => new object[] { t.copiedChild }, "world" },
+        { "references outside the tree", h => h.outside, t => new object[] { t.world }, "child" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListCases))]
+    public void A_copy_owns_its_lists_and_changing_them_leaves_the_template_alone(
+        string name, Func<ListHolder, IList> pick, Func<CopiedTemplate, object[]> expected, object added)
+    {
+        var world = new GameObject("world");
+        var root = new GameObject("root");
+        var child = new GameObject("child", root.transform);
+        var template = root.AddComponent<ListHolder>();
+        template.counts.AddRange(new[] { 1, 2, 3 });
+        template.weights = new[] { 0.5f, 1.5f };
+        template.inside.Add(child);
+        template.outside.Add(world);
+        var before = pick(template).Cast<object>().ToArray();
+
+        var copyRoot = GameObject.Instantiate(root);
+        var t = new CopiedTemplate(template, copyRoot.GetComponent<ListHolder>()!, world, child, copyRoot.transform.GetChild(0).gameObject);
+        var copied = pick(t.copy);
+
+        Assert.NotSame(pick(template), copied);
+        Assert.Equal(expected(t), copied.Cast<object>().ToArray());
+
+        // Change the copy's list the way its kind allows: a list grows, an array is written over.
+        var value = added is string objectName ? (objectName == "world" ? world : child) : added;
+        if (copied is Array array) array.SetValue(value, 0);
+        else copied.Add(value);
+
+        Assert.Equal(before, pick(template).Cast<object>().ToArray());
+        Assert.NotEqual(before, copied.Cast<object>().ToArray());
+        _ = name; // the row's name only labels it in the test list
     }
 }

@@ -15,16 +15,18 @@ internal sealed class LevelHarness
 
     /// <summary>A fresh process with its own data folder; <paramref name="beforeLoad"/> runs after the
     /// save file is read (a first run: vibration off) and before the level scene is built;
-    /// <paramref name="screen"/> is what --screen would open.</summary>
-    public LevelHarness(int seed = 7, Action? beforeLoad = null, string? screen = null)
+    /// <paramref name="screen"/> is what --screen would open; <paramref name="saveFile"/>, when given,
+    /// is the Player.json the process finds at start (and then vibration stays as it says).</summary>
+    public LevelHarness(int seed = 7, Action? beforeLoad = null, string? screen = null, string? saveFile = null)
     {
         // tests run one at a time: the previous harness's data folder can go
         last?.process.Dispose();
         last = this;
         process = new persistence.GameProcess();
         Haptics.ResetCounts();
+        if (saveFile is not null) File.Copy(saveFile, process.savePath);
         process.Boot();
-        GameValue.vibration = true;
+        if (saveFile is null) GameValue.vibration = true;
         beforeLoad?.Invoke();
         GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen });
         Step(2); // the props panel applies the prop in use on its first frame

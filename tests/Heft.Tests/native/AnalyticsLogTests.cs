@@ -46,4 +46,23 @@ public class AnalyticsLogTests : DesktopFixture
         Invoke(NativeEntry.Douyin, QuorelDouyin.VD_PROMOTION_HIDE, "");
         Assert.False(File.Exists(Path.Combine(dataFolder, AnalyticsLog.FileName)));
     }
+
+    [Fact]
+    public void Each_start_begins_a_new_analytics_log_and_keeps_the_last_ones_beside_it()
+    {
+        var previous = Heft.Engine.Application.persistentDataPath;
+        Heft.Engine.Application.persistentDataPath = dataFolder;
+        try
+        {
+            var log = Path.Combine(dataFolder, AnalyticsLog.FileName);
+            File.WriteAllText(log, "{\"kind\":\"counter\",\"payload\":\"older\"}\n");
+            DesktopNativeLayer.Install(new LaunchOptions());
+            QuorelAds.invokeAds(QuorelAds.VA_ADD_UM_EVENT, "ngs");
+
+            Assert.Contains("older", File.ReadAllText(log + ".1"));
+            Assert.DoesNotContain("older", File.ReadAllText(log));
+            Assert.Contains("\"ngs\"", File.ReadAllText(log));
+        }
+        finally { Heft.Engine.Application.persistentDataPath = previous; }
+    }
 }

@@ -46,6 +46,58 @@ public class DesktopLanguageTests : DesktopFixture
     }
 
     [Theory]
+    [InlineData("LANG", "_")]
+    [InlineData("LANG", "-.UTF-8")]
+    [InlineData("LC_MESSAGES", "-")]
+    [InlineData("LC_ALL", "a")]
+    [InlineData("LANG", "de__DE")]
+    [InlineData("LANG", "1")]
+    [InlineData("LANG", "de-")]
+    [InlineData("LANG", "\u00e9")]
+    public void A_malformed_locale_variable_falls_back_to_english(string variable, string value)
+    {
+        string? Environment(string name) => name == variable ? value : null;
+        Assert.Equal("en_US", DesktopLanguage.Resolve(null, CultureInfo.InvariantCulture, Environment));
+        Assert.False(DesktopLanguage.IsWellFormedLocale(value));
+    }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8")]
+    [InlineData("sr_RS@latin")]
+    [InlineData("zh-Hant-TW")]
+    [InlineData("es_419")]
+    [InlineData("C")]
+    [InlineData("C.UTF-8")]
+    [InlineData("POSIX")]
+    [InlineData("")]
+    public void A_well_formed_locale_is_left_to_the_runtime(string value)
+    {
+        Assert.True(DesktopLanguage.IsWellFormedLocale(value));
+    }
+
+    [Fact]
+    public void Guarding_the_process_culture_names_the_malformed_variable_and_leaves_well_formed_ones_alone()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var ui = CultureInfo.CurrentUICulture;
+        try
+        {
+            Assert.Null(DesktopLanguage.GuardProcessCulture(name => name == "LANG" ? "de_DE.UTF-8" : null));
+            Assert.Same(culture, CultureInfo.CurrentCulture);
+            Assert.Equal("LC_MESSAGES", DesktopLanguage.GuardProcessCulture(name => name == "LC_MESSAGES" ? "-" : null));
+            Assert.Same(CultureInfo.InvariantCulture, CultureInfo.CurrentCulture);
+            Assert.Same(CultureInfo.InvariantCulture, CultureInfo.CurrentUICulture);
+        }
+        finally
+        {
+            CultureInfo.DefaultThreadCurrentCulture = null;
+            CultureInfo.DefaultThreadCurrentUICulture = null;
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = ui;
+        }
+    }
+
+    [Theory]
     [InlineData(false, "zh_CN")]
     [InlineData(true, "")]
     public void The_game_learns_the_language_through_the_native_services_bridge(bool editor, string answer)

@@ -1,3 +1,4 @@
+using Heft.Game.art;
 using Heft.Native;
 using Heft.Tests.window;
 
@@ -54,17 +55,17 @@ public sealed class RewardedOverlayWindowTests(RewardedOverlayRun run) : IClassF
     [Fact]
     public void The_card_carries_its_tag_and_close_button()
     {
-        Near((251, 252, 254), run.At(-420, 0), "card paper beside the picture");
-        Near((255, 209, 102), run.At(-388, 605), "the Ad tag");
-        Near((217, 223, 232), run.At(352, 605 - 32), "the close button's face");
-        Near((29, 43, 69), run.At(352, 605), "the close button's cross");
+        Near(RingPixels.Of(Palette.OverlayPaper), run.At(-420, 0), "card paper beside the picture");
+        Near(RingPixels.Of(Palette.AdGold), run.At(-388, 605), "the Ad tag");
+        Near(RingPixels.Of(Palette.OverlayQuiet), run.At(352, 605 - 32), "the close button's face");
+        Near(RingPixels.Of(Palette.OverlayInk), run.At(352, 605), "the close button's cross");
     }
 
     [Fact]
     public void The_countdown_stands_in_its_ring()
     {
         // the ring's centre is 300 canvas units below the middle, its band between radius 126 and 150
-        Near((217, 223, 232), run.At(0, -300 - 138), "the ring's track below the number");
+        Near(RingPixels.Of(Palette.OverlayQuiet), run.At(0, -300 - 138), "the ring's track below the number");
         int ink = 0;
         for (int y = 600; y < 660; y++)
             for (int x = 220; x < 320; x++)

@@ -8,14 +8,14 @@ using Xunit.Abstractions;
 namespace Heft.Tests.persistence;
 
 /// <summary>
-/// Kills a process that saves in a loop at random moments, hundreds of times, and checks that
+/// Kills a process that saves in a loop at random moments, a thousand times, and checks that
 /// every kill left a save file that parses and holds one of the two states it was flipping
 /// between: never half a file, never a mix.
 /// </summary>
 public sealed class SaveCrashTests
 {
     private const int Workers = 8;
-    private const int KillsPerWorker = 30;
+    private const int KillsPerWorker = 125; // 1,000 kills in all
     private const int MaxDelayMs = 8;
 
     private readonly ITestOutputHelper output;

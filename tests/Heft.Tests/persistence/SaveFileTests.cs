@@ -79,8 +79,8 @@ public sealed class SaveFileTests : IDisposable
         // an empty skin_1 (and a missing skin_2) keeps the initial lists
         { "empty-skin1.json", "skin_1", "[2,3" + string.Concat(Enumerable.Repeat(",0", 24)) + "]" },
         { "empty-skin1.json", "skin_2", "[2,3" + string.Concat(Enumerable.Repeat(",0", 23)) + "]" },
-        // a long skin list is left as it is
-        { "skin50.json", "skin", "[" + string.Concat(Enumerable.Repeat("1,", 49)) + "2]" },
+        // a long skin list keeps its length; its prop in use, past the 47 props, moves to the last one owned among them
+        { "skin50.json", "skin", "[" + string.Concat(Enumerable.Repeat("1,", 46)) + "2,1,1,1]" },
         { "skin50.json", "skin_2", "[1,2,3]" },
         // unknown keys are ignored, missing ones read as 0, false or empty (then repaired)
         { "unknown-and-missing.json", "gold", "0" },
@@ -144,11 +144,13 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(100, GameValue.gold);
         Assert.True(GameValue.vibration); // not the first-run path either
         Assert.Equal(32, GameValue.skin.Count); // no repair
-        Assert.Equal(broken, File.ReadAllText(game.savePath)); // untouched at start-up
+        Assert.False(File.Exists(game.savePath)); // moved aside whole, not copied: no room needed
         var kept = Assert.Single(Directory.GetFiles(game.dataDir, "Player.json.unreadable-*"));
         Assert.Equal(kept, IOControl.keptUnreadableFile);
         Assert.Matches(@"Player\.json\.unreadable-\d{8}-\d{6}$", kept);
         Assert.Equal(broken, File.ReadAllText(kept));
+        Assert.True(SaveTrouble.TryTake(out var told));
+        Assert.Equal(new SaveTrouble.Report(SaveTroubleKind.KeptAside, kept), told);
 
         GameValue.gold = 321;
         GameValue.save = true;
@@ -181,7 +183,7 @@ public sealed class SaveFileTests : IDisposable
     public void A_change_without_a_save_request_is_gone_at_the_next_start()
     {
         game.Boot();
-        GameValue.muic = false; // the settings switch does not ask for a save
+        GameValue.muic = false; // set straight, not through the settings switch (which does ask for a save)
         GameValue.player_id = 2;
         Runtime.Step(1 / 60f);
         game.Restart();
@@ -192,7 +194,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_request_and_is_tried_again_each_frame()
+    public void A_failed_write_keeps_the_request_and_is_tried_again_after_a_growing_pause()
     {
         game.Boot();
         var blocker = Path.Combine(game.dataDir, "not-a-folder");
@@ -201,18 +203,22 @@ public sealed class SaveFileTests : IDisposable
         GameValue.gold = 77;
         GameValue.save = true;
 
-        Runtime.Step(1 / 60f);
-        Runtime.Step(1 / 60f);
+        var attempts = AttemptsOver(seconds: 10);
         Assert.True(GameValue.save);
+        // 0.5, 1, 2, 4, 4 ... seconds apart: a handful in ten seconds, not one a frame.
+        Assert.InRange(attempts, 4, 6);
+        Assert.True(SaveTrouble.TryTake(out var told));
+        Assert.Equal(SaveTroubleKind.CannotWrite, told.kind);
+        Assert.False(SaveTrouble.TryTake(out _)); // told once, however many attempts fail
 
         Application.persistentDataPath = game.dataDir;
-        Runtime.Step(1 / 60f);
+        Step(IOControl.LongestRetrySeconds + 0.1f);
         Assert.False(GameValue.save);
         Assert.Contains("\"gold\": 77", File.ReadAllText(game.savePath));
     }
 
     [Fact]
-    public void A_first_write_that_fails_is_tried_again_each_frame()
+    public void A_first_write_that_fails_is_tried_again_after_a_pause()
     {
         var blocker = Path.Combine(game.dataDir, "not-a-folder");
         File.WriteAllText(blocker, "");
@@ -222,14 +228,55 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(GameValue.save);
 
         Application.persistentDataPath = game.dataDir;
-        Runtime.Step(1 / 60f);
+        Step(IOControl.FirstRetrySeconds + 0.05f);
 
         Assert.False(GameValue.save);
         Assert.Contains("\"vibration\": false", File.ReadAllText(game.savePath));
     }
 
     [Fact]
-    public void The_save_object_survives_scene_loads_and_a_later_copy_removes_itself()
+    public void A_save_still_failing_is_tried_once_more_as_the_game_closes()
+    {
+        game.Boot();
+        var blocker = Path.Combine(game.dataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        Application.persistentDataPath = Path.Combine(blocker, "inner");
+        GameValue.gold = 55;
+        GameValue.save = true;
+        Runtime.Step(1 / 60f);
+        Assert.True(GameValue.save);
+
+        Application.persistentDataPath = game.dataDir; // room again, but the pause is not over
+        Runtime.Step(1 / 60f);
+        Assert.True(GameValue.save);
+        IOControl.SaveBeforeQuit();
+
+        Assert.False(GameValue.save);
+        Assert.Contains("\"gold\": 55", File.ReadAllText(game.savePath));
+    }
+
+    /// <summary>Frames of 1/60 s for <paramref name="seconds"/>.</summary>
+    private static void Step(float seconds)
+    {
+        for (float t = 0; t < seconds; t += 1 / 60f) Runtime.Step(1 / 60f);
+    }
+
+    /// <summary>How often the save was tried in <paramref name="seconds"/> of frames: each failed
+    /// attempt sets the time of the next one.</summary>
+    private static int AttemptsOver(float seconds)
+    {
+        var attempts = 0;
+        var last = IOControl.nextAttemptAt;
+        for (float t = 0; t < seconds; t += 1 / 60f)
+        {
+            Runtime.Step(1 / 60f);
+            if (IOControl.nextAttemptAt != last) { attempts++; last = IOControl.nextAttemptAt; }
+        }
+        return attempts;
+    }
+
+    [Fact]
+    public void The_save_object_survives_scene_loads_and_a_copy_in_a_later_scene_neither_loads_nor_saves_twice()
     {
         SceneManager.Register(0, () => IOControl.CreatePersistent());
         SceneManager.Register(1, () => new GameObject("IOControl").AddComponent<IOControl>());

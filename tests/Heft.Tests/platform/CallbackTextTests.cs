@@ -20,6 +20,13 @@ public class CallbackTextTests : BridgeFixture
         { "1.5,true", false, 0, "" },
         { " 1,true", false, 0, "" },
         { "99999999999,true", false, 0, "" },
+        { "258\0,", false, 0, "" },        // trailing NULs the number parser would let through
+        { "258\0\0,x", false, 0, "" },
+        { "1 ,true", false, 0, "" },
+        { "+,true", false, 0, "" },
+        { "-,true", false, 0, "" },
+        { "+4,x", true, 4, "x" },
+        { "\u0661,x", false, 0, "" },      // an Arabic-Indic digit is a digit, but not ASCII
     };
 
     public static IEnumerable<object[]> textsOnEveryBridge() =>

@@ -53,6 +53,19 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--seed", "1\n2")]
+    [InlineData("--data-dir", "first\nsecond")]
+    [InlineData("--lang", "de\r\nDE")]
+    public void A_value_holding_a_newline_is_refused_in_one_line_and_exit_2(string option, string value)
+    {
+        var r = HeftProcess.Run([option, value]);
+        Assert.True(r.exitCode == 2, r.ToString());
+        Assert.Equal(1, r.stderr.Count(c => c == '\n'));
+        Assert.StartsWith("heft: " + option, r.stderr);
+        Assert.Empty(r.stdout);
+    }
+
+    [Theory]
     [InlineData(null)]       // a server or container: no display named at all
     [InlineData(":4242")]    // a display named but not there (the window layer would crash on it)
     public void Without_a_display_it_says_so_and_exits_2(string? display)

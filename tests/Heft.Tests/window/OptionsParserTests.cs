@@ -54,6 +54,29 @@ public sealed class OptionsParserTests
         Assert.DoesNotContain('\n', outcome.error);
     }
 
+    public static TheoryData<string[], string, string> ControlCharacters => new()
+    {
+        { ["--seed", "1\n2"], "--seed", "1\\n2" },
+        { ["--frames=3\r\n4"], "--frames", "3\\r\\n4" },
+        { ["--lang", "de\nDE"], "--lang", "de\\nDE" },
+        { ["--data-dir", "a\0b"], "--data-dir", "a\\0b" },
+        { ["--data-dir=a\nb"], "--data-dir", "a\\nb" },
+        { ["--screenshot", "shot\0.png"], "--screenshot", "shot\\0.png" },
+        { ["--bo\ngus"], "--bo\\ngus", "--bo\\ngus" },
+        { ["left\u0007over"], "left\\u0007over", "left\\u0007over" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ControlCharacters))]
+    public void A_value_with_a_newline_or_a_NUL_is_refused_on_one_line_showing_it_escaped(string[] args, string option, string shown)
+    {
+        var outcome = OptionsParser.Parse(args);
+        Assert.NotNull(outcome.error);
+        Assert.Contains(option, outcome.error);
+        Assert.Contains(shown, outcome.error);
+        Assert.False(outcome.error!.Any(char.IsControl), outcome.error);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

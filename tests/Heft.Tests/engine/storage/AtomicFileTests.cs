@@ -60,4 +60,29 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal([".other.json.cccccccccccc.tmp", "data.json"],
             Directory.GetFiles(folder.path).Select(Path.GetFileName).Order());
     }
+
+    [Fact]
+    public void The_folder_is_flushed_after_the_rename_so_a_power_cut_keeps_the_new_name()
+    {
+        var path = folder.File("data.json");
+        File.WriteAllText(path, "old");
+        var seen = new List<(string folder, string content)>();
+        var real = AtomicFile.syncFolder;
+        AtomicFile.syncFolder = f => { seen.Add((f, File.ReadAllText(path))); return true; };
+        try
+        {
+            AtomicFile.WriteAllText(path, "new");
+        }
+        finally { AtomicFile.syncFolder = real; }
+
+        // once, for the folder holding the file, with the new file already under its name
+        Assert.Equal([(folder.path, "new")], seen);
+    }
+
+    [Fact]
+    public void A_real_folder_can_be_flushed()
+    {
+        Assert.True(FolderSync.Sync(folder.path));
+        Assert.False(OperatingSystem.IsLinux() && FolderSync.Sync(folder.File("no-such-folder")));
+    }
 }

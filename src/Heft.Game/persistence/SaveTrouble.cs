@@ -1,0 +1,38 @@
+namespace Heft.Game;
+
+/// <summary>
+/// Trouble with the saved files that the player should hear about, each kind once per process.
+/// The save component and the start-up report it; the in-game notice takes it from here, in the
+/// order it came, whichever scene is showing.
+/// </summary>
+public static class SaveTrouble
+{
+    public sealed record Report(SaveTroubleKind kind, string path);
+
+    private static readonly Queue<Report> waiting = new();
+    private static readonly HashSet<SaveTroubleKind> told = new();
+
+    /// <summary>Queues a notice about <paramref name="path"/> unless this kind was reported already.</summary>
+    public static void Tell(SaveTroubleKind kind, string path)
+    {
+        if (told.Add(kind)) waiting.Enqueue(new Report(kind, path));
+    }
+
+    /// <summary>The next notice to show, taken off the queue.</summary>
+    public static bool TryTake(out Report report)
+    {
+        var any = waiting.TryDequeue(out var next);
+        report = next!;
+        return any;
+    }
+
+    /// <summary>Whether this kind has been reported in this process.</summary>
+    public static bool WasTold(SaveTroubleKind kind) => told.Contains(kind);
+
+    /// <summary>A new process: nothing told yet.</summary>
+    public static void Reset()
+    {
+        waiting.Clear();
+        told.Clear();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Heft.Game;
+
+/// <summary>What went wrong with the files the game keeps, as the player is told about it.</summary>
+public enum SaveTroubleKind
+{
+    /// <summary>A save cannot be written (a full or read-only disk); the game keeps trying.</summary>
+    CannotWrite,
+    /// <summary>A file could not be read and was moved aside; the game starts from fresh values.</summary>
+    KeptAside,
+    /// <summary>A file could be neither read nor moved: it is left alone and nothing is saved over it.</summary>
+    CannotReadOrMove,
+}
