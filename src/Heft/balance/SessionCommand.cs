@@ -27,8 +27,8 @@ internal static class SessionCommand
                 case "--session": session = Int(v); break;
                 case "--seed": seed = Int(v); break;
                 case "--runs": runs = Int(v); break;
-                case "--revive-rate": revive = double.Parse(v, CultureInfo.InvariantCulture); break;
-                case "--triple-rate": triple = double.Parse(v, CultureInfo.InvariantCulture); break;
+                case "--revive-rate": revive = Rate(v); break;
+                case "--triple-rate": triple = Rate(v); break;
                 case "--data-dir": dataDir = Path.GetFullPath(v); break;
                 case "--input-log": inputLog = Path.GetFullPath(v); break;
                 case "--replay": replay = Path.GetFullPath(v); break;
@@ -57,5 +57,9 @@ internal static class SessionCommand
         }
     }
 
-    private static int Int(string v) => int.Parse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+    private static int Int(string v) =>
+        int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : throw new HostFailure($"'{v}' is not a whole number", HostFailure.Usage);
+
+    private static double Rate(string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var r) && r is >= 0 and <= 1 ? r : throw new HostFailure($"'{v}' is not a rate from 0 to 1", HostFailure.Usage);
 }

@@ -13,7 +13,8 @@ internal sealed record Series(string name, Color color, IReadOnlyList<(double x,
 internal sealed class LineChart
 {
     public const int Width = 960, Height = 560;
-    const int Left = 86, Right = 24, Top = 58, Bottom = 64, LegendRow = 22;
+    /// <summary>Room around the plot: for the tick labels (left, bottom), the title and the legend's first row (top).</summary>
+    public const int Left = 86, Right = 24, Top = 58, Bottom = 64, LegendRow = 22;
     const int TitleSize = 22, LabelSize = 16, TickSize = 14, LegendSize = 14;
     static readonly Color Ink = Color.Hex("1d2433"), Grid = Color.Hex("e3e6ee"), AxisInk = Color.Hex("6b7285");
 
