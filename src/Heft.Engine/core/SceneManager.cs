@@ -11,6 +11,9 @@ public static class SceneManager
 
     public static void Register(int index, Action build) => builders[index] = build;
 
+    /// <summary>Whether a scene has been registered under <paramref name="index"/>.</summary>
+    public static bool IsRegistered(int index) => builders.ContainsKey(index);
+
     /// <summary>Asks for scene <paramref name="index"/>; it replaces the present one at the end of this frame.</summary>
     public static void LoadScene(int index)
     {
@@ -42,6 +45,8 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        // a fresh process has no scenes until its game registers them
+        builders.Clear();
         pending = null;
         activeSceneIndex = -1;
         sceneLoaded = null;

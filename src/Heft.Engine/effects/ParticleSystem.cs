@@ -44,6 +44,8 @@ public sealed class ParticleSystem : Graphic
     private uint seed = 0x9E3779B9u;
 
     public bool isPlaying => playing;
+    /// <summary>The emission switch, as a handle that can be kept and switched later.</summary>
+    public EmissionModule emission => new(this);
     public int particleCount => count;
     /// <summary>Seconds since the system started playing.</summary>
     public float time => playTime;
@@ -211,5 +213,15 @@ public sealed class ParticleSystem : Graphic
         pos = Array.Empty<Vector2>(); vel = Array.Empty<Vector2>();
         age = life = size = angle = Array.Empty<float>();
         count = 0; playing = false;
+    }
+}
+
+/// <summary>The emission switch of a particle system: kept by value, it still switches its system.</summary>
+public readonly struct EmissionModule(ParticleSystem system)
+{
+    public bool enabled
+    {
+        get => system?.emissionEnabled ?? false;
+        set { if (system is not null) system.emissionEnabled = value; }
     }
 }

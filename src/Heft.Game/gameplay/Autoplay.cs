@@ -5,7 +5,8 @@ namespace Heft.Game;
 /// <summary>
 /// A bot that plays as a good player would, through the same input a player gives: it starts
 /// the run, holds, aims for the special zone when it lies ahead and otherwise lets go inside the
-/// next ordinary zone, revives after a miss and moves on from the result screen.
+/// next ordinary zone; at the end of a run it plays the revive offer and the result screen
+/// (<see cref="AutoplayEnding"/>).
 /// </summary>
 public sealed class Autoplay : Component
 {
@@ -13,7 +14,7 @@ public sealed class Autoplay : Component
     private Props_button? panel;
     private float wait;
     private bool holding;
-    private bool resultSeen;
+    private readonly AutoplayEnding ending = new();
 
     protected override void Start()
     {
@@ -27,19 +28,16 @@ public sealed class Autoplay : Component
         wait -= Time.unscaledDeltaTime;
         if (wait > 0) return;
 
+        // the end of a run: the revive offer and the result screen
         if (ctrl.over_Ui.gameObject.activeSelf)
         {
-            // let the result be seen before moving on
-            if (!resultSeen) { resultSeen = true; wait = 1.5f; return; }
-            ctrl.over_Ui.Next_button();
-            wait = 1f;
+            wait = ending.OnResult(ctrl.over_Ui);
             return;
         }
         if (ctrl.revival_ui.activeSelf)
         {
             if (holding) { Release(); return; }
-            ctrl.revival_ui.GetComponent<Revival>()!.Revive_button();
-            wait = 0.6f;
+            wait = ending.OnRevival(ctrl.revival_ui.GetComponent<Revival>()!);
             return;
         }
         var phase = ctrl.phase;

@@ -8,11 +8,19 @@ namespace Heft.Game;
 /// Paints an avatar model from its animator: the state's pose and time (cross-faded from the
 /// state before), the "Blend" of a lift, the face the <see cref="Player"/> shows and the strain
 /// of the charge. Moves the hand and body anchors so the props follow the pose.
+///
+/// Its materials: <see cref="Graphic.material"/> (the round controller's) multiplies the whole
+/// body by "_Color" and reddens the skin by "_High"; <see cref="flood"/> floods the body toward
+/// its "_F_Color" by its "_High". The result screen turns both to black for the dark silhouette
+/// of a level-up; the fists have the third material (<see cref="AvatarHandsView"/>).
 /// </summary>
 public sealed class AvatarView : Graphic
 {
     public int character;
     public int modelLevel;
+    /// <summary>The body's flash material: "_F_Color" and "_High".</summary>
+    public Material? flood;
+    private readonly FloodPainter flooding = new();
     private Player player = null!;
     private Animator animator = null!;
     private AvatarPose pose;
@@ -78,8 +86,19 @@ public sealed class AvatarView : Graphic
 
     private float High => material?.GetFloat("_High") ?? 0f;
 
-    public override void Draw(in DrawContext ctx) => AvatarArt.Draw(ctx, character, modelLevel, pose, CurrentFace(), High);
+    public override void Draw(in DrawContext ctx) =>
+        AvatarArt.Draw(Painted(ctx, material, flood, flooding), character, modelLevel, pose, CurrentFace(), High);
 
-    /// <summary>The fists again, over the props, so the hands close on the handles.</summary>
-    public void DrawHands(in DrawContext ctx) => AvatarArt.DrawHands(ctx, character, modelLevel, pose, High);
+    /// <summary>The fists again, over the props, so the hands close on the handles; <paramref name="hands"/> floods them.</summary>
+    public void DrawHands(in DrawContext ctx, Material? hands, FloodPainter handFlood) =>
+        AvatarArt.DrawHands(Painted(ctx, material, hands, handFlood), character, modelLevel, pose, High);
+
+    /// <summary>The context through a material's "_Color" and a flash material's "_F_Color" by its "_High".</summary>
+    public static DrawContext Painted(in DrawContext ctx, Material? tint, Material? flash, FloodPainter flooding)
+    {
+        var c = tint is not null && tint.HasProperty("_Color") ? ctx.Tinted(tint.GetColor("_Color")) : ctx;
+        var high = flash?.GetFloat("_High") ?? 0f;
+        if (flash is null || high <= 0f) return c;
+        return new DrawContext(flooding.Over(c.painter, flash.GetColor("_F_Color"), high), c.matrix, c.tint);
+    }
 }

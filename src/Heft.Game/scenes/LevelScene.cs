@@ -24,14 +24,14 @@ public static class LevelScene
         BridgeObjects.Build();
 
         var data = DesignerData.Load();
-        var material = new Material("avatar");
-        material.SetFloat("_High", 0);
+        var materials = AvatarMaterials.Create();
+        var material = materials[0];
 
         SoundBuilder.Build();
         new GameObject("vibration").AddComponent<VibrationController>();
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.background = Palette.UiNight;
-        var world = WorldBuilder.Build(data, material);
+        var world = WorldBuilder.Build(data, materials);
 
         var canvas = Ui.Canvas("Canvas");
         var hud = HudBuilder.Build(canvas.transform);
@@ -46,8 +46,8 @@ public static class LevelScene
         var effects = EffectsBuilder.Build(AvatarFeet, AvatarScale, ctrl);
 
         var propPanel = PropPanelBuilder.Build(canvas.transform);
-        var result = ResultBuilder.Build(canvas.transform, data);
-        var revive = ReviveOfferBuilder.Build(canvas.transform);
+        var result = ResultBuilder.Build(canvas.transform, ring.ring, hud.level, ctrl, world.background, materials, cam, data.progression.upgrade_exp);
+        var revive = RevivalBuilder.Build(canvas.transform, ctrl, result.over.gameObject);
         var panels = PanelsBuilder.Build(canvas.transform);
 
         startUi.dian_image = hud.marks;
@@ -79,10 +79,9 @@ public static class LevelScene
         propPanel.panel.ring_bar = ring.ring;
         propPanel.panel.props_ani = propPanel.panelAnimator;
         propPanel.panel.top_ui_ani = propPanel.topBarAnimator;
-        result.over.player_Ctrl = ctrl;
-        result.over.level_text = hud.level;
-        revive.revival.player_Ctrl = ctrl;
-        revive.revival.over_ui = result.over.gameObject;
+        result.over.ratePanel = panels.rate;
+        result.over.noadsTipsGo = panels.tips.gameObject;
+        revive.revival.noadsTipsGo = panels.tips.gameObject;
         panels.gearIdle.player = ctrl;
 
         if (GameBoot.options.autoplay) new GameObject("autoplay").AddComponent<Autoplay>();

@@ -2,11 +2,20 @@ using Heft.Engine;
 
 namespace Heft.Game.scenes;
 
-/// <summary>The game's scenes, built in code. Scene 1 is the level; the home scene (0) comes with the screens.</summary>
+/// <summary>The game's scenes, built in code: scene 0 the home scene, scene 1 the level.</summary>
 public static class Scenes
 {
+    public const int Home = 0;
+    public const int Level = 1;
+
     public static void Register()
     {
-        SceneManager.Register(1, LevelScene.Build);
+        SceneManager.Register(Level, LevelScene.Build);
     }
+
+    /// <summary>
+    /// Goes home. A build without the home scene goes on with the level instead, so a player
+    /// who reaches a milestone there still gets the next run.
+    /// </summary>
+    public static void LoadHome() => SceneManager.LoadScene(SceneManager.IsRegistered(Home) ? Home : Level);
 }

@@ -3,25 +3,97 @@ using Heft.Engine;
 namespace Heft.Game;
 
 /// <summary>
-/// The revive offer after a failed step. Until the rewarded video arrives, the player may revive
-/// straight away or decline and see the result screen.
+/// The revive offer after a failed step: a ten-second countdown in which a rewarded video
+/// continues the run from where it failed. Declining (the button shows from the fourth second)
+/// or letting the countdown run out opens the result screen as a failed run. The countdown
+/// stands still while a video is pending.
 /// </summary>
 public sealed class Revival : Component
 {
-    public Player_ctrl player_Ctrl = null!;
-    public GameObject over_ui = null!;
+    public const float CountdownSeconds = 10f;
+    /// <summary>The ring empties over the last nine seconds; it stays full during the first.</summary>
+    public const float RingSeconds = 9f;
+    /// <summary>The decline button shows once fewer seconds than this are left.</summary>
+    public const float DeclineFrom = 6f;
 
-    public void Revive_button()
+    public GameObject over_ui = null!;
+    public Player_ctrl player_Ctrl = null!;
+    public GameObject no_button = null!;
+    public Text countdown_text = null!;
+    public Image countdown_image = null!;
+    public GameObject noadsTipsGo = null!;
+    public float r_time = CountdownSeconds;
+    public bool isPaused;
+
+    protected override void OnEnable()
     {
-        Au_set.au_Set?.Click_au_play();
-        gameObject.SetActive(false);
-        player_Ctrl.Revival();
+        isPaused = false;
+        r_time = CountdownSeconds;
+        // shown at once, so a second showing never flashes the last one's number for a frame
+        countdown_image.fillAmount = r_time / RingSeconds;
+        countdown_text.SetNumber((long)r_time);
+        QuorelAds.invokeAds(QuorelAds.VA_FAIL_UM_LEVEL, LevelText.Of(GameValue.player_id, GameValue.player_level));
+        AnalyticsEvent.Send(AnalyticsEvent.AdButtonShow(AdPlacement.AvRevive));
     }
 
-    public void Close_button()
+    protected override void Update()
+    {
+        if (isPaused) return;
+        r_time -= Time.deltaTime;
+        countdown_image.fillAmount = r_time / RingSeconds;
+        if (r_time > 0 && r_time < DeclineFrom) no_button.SetActive(true);
+        else if (r_time <= 0)
+        {
+            over_ui.SetActive(true);
+            gameObject.SetActive(false);
+        }
+        countdown_text.SetNumber((long)MathF.Round(r_time, MidpointRounding.AwayFromZero));
+    }
+
+    /// <summary>The video button: a rewarded video for a revive.</summary>
+    public void Revival_button()
+    {
+        Au_set.au_Set?.Click_au_play();
+        AnalyticsEvent.Send(AnalyticsEvent.AdButtonClick(AdPlacement.AvRevive));
+        if (QuorelAds.invokeAds(QuorelAds.VA_IS_AV_CACHE, "") == "true")
+        {
+            isPaused = true;
+            QuorelAdsInstance.instance?.ShowAV();
+            AnalyticsEvent.Send(AnalyticsEvent.AdShow(AdPlacement.AvRevive));
+            if (QuorelAdsInstance.instance is { } ads) ads.mCallBack = AfterAdsCallback;
+        }
+        else ShowTips(NoadsTips.NoVideoMessage);
+    }
+
+    public void AfterAdsCallback(int index, string msg)
+    {
+        if (index != QuorelAds.VA_IG_RV) return;
+        if (msg == "true")
+        {
+            player_Ctrl.Revival();
+            gameObject.SetActive(false);
+            AnalyticsEvent.Send(AnalyticsEvent.AdShowEnd(AdPlacement.AvRevive, true));
+        }
+        else
+        {
+            AnalyticsEvent.Send(AnalyticsEvent.AdShowEnd(AdPlacement.AvRevive, false));
+            isPaused = false;
+            ShowTips(NoadsTips.VideoFailedMessage);
+        }
+        if (QuorelAdsInstance.instance is { } manager) manager.mCallBack = null;
+    }
+
+    /// <summary>The decline button: the offer ends and the result screen opens.</summary>
+    public void Closs_button()
     {
         Au_set.au_Set?.Click_au_play();
         gameObject.SetActive(false);
         over_ui.SetActive(true);
+    }
+
+    private void ShowTips(string message)
+    {
+        if (noadsTipsGo.GetComponent<NoadsTips>() is { } tips) tips.Show(message);
+        else noadsTipsGo.SetActive(true);
     }
 }

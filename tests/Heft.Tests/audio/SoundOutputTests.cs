@@ -15,14 +15,17 @@ public sealed class SoundOutputTests
     public void The_level_music_reaches_the_sound_device_as_16_bit_samples_at_its_own_level()
     {
         using var home = SoundDeviceHome.FileDevice();
-        // the level's music starts on the first frame; the device takes seconds of sound per frame
-        var run = home.RunInWindow("--frames", "5", "--seed", "7");
+        // The level's music starts on its first frame, just after the click of the prop panel
+        // applying the prop in use; the device takes seconds of sound per frame, and as it is not
+        // paced, the moment between the two calls can be seconds of silence in its output. So the
+        // music is the first stretch of sound long enough to hold the window looked at below.
+        var run = home.RunInWindow("--screen", "level", "--frames", "5", "--seed", "7");
         Assert.True(run.exitCode == 0, run.ToString());
         Assert.True(File.Exists(home.output), "the device was never opened:\n" + run);
         Assert.DoesNotContain(RaylibAudio.SilentLine, home.log);
 
         var heard = DeviceOutput.Read(home.output, SoundDeviceHome.Rate, seconds: 2);
-        Assert.True(heard.seconds >= 1.5, $"{heard.seconds:0.00} s of sound after {heard.silentFrames} silent frames");
+        Assert.True(heard.seconds >= 2, "no two seconds of sound without a break: " + heard.Story());
 
         // which level track it is, and where it starts: the one the output follows closely
         const double from = 0.3, window = 1.0;
@@ -37,7 +40,7 @@ public sealed class SoundOutputTests
             var (c, l) = heard.Match(frames, pcm.SampleRate, from, window, maxLag: from);
             if (c > correlation) (track, mono, rate, correlation, lag) = (name, frames, pcm.SampleRate, c, l);
         }
-        Assert.True(correlation > 0.9, $"the output follows {track} only to {correlation:0.000}");
+        Assert.True(correlation > 0.9, $"the output follows {track} only to {correlation:0.000}; it holds {heard.Story()}");
 
         // Level: the file's own, less raylib's pan law for a centred voice, 0.5·p·(3 − p²) at p = ½
         // on each side (−3.25 dB), which leaves the mix headroom; the music source plays at volume 1.

@@ -16,8 +16,9 @@ internal sealed class LevelHarness
     /// <summary>A fresh process with its own data folder; <paramref name="beforeLoad"/> runs after the
     /// save file is read (a first run: vibration off) and before the level scene is built;
     /// <paramref name="screen"/> is what --screen would open; <paramref name="saveFile"/>, when given,
-    /// is the Player.json the process finds at start (and then vibration stays as it says).</summary>
-    public LevelHarness(int seed = 7, Action? beforeLoad = null, string? screen = null, string? saveFile = null)
+    /// is the Player.json the process finds at start (and then vibration stays as it says);
+    /// <paramref name="autoplay"/> puts the bot in every level scene.</summary>
+    public LevelHarness(int seed = 7, Action? beforeLoad = null, string? screen = null, string? saveFile = null, bool autoplay = false)
     {
         // tests run one at a time: the previous harness's data folder can go
         last?.process.Dispose();
@@ -28,7 +29,7 @@ internal sealed class LevelHarness
         process.Boot();
         if (saveFile is null) GameValue.vibration = true;
         beforeLoad?.Invoke();
-        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen });
+        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen, autoplay = autoplay });
         Step(2); // the props panel applies the prop in use on its first frame
     }
 

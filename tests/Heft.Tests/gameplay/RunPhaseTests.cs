@@ -43,13 +43,15 @@ public class RunPhaseTests
 
     private static void Revive(LevelHarness h)
     {
-        h.ctrl.revival_ui.GetComponent<Revival>()!.Revive_button();
+        // a watched video revives
+        h.process.Videos(ready: true, result: "true");
+        h.ctrl.revival_ui.GetComponent<Revival>()!.Revival_button();
         h.Step();
     }
 
     private static void Decline(LevelHarness h)
     {
-        h.ctrl.revival_ui.GetComponent<Revival>()!.Close_button();
+        h.ctrl.revival_ui.GetComponent<Revival>()!.Closs_button();
         h.Step();
     }
 

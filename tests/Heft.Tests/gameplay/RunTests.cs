@@ -70,7 +70,8 @@ public class RunTests
         var expBefore = GameValue.add_exp;
         h.LiftInto(10, 40);
         Assert.True(h.reviveShown);
-        h.ctrl.revival_ui.GetComponent<Revival>()!.Revive_button();
+        h.process.Videos(ready: true, result: "true");
+        h.ctrl.revival_ui.GetComponent<Revival>()!.Revival_button();
         h.Step();
         Assert.True(h.ctrl.ready);
         Assert.Equal(2, h.ctrl.game_step);

@@ -20,6 +20,21 @@ internal sealed class GameProcess : IDisposable
     public string deviceLanguage { get => native.language; set => native.language = value; }
     /// <summary>Every native-services call the game made, in order.</summary>
     public List<(int type, string msg)> nativeCalls => native.calls;
+    /// <summary>Every ad-bridge call the game made, in order.</summary>
+    public List<(int type, string msg)> adsCalls => native.adsCalls;
+    /// <summary>Every analytics event the game uploaded, in order.</summary>
+    public List<string> events => native.events;
+
+    /// <summary>
+    /// Rewarded videos from now on: with <paramref name="ready"/> one is always loaded; a shown
+    /// video ends on the next frame with <paramref name="result"/> ("true" when watched), or
+    /// never when it is null.
+    /// </summary>
+    public void Videos(bool ready, string? result = "true")
+    {
+        native.videoReady = ready;
+        native.videoResult = result;
+    }
 
     public GameProcess()
     {
@@ -39,6 +54,10 @@ internal sealed class GameProcess : IDisposable
         ClassSetUp.Restore();
         PlayerPrefs.Reload();
         native.calls.Clear();
+        native.adsCalls.Clear();
+        native.events.Clear();
+        native.videoReady = false;
+        native.videoResult = "true";
         NativeBridge.layer = native;
         Debug.sink = static _ => { };
     }
@@ -71,8 +90,25 @@ internal sealed class FakeNativeLayer : INativeLayer
     public string language = "en_US";
     public readonly List<(int type, string msg)> calls = new();
 
-    public string _invokeAds(int type, string msg) => "";
-    public string _invokeDouyin(int type, string msg) => "";
+    public readonly List<(int type, string msg)> adsCalls = new();
+    public readonly List<string> events = new();
+    public bool videoReady;
+    public string? videoResult = "true";
+
+    public string _invokeAds(int type, string msg)
+    {
+        adsCalls.Add((type, msg));
+        if (type == QuorelAds.VA_IS_AV_CACHE) return videoReady ? "true" : "";
+        if (type == QuorelAds.VA_SHOW_AV && videoResult is not null)
+            NativeBridge.SendCallback(NativeEntry.Ads, QuorelAds.VA_IG_RV + "," + videoResult);
+        return "";
+    }
+
+    public string _invokeDouyin(int type, string msg)
+    {
+        if (type == QuorelDouyin.VD_UPLOADEVENT) events.Add(msg);
+        return "";
+    }
 
     public string _invokeNative(int type, string msg)
     {

@@ -18,8 +18,10 @@ public sealed class LaunchScreenTests
 
     public static TheoryData<string, string, Run> Table => new()
     {
+        { "level", "", Run.Idle },
         { "result-won", "over_ui", Run.Won },
         { "result-failed", "over_ui", Run.Failed },
+        { "result-pour", "over_ui", Run.Won },
         { "revive", "revival_ui", Run.Failed },
         { "settings", "settings_panel", Run.Idle },
         { "privacy", "privacy_panel", Run.Idle },
@@ -86,6 +88,19 @@ public sealed class LaunchScreenTests
     {
         var named = Table.Select(row => (string)row[0]).Order().ToArray();
         Assert.Equal(LaunchScreens.Names.Order().ToArray(), named);
+    }
+
+    [Fact]
+    public void Result_pour_opens_a_won_run_worth_one_and_a_half_levels_that_levels_up_once()
+    {
+        var h = new LevelHarness(screen: "result-pour");
+        var table = h.ctrl.over_Ui.upgrade_exp;
+        h.Step(2);
+        Assert.True(h.resultShown);
+        Assert.Equal(1.5f * table[0], GameValue.add_exp, 3);
+        h.StepUntil(() => GameValue.player_level == 1, 600, "the level-up");
+        h.StepUntil(() => h.ctrl.over_Ui.GetComponent<Animator>()!.GetBool("next"), 600, "next");
+        Assert.Equal(1, GameValue.player_level);
     }
 
     [Fact]

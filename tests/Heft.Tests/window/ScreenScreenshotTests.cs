@@ -5,8 +5,8 @@ namespace Heft.Tests.window;
 
 /// <summary>
 /// The screens --screen opens, as the real program draws them in a 540 x 960 window (a canvas
-/// unit is half a pixel, the canvas origin at pixel (270, 480)): the card of the screen, the
-/// outcome in its colour, and the scene behind it in the state of an ended run.
+/// unit is half a pixel, the canvas origin at pixel (270, 480)): the outcome in its colour, the
+/// reward and its threefold value, the buttons, and the scene behind in the state of an ended run.
 /// </summary>
 public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<ScreenShots>
 {
@@ -40,30 +40,38 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     // red, also under the dimmed backdrop
     private static bool Red(int r, int g, int b) => r > 100 && r > 2 * g && r > 2 * b;
 
-    // the outcome line of the result card (the card at y 80, its title 170 above)
-    private const float TitleY = 250;
+    // the outcome line of the result screen, over the veil
+    private const float TitleY = ResultBuilder.HeadlineY;
+    // the left end of the NEXT button (right of the bottom row) and of the threefold chip (right of the reward row)
+    private const float NextX = 120, NextY = ResultBuilder.ButtonsY;
+    private const float TripleX = 32, TripleY = ResultBuilder.RewardY;
+    // the revive offer's video button, between its icon and its label
+    private const float ReviveX = -140;
+    private static readonly float ReviveY = RevivalBuilder.CardAt.Y + RevivalBuilder.VideoY;
     // the left of the START button of the prop panel, there between runs only
     private const float StartX = 80, StartY = -840;
     // the failure cross over the ring's score
     private static readonly float CrossY = LevelScene.RingCentre.Y + 150;
 
     [Fact]
-    public void Result_won_shows_you_win_in_white_and_next_over_a_run_that_has_ended()
+    public void Result_won_shows_you_win_in_white_the_threefold_reward_and_next_over_a_run_that_has_ended()
     {
         var image = shots.Shot("result-won");
         Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, White) > 150, "YOU WIN is drawn in white");
         Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, Red) < 5, "the outcome is not in red");
-        Assert.True(Near(At(image, 0, -120), Ui.Good), $"the NEXT button is {At(image, 0, -120)}");
+        Assert.True(Near(At(image, NextX, NextY), Ui.Good), $"the NEXT button is {At(image, NextX, NextY)}");
+        Assert.True(Near(At(image, TripleX, TripleY), Palette.Purple), $"the threefold chip is {At(image, TripleX, TripleY)}");
         Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
     }
 
     [Fact]
-    public void Result_failed_shows_you_fail_in_red_and_the_cross_on_the_gauge()
+    public void Result_failed_shows_you_fail_in_red_with_the_veil_over_the_gauge_and_its_cross()
     {
         var image = shots.Shot("result-failed");
         Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, Red) > 150, "YOU FAIL is drawn in red");
-        Assert.True(Near(At(image, 0, -120), Ui.Good), $"the NEXT button is {At(image, 0, -120)}");
-        Assert.True(Count(image, -150, CrossY - 150, 150, CrossY + 150, Red) > 150, "the failure cross shows");
+        Assert.True(Near(At(image, NextX, NextY), Ui.Good), $"the NEXT button is {At(image, NextX, NextY)}");
+        Assert.True(Near(At(image, TripleX, TripleY), Palette.Purple), $"the threefold chip is {At(image, TripleX, TripleY)}");
+        Assert.True(Count(image, -150, CrossY - 60, 150, CrossY + 60, Red) < 150, "the veil dims the gauge and its cross");
         Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
     }
 
@@ -71,10 +79,34 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     public void Revive_shows_the_offer_with_its_orange_button_and_the_cross()
     {
         var image = shots.Shot("revive");
-        Assert.True(Near(At(image, -220, 60), Ui.Accent), $"the REVIVE button is {At(image, -220, 60)}");
+        Assert.True(Near(At(image, ReviveX, ReviveY), Ui.Accent), $"the REVIVE button is {At(image, ReviveX, ReviveY)}");
         Assert.True(Count(image, -150, CrossY - 150, 150, CrossY + 150, Red) > 150, "the failure cross shows");
-        Assert.False(Near(At(image, 0, -120), Ui.Good), "no result card behind the offer");
+        Assert.False(Near(At(image, NextX, NextY), Ui.Good), "no result screen behind the offer");
         Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
+    }
+
+    private static bool Black(int r, int g, int b) => r < 12 && g < 12 && b < 12;
+    private static bool Pink(int r, int g, int b) => r > 200 && g < 140 && b > 100 && b < 200;
+
+    // the lifter's body, between its feet on the floor and its head
+    private const float BodyX0 = -120, BodyX1 = 120, BodyY0 = -520, BodyY1 = -40;
+
+    [Fact]
+    public void Result_pour_mid_level_up_shows_the_dark_lifter_and_hearts_flying_from_the_bar()
+    {
+        // 40 frames after the pour's 2.5 s the bar drains: the lifter is dark, hearts are on their way
+        var image = shots.Shot("result-pour", 330);
+        Assert.True(Count(image, BodyX0, BodyY0, BodyX1, BodyY1, Black) > 2000, "the lifter is a dark silhouette");
+        Assert.True(Count(image, -540, ResultBuilder.LevelUpAt.Y, 540, 800, Pink) > 100, "hearts fly between the bar and the lifter");
+    }
+
+    [Fact]
+    public void Result_pour_after_the_level_up_shows_the_lifter_lit_again()
+    {
+        // 1.3 s after the level-up the new model is lit, and the level-up's label shows over it
+        var image = shots.Shot("result-pour", 545);
+        Assert.True(Count(image, BodyX0, BodyY0, BodyX1, BodyY1, Black) < 200, "the lifter is lit again");
+        Assert.True(Count(image, BodyX0, BodyY0, BodyX1, BodyY1, (r, g, b) => r > 150 && g > 90) > 500, "skin and outfit colours show");
     }
 
     [Fact]

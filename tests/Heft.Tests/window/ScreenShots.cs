@@ -10,13 +10,13 @@ public sealed class ScreenShots : IDisposable
     private readonly Dictionary<string, (ProcessResult result, (int width, int height, byte[] rgba)? image)> runs = new();
 
     /// <summary>The picture of <paramref name="screen"/>; null asks for the bare level.</summary>
-    internal (int width, int height, byte[] rgba) Shot(string? screen)
+    internal (int width, int height, byte[] rgba) Shot(string? screen, int frames = 40)
     {
-        var name = screen ?? "bare";
+        var name = (screen ?? "bare") + (frames == 40 ? "" : "-" + frames);
         if (!runs.TryGetValue(name, out var run))
         {
             var file = folder[name + ".png"];
-            List<string> args = ["--lang", "en", "--frames", "40", "--fixed-dt", "0.0166667", "--screenshot", file, "--data-dir", folder[name + "-data"]];
+            List<string> args = ["--lang", "en", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667", "--screenshot", file, "--data-dir", folder[name + "-data"]];
             if (screen is not null) args.AddRange(["--screen", screen]);
             var result = HeftProcess.RunInWindow(args);
             run = (result, result.exitCode == 0 && File.Exists(file) ? PngReader.Read(file) : null);

@@ -11,8 +11,11 @@ public static class LaunchScreens
 {
     public static readonly LaunchScreen[] All =
     [
+        // nothing on top: a script that needs the level itself says so, whatever scene the game opens on
+        new("level", "the level scene as a run is about to start", _ => { }),
         new("result-won", "the result screen after a won run", l => EndRun(l, won: true, offerRevive: false)),
         new("result-failed", "the result screen after a failed run", l => EndRun(l, won: false, offerRevive: false)),
+        new("result-pour", "the result screen of a won run worth one and a half levels: the pour, the level-up, the new model", l => EndRun(l, won: true, offerRevive: false, levels: 1.5f)),
         new("revive", "the revive offer after a failed lift", l => EndRun(l, won: false, offerRevive: true)),
         new("settings", "the settings panel", l => l.panels.settings.gameObject.SetActive(true)),
         new("privacy", "the privacy notice", l => l.panels.privacy.SetActive(true)),
@@ -43,10 +46,13 @@ public static class LaunchScreens
     /// <summary>
     /// The scene as a run leaves it when it ends: no longer armed, the prop panel and the top bar
     /// gone, no tutorial hint, the lifter in its pose; a won run has lit all three marks, a failed one shows the
-    /// cross on the gauge. Then the revive offer or the result screen.
+    /// cross on the gauge. The run gained <paramref name="levels"/> levels' worth of experience. Then the revive
+    /// offer or the result screen.
     /// </summary>
-    private static void EndRun(LevelRecord l, bool won, bool offerRevive)
+    private static void EndRun(LevelRecord l, bool won, bool offerRevive, float levels = 0)
     {
+        // the run's gain, as a share of the present level's requirement
+        GameValue.add_exp = levels * l.result.over.upgrade_exp[GameValue.player_level];
         var ctrl = l.player;
         ctrl.ready = false;
         ctrl.mouse_down = false;

@@ -6,4 +6,4 @@ namespace Heft.Game.scenes;
 /// stands (the screens the command line opens).</summary>
 public sealed record LevelRecord(
     Player_ctrl player, Start_UI startUi, WorldRecord world, EffectsRecord effects, HudRecord hud, RingRecord ring, HintsRecord hints,
-    PropPanelRecord propPanel, ResultRecord result, ReviveOfferRecord revive, PanelsRecord panels);
+    PropPanelRecord propPanel, ResultRecord result, RevivalRecord revive, PanelsRecord panels);

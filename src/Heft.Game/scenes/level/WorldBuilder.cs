@@ -23,13 +23,13 @@ public static class WorldBuilder
     static readonly Vector2 IconSize = new(160, 160);
 
     /// <summary>Root objects, in the order the scene has always had them (the order they draw and wake in).</summary>
-    public static WorldRecord Build(DesignerData data, Material material)
+    public static WorldRecord Build(DesignerData data, Material[] materials)
     {
         var background = BuildBackground(data);
         var templates = new GameObject("templates");
         templates.SetActive(false);
         var props = BuildProps(data, templates.transform);
-        var skins = BuildModels(data, templates.transform, material);
+        var skins = BuildModels(data, templates.transform, materials);
         var npc = BuildNpc(templates.transform);
         return new WorldRecord(background, templates, props, skins, npc);
     }
@@ -94,7 +94,7 @@ public static class WorldBuilder
         return lists;
     }
 
-    private static Skin_list BuildModels(DesignerData data, Transform templates, Material material)
+    private static Skin_list BuildModels(DesignerData data, Transform templates, Material[] materials)
     {
         var controller = Controllers.Avatar();
         var faces = new[] { new Sprite("face_relaxed", Vector2.One), new Sprite("face_straining", Vector2.One), new Sprite("face_event", Vector2.One) };
@@ -112,14 +112,17 @@ public static class WorldBuilder
                 var view = model.AddComponent<AvatarView>();
                 view.character = c;
                 view.modelLevel = m.level;
-                view.material = material;
+                view.material = materials[0];
+                view.flood = materials[1];
                 var handL = new GameObject("hand_l", model.transform);
                 var handR = new GameObject("hand_r", model.transform);
                 var body = new GameObject("body", model.transform);
                 var face = new GameObject("face", model.transform).AddComponent<SpriteRenderer>();
                 face.enabled = false; // the face is painted by AvatarView; this only records which one shows
                 face.sprite = faces[0];
-                new GameObject("hands", model.transform).AddComponent<AvatarHandsView>().sortingOrder = 1;
+                var hands = new GameObject("hands", model.transform).AddComponent<AvatarHandsView>();
+                hands.sortingOrder = 1;
+                hands.material = materials[2];
                 player.hand_pos = new[] { handL, handR };
                 player.body_pos = body.transform;
                 player.head = faces;

@@ -1,0 +1,28 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>
+/// A picture that moves with the seconds since its object was shown (real time, so it also
+/// plays while game time stands still); with <see cref="destroyAfter"/> it removes its object
+/// when its time is up, as a one-off effect should.
+/// </summary>
+public sealed class TimedPaint : Graphic
+{
+    public Action<DrawContext, float>? paint;
+    /// <summary>Seconds after which the object destroys itself; 0 keeps it.</summary>
+    public float destroyAfter;
+    public float shown { get; private set; }
+
+    public TimedPaint() { raycastTarget = false; }
+
+    protected override void OnEnable() => shown = 0;
+
+    protected override void Update()
+    {
+        shown += Time.unscaledDeltaTime;
+        if (destroyAfter > 0 && shown >= destroyAfter) GameObject.Destroy(gameObject);
+    }
+
+    public override void Draw(in DrawContext ctx) => paint?.Invoke(ctx, shown);
+}
