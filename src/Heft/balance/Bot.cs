@@ -73,8 +73,8 @@ public sealed class Bot
         if (startedInLoad != eyes.sceneLoads)
         {
             if (round.phase != RunPhase.Idle) return;
-            // the coins of the last reward fly in first; then the shop, then the run
-            if (GameValue.add_gold > 0) return;
+            // the coins of the last reward fly in first (they land within three seconds); then the shop, then the run
+            if (GameValue.add_gold > 0 && eyes.secondsInScene < CoinsLandWithin) return;
             if (Buy()) return;
             if (Click(StartButton)) startedInLoad = eyes.sceneLoads;
             return;
@@ -82,6 +82,9 @@ public sealed class Bot
         if (round.phase != RunPhase.Charging) { LetGoIfHeld(); return; }
         Lift();
     }
+
+    /// <summary>The start screen pays the last reward in within this many seconds of the scene's start.</summary>
+    public const double CoinsLandWithin = 3.5;
 
     /// <summary>Buttons of panels that can come up over a screen, and put them away.</summary>
     public static readonly string[] Dismissals = ["txtRateLater_button", "txtOk_button"];

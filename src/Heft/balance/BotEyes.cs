@@ -15,11 +15,15 @@ public sealed class BotEyes
     private int seenLoads = -1;
     private Player_ctrl? round;
     private int scannedAt = int.MinValue / 2;
+    private float loadedAt;
 
     /// <summary>Scene loads so far in this session; the session counts them through the engine's event.</summary>
     public int sceneLoads { get; set; }
 
     public int scene => SceneManager.activeSceneIndex;
+
+    /// <summary>Game seconds, unscaled, since the present scene was loaded.</summary>
+    public double secondsInScene => Time.realtimeSinceStartup - loadedAt;
 
     /// <summary>The level scene's round controller, or null in another scene.</summary>
     public Player_ctrl? Round
@@ -107,6 +111,7 @@ public sealed class BotEyes
     {
         if (seenLoads == sceneLoads) return;
         seenLoads = sceneLoads;
+        loadedAt = Time.realtimeSinceStartup;
         Scan();
     }
 

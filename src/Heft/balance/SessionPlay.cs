@@ -68,7 +68,7 @@ public sealed class SessionPlay
             Observe(frame);
         }
         if (bot is not null && runs.Count < spec.runs)
-            throw new InvalidOperationException($"session {spec.bot} {spec.session} (seed {spec.seed}) got stuck after {runs.Count} runs, {frame} frames");
+            throw new HostFailure($"session {spec.bot} {spec.session} (seed {spec.seed}) got stuck after {runs.Count} runs, {frame} frames", HostFailure.Fatal);
         // the save the last run asked for is written on the next frame, as the game always does
         Runtime.Step(FrameTime);
         return (new SessionRecord { bot = spec.bot, session = spec.session, seed = spec.seed, frames = frame, runs = runs }, hands.log);
