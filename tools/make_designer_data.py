@@ -35,7 +35,7 @@ EXPECTED = {0: 47, 1: 26, 2: 25}
 # (see README): early props every one to three runs, the first character's last prop near the run
 # that unlocks the second, and the later characters' rows priced for the gold a player earns then,
 # which grows with the levels of every character.
-PRICES = {0: (150, 140, 6, 0.3), 1: (9000, 300, 0, 0), 2: (12000, 400, 0, 0)}
+PRICES = {0: (150, 140, 6, 0.22), 1: (9000, 300, 0, 0), 2: (12000, 400, 0, 0)}
 
 def price(c, i):
     if i == 0: return 0
@@ -62,10 +62,14 @@ for c in range(3):
     avatars.append({"character": c, "models": ms})
 
 def need(level):
-    # two and a half won runs a level through level 20, rising to four by the top: the balance
-    # report shows an average player loses more runs as the zones narrow, so the table itself
-    # stays flat while the early game lasts (a run earns about 2.2 x the weight in hand)
-    runs = 2.5 + max(0, level - 20) * 0.08
+    # won runs a level, as the table reckons them (a won run earns about 2.2 x the weight in hand).
+    # The balance report shows an average player losing more runs as the zones narrow, and holding
+    # a lighter prop than 1.5 x the level once the first character's props grow dear, so the table
+    # eases from level 13 to 20, where that player still levels every three to four runs, and only
+    # then rises, to four won runs by the top
+    if level <= 12: runs = 2.5
+    elif level <= 19: runs = 2.5 - 0.157 * (level - 12)
+    else: runs = 1.4 + (level - 20) * 0.137
     return nice(2.2 * raw_weight(1.5 * level) * runs)
 
 progression = {
