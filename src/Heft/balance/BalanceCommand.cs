@@ -29,7 +29,8 @@ internal static class BalanceCommand
             var timing = string.Create(CultureInfo.InvariantCulture,
                 $"sessions {sessions.Count}, runs {runs}, game frames {frames}, jobs {settings.jobs}, processors {Environment.ProcessorCount}\n"
                 + $"played in {played.TotalSeconds:0.0} s, report written in {(clock.Elapsed - played).TotalSeconds:0.0} s\n");
-            File.WriteAllText(Path.Combine(settings.output, "timing.txt"), timing);
+            // a redraw keeps the timing of the play that made the sessions
+            if (!settings.redraw) File.WriteAllText(Path.Combine(settings.output, "timing.txt"), timing);
             Console.Error.Write("heft balance: " + timing);
             Console.Out.WriteLine(Path.Combine(settings.output, ReportWriter.MarkdownPage));
             return 0;

@@ -19,6 +19,7 @@ internal static class BalanceRunner
             for (int i = 0; i < settings.sessions; i++)
                 specs.Add(new SessionSpec(bot, i, SessionSpec.SeedOf(settings.seed, bot, i), settings.runs, settings.reviveRate, settings.tripleRate));
 
+        if (settings.redraw) return Read(specs, sessionsDir);
         int done = 0;
         var failures = new List<string>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = settings.jobs };
@@ -34,7 +35,22 @@ internal static class BalanceRunner
         });
         if (failures.Count > 0) throw new HostFailure($"{failures.Count} sessions failed; the first: {failures[0]}", HostFailure.Fatal);
 
-        return specs.Select(s => JsonSerializer.Deserialize<SessionRecord>(File.ReadAllText(FileOf(sessionsDir, s)))!).ToList();
+        return Read(specs, sessionsDir);
+    }
+
+    private static List<SessionRecord> Read(List<SessionSpec> specs, string sessionsDir)
+    {
+        var records = new List<SessionRecord>();
+        foreach (var spec in specs)
+        {
+            var file = FileOf(sessionsDir, spec);
+            if (!File.Exists(file)) throw new HostFailure($"no session file '{file}': play the sessions first", HostFailure.Fatal);
+            var record = JsonSerializer.Deserialize<SessionRecord>(File.ReadAllText(file))!;
+            if (record.seed != spec.seed || record.runs.Count != spec.runs)
+                throw new HostFailure($"'{file}' holds another session (seed {record.seed}, {record.runs.Count} runs) than asked for", HostFailure.Fatal);
+            records.Add(record);
+        }
+        return records;
     }
 
     public static string FileOf(string sessionsDir, SessionSpec spec) =>

@@ -13,6 +13,8 @@ public sealed record BalanceSettings
     public string[] bots { get; init; } = BotSkill.all.Select(b => b.name).ToArray();
     public double reviveRate { get; init; } = 0.5;
     public double tripleRate { get; init; } = 0.5;
+    /// <summary>Play nothing: draw the report again from the sessions already in the folder.</summary>
+    public bool redraw { get; init; }
 
     public const string Usage =
         """
@@ -30,6 +32,8 @@ public sealed record BalanceSettings
           --bots LIST       which bots play, of good, average, beginner, comma-separated (all three)
           --revive-rate R   how often a bot takes the revive video after a failed lift, 0 to 1 (0.5)
           --triple-rate R   how often a bot takes the video that triples the reward, 0 to 1 (0.5)
+          --redraw          play nothing: write the tables and charts again from DIR/sessions, which
+                            must hold the sessions that the other options describe
         """;
 
     /// <summary>The settings, or the one-line reason they cannot be had.</summary>
@@ -40,6 +44,7 @@ public sealed record BalanceSettings
         for (int i = 2; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--redraw") { s = s with { redraw = true }; continue; }
             if (i + 1 >= args.Count) return (null, $"{name} needs a value");
             var v = args[++i];
             switch (name)

@@ -61,7 +61,7 @@ internal sealed class LineChart
         {
             if (t > y1 + 1e-9) continue;
             r.Line(Left, Y(t), Left + plotW, Y(t), 1, Grid);
-            var text = yPercent ? (t * 100).ToString("0", CultureInfo.InvariantCulture) + " %" : Number(t);
+            var text = yPercent ? (Math.Round(t * 100) + 0.0).ToString("0", CultureInfo.InvariantCulture) + " %" : Number(t);
             r.Text(font, TickSize, text, Left - 8 - font.Measure(TickSize, text), Y(t) - TickSize * 0.75f, AxisInk);
         }
         foreach (var t in xTicks)
