@@ -3,9 +3,6 @@ using Heft.Engine;
 
 namespace Heft.Balance;
 
-/// <summary>One thing a hand did: the left button went down or up with the pointer at a point, before frame <see cref="frame"/>.</summary>
-public readonly record struct InputEvent(int frame, bool pressed, float x, float y);
-
 /// <summary>
 /// The simulated player's hand on the mouse: moves the pointer and presses or lets go of the left
 /// button, reported to the engine's input exactly as the window host reports a real mouse. Every

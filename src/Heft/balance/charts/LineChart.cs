@@ -3,9 +3,6 @@ using Heft.Engine;
 
 namespace Heft.Balance.Charts;
 
-/// <summary>One line of a chart: its name in the legend, its colour and style, its points in data units.</summary>
-internal sealed record Series(string name, Color color, IReadOnlyList<(double x, double y)> points, bool dashed = false, float thickness = 2.5f);
-
 /// <summary>
 /// A line chart as a designer reads one: a title, both axes with round-numbered ticks, grid lines,
 /// axis labels, and a legend naming every line. Drawn into a <see cref="Raster"/>.
