@@ -10,7 +10,7 @@ int frames = args.Length > 0 ? int.Parse(args[0]) : 200_000;
 
 Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
 GameValue.new_help = true;   // past the tutorial: no hint stops the clock
-GameBoot.Start(new LaunchOptions { seed = 1, fixedDt = dt, headless = true });
+GameBoot.Start(new LaunchOptions { seed = 1, fixedDt = dt, headless = true, screen = "level" });
 for (int i = 0; i < 3; i++) Runtime.Step(dt);
 var ctrl = GameObject.Find("player")!.GetComponent<Player_ctrl>()!;
 GameObject.FindObjectOfType<Props_button>()!.Start_button();

@@ -7,15 +7,21 @@ public static class GameBoot
 {
     public static LaunchOptions options { get; internal set; } = new();
 
-    public static void Start(LaunchOptions launch)
+    /// <summary>Starts the game on the home scene, or on the scene of the screen the command line
+    /// asks for; <paramref name="firstScene"/> overrides that (tests that drive a level).</summary>
+    public static void Start(LaunchOptions launch, int? firstScene = null)
     {
         options = launch;
         if (launch.seed is { } seed) Rng.InitState(seed);
         if (launch.fixedDt is { } dt) Time.fixedFrameTime = dt;
         scenes.LaunchScreens.Ask(launch.screen);
         scenes.Scenes.Register();
-        SceneManager.LoadSceneNow(1);
+        SceneManager.LoadSceneNow(firstScene ?? FirstScene(launch));
     }
+
+    /// <summary>The home scene, unless the command line asks for a screen of another scene.</summary>
+    public static int FirstScene(LaunchOptions launch) =>
+        launch.screen is { } name && scenes.LaunchScreens.Find(name) is { } screen ? screen.scene : scenes.Scenes.Home;
 
     /// <summary>The game is closing: a save still waiting (a failing disk pauses the retries) is
     /// tried once more. The hosts call it after their last frame.</summary>

@@ -18,7 +18,7 @@ internal static class SoundCatalog
     /// <summary>Music is mastered to this RMS level, well below the effects played over it.</summary>
     public const double MusicRmsDbfs = -14;
 
-    public static IReadOnlyList<ISong> Songs { get; } = [new BgmHome(), new BgmInGame1(), new BgmInGame2()];
+    public static IReadOnlyList<ISong> Songs { get; } = [new BgmHome(), new BgmHome2(), new BgmInGame1(), new BgmInGame2()];
 
     public static IReadOnlyList<ISoundEffect> Effects { get; } =
     [

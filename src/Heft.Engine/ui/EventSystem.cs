@@ -56,6 +56,17 @@ public static partial class EventSystem
         }
     }
 
+    /// <summary>
+    /// Lets go of the button being held, without a click, when it lies under <paramref name="within"/>:
+    /// a scroll view whose press has turned into a drag.
+    /// </summary>
+    internal static void CancelPress(Transform within)
+    {
+        if (pressedButton is null || !pressedButton.transform.IsChildOf(within)) return;
+        pressedButton.SetPressed(false);
+        pressedButton = null;
+    }
+
     internal static void Reset()
     {
         pressedButton = null;

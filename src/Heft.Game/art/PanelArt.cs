@@ -107,4 +107,19 @@ public static class PanelArt
             ctx.Line(new Vector2(sx * 31, -7), new Vector2(sx * 31, 7), 5, color);
         }
     }
+
+    /// <summary>The home button: a round button with a little house.</summary>
+    public static readonly Sprite HomeButton = new("home_button", new Vector2(96, 96),
+        (ctx, min, size, color) =>
+        {
+            var c = min + size * 0.5f;
+            var r = MathF.Min(size.X, size.Y) * 0.5f;
+            ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
+            ctx.Circle(c, r, Palette.UiPanel * color);
+            ctx.Circle(c, r * 0.9f, Palette.Row * color);
+            var s = r * 0.5f;
+            ctx.Triangle(c + new Vector2(-s * 1.25f, s * 0.05f), c + new Vector2(s * 1.25f, s * 0.05f), c + new Vector2(0, s * 1.15f), Palette.Paper * color);
+            ctx.Rect(c + new Vector2(-s * 0.85f, -s * 0.95f), new Vector2(s * 1.7f, s * 1.05f), Palette.Paper * color);
+            ctx.RoundRect(c + new Vector2(-s * 0.25f, -s * 0.95f), new Vector2(s * 0.5f, s * 0.72f), s * 0.12f, Palette.Orange * color);
+        });
 }

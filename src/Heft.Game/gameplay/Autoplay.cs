@@ -43,6 +43,9 @@ public sealed class Autoplay : Component
         var phase = ctrl.phase;
         if (panel is not null && panel.gameObject.activeInHierarchy && phase == RunPhase.Idle)
         {
+            // the shop first: a reward being paid in may buy the next prop
+            if (AutoplayShopper.Busy(ctrl)) return;
+            AutoplayShopper.Shop(panel);
             panel.Start_button();
             panel = null;
             wait = 0.5f;

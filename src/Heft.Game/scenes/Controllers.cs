@@ -60,4 +60,12 @@ public static class Controllers
         AnimatorController.From(on, off, null, new AnimatorCondition(parameter, ConditionMode.IfNot));
         return c;
     }
+
+    /// <summary>Something that plays one state once and holds its end (the coin burst).</summary>
+    public static AnimatorController Once(string name, float length)
+    {
+        var c = new AnimatorController(name);
+        c.defaultState = c.State("play", length, loop: false, pose: 0);
+        return c;
+    }
 }

@@ -45,7 +45,7 @@ public static class LevelScene
         var ctrl = playerObj.AddComponent<Player_ctrl>();
         var effects = EffectsBuilder.Build(AvatarFeet, AvatarScale, ctrl);
 
-        var propPanel = PropPanelBuilder.Build(canvas.transform);
+        var propPanel = PropPanelBuilder.Build(canvas.transform, data.props.Max(p => p.props.Count));
         var result = ResultBuilder.Build(canvas.transform, ring.ring, hud.level, ctrl, world.background, materials, cam, data.progression.upgrade_exp);
         var revive = RevivalBuilder.Build(canvas.transform, ctrl, result.over.gameObject);
         var panels = PanelsBuilder.Build(canvas.transform);
@@ -54,6 +54,15 @@ public static class LevelScene
         startUi.end_image = hud.endMark;
         startUi.gold_text = hud.gold;
         startUi.help_p = hints.help;
+        startUi.gold_icon_pos = hud.goldIcon;
+        startUi.gold_ef = hud.coins;
+        startUi.set_ui = panels.settings.gameObject;
+        startUi.c_scaler = canvas.GetComponent<CanvasScaler>()!;
+        startUi.player_m = materials;
+        hud.home.onClick.AddListener(startUi.Back_button);
+        // the coins of a reward fly over everything on the level's canvas
+        hud.coins.transform.SetAsLastSibling();
+        hud.homeIdle.player = ctrl;
         ring.ring.x_fail_ef.GetComponent<EffectView>()!.round = ctrl;
         var hintViews = new List<HintView>();
         hints.help.GetComponentsInChildren(hintViews, includeInactive: true);

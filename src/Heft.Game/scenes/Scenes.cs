@@ -10,6 +10,7 @@ public static class Scenes
 
     public static void Register()
     {
+        SceneManager.Register(Home, HomeScene.Build);
         SceneManager.Register(Level, LevelScene.Build);
     }
 

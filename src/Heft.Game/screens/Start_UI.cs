@@ -1,31 +1,116 @@
+using System.Numerics;
 using Heft.Engine;
 
 namespace Heft.Game;
 
 /// <summary>
-/// The level scene's heads-up display: gold, the three step marks of the run, the tutorial hints
-/// and the back key. (The coin payout, the banner and the interstitial arrive with the screens.)
+/// The level scene's heads-up display: gold, the three step marks of the run, the tutorial
+/// hints, the coin flight that pays the reward the last result screen left pending, the banner
+/// and an interstitial as the scene opens, the settings panel and the way back home.
 /// </summary>
 public sealed class Start_UI : Component
 {
+    /// <summary>How long the coin effect lasts at most: the burst, then the flight.</summary>
+    public const float CoinEffectSeconds = 2.8f;
+    /// <summary>While more than this is left, the burst plays its own animation and the coins stay put.</summary>
+    public const float BurstEndsAt = 2f;
+    /// <summary>Share of the way to the gold icon each coin covers per frame.</summary>
+    public const float FlightShare = 0.07f;
+
     public GameObject[] dian_image = Array.Empty<GameObject>();
     public GameObject end_image = null!;
     public Text gold_text = null!;
+    public GameObject set_ui = null!;
+    public GameObject gold_icon_pos = null!;
+    public GameObject gold_ef = null!;
+    /// <summary>Time left of the coin effect, in seconds.</summary>
+    public float move_time = CoinEffectSeconds;
+    /// <summary>The coin effect is running (the reward itself waits in <see cref="GameValue.add_gold"/>).</summary>
+    public bool add_gold;
     public GameObject help_p = null!;
+    public CanvasScaler c_scaler = null!;
+    public Material[] player_m = Array.Empty<Material>();
+
+    protected override void OnEnable()
+    {
+        var ads = QuorelAdsInstance.instance;
+        if (ads is null) return;
+        ads.SwitchBanner(true);
+        if (!ads.ShowNGS(false)) return;
+        AnalyticsEvent.Send(AnalyticsEvent.AdShow(AdPlacement.NgsStartScreen));
+        ads.mCallBack = AfterAdsCallback;
+    }
 
     protected override void Start()
     {
+        if (c_scaler is not null) c_scaler.matchWidthOrHeight = (float)Screen.width / Screen.height > 0.7f ? 1 : 0;
+        Time.targetFrameRate = 60;
         gold_text.SetNumber(GameValue.gold);
         foreach (var d in dian_image) d.SetActive(true);
+        if (GameValue.add_gold >= 1)
+        {
+            add_gold = true;
+            gold_ef.SetActive(true);
+        }
         if (!GameValue.new_help) Click_tis();
         Au_set.au_Set?.Bg_muic_play();
+        if (player_m.Length > 0) player_m[0].SetColor("_Color", Color.white);
+        for (int i = 1; i < player_m.Length; i++)
+        {
+            player_m[i].SetColor("_F_Color", Color.white);
+            player_m[i].SetFloat("_High", 0);
+        }
     }
 
     protected override void Update()
     {
         gold_text.SetNumber(GameValue.gold);
+        if (add_gold) Gold_add_ef();
         // the back key asks the native side to leave the game (the desktop asks first)
         if (Input.GetKeyDown(KeyCode.Escape)) QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+    }
+
+    /// <summary>One step of the coin effect: after the burst the coins fly to the gold icon, and
+    /// the reward is paid when the first arrives, or when the time is up.</summary>
+    public void Gold_add_ef()
+    {
+        move_time -= Time.deltaTime;
+        if (move_time > 0 && move_time < BurstEndsAt)
+        {
+            if (gold_ef.GetComponent<Animator>() is { } burst) burst.enabled = false;
+            var target = gold_icon_pos.transform.position;
+            var coins = gold_ef.transform;
+            for (int i = 0; i < coins.childCount; i++)
+            {
+                var coin = coins.GetChild(i);
+                coin.position = Vector3.Lerp(coin.position, target, FlightShare);
+            }
+            if (coins.childCount > 0)
+            {
+                var first = coins.GetChild(0).position;
+                if (Vector2.Distance(new Vector2(first.X, first.Y), new Vector2(target.X, target.Y)) < 1) Payout();
+            }
+        }
+        if (add_gold && move_time < 0) Payout();
+    }
+
+    private void Payout()
+    {
+        GameValue.gold += GameValue.add_gold;
+        gold_ef.SetActive(false);
+        GameValue.add_gold = 0;
+        GameValue.save = true;
+        add_gold = false;
+        // the label shows the new total on the frame of the payout
+        gold_text.SetNumber(GameValue.gold);
+    }
+
+    /// <summary>The end of the interstitial shown as the screen opened; other ad results are not ours.</summary>
+    public void AfterAdsCallback(int index, string msg)
+    {
+        if (index != QuorelAds.VA_IG_NGS) return;
+        if (QuorelAdsInstance.instance is { } ads) ads.mCallBack = null;
+        AnalyticsEvent.Send(AnalyticsEvent.AdShowEnd(AdPlacement.NgsStartScreen, true));
     }
 
     /// <summary>Lights the mark of step <paramref name="value"/> (0, 1) or the end mark (2 and above).</summary>
@@ -65,5 +150,19 @@ public sealed class Start_UI : Component
                 help_p.transform.GetChild(1).gameObject.SetActive(false);
                 break;
         }
+    }
+
+    /// <summary>The gear: opens the settings panel.</summary>
+    public void OpenSet_ui()
+    {
+        set_ui.SetActive(true);
+        Au_set.au_Set?.Click_au_play();
+    }
+
+    /// <summary>The home button: back to the character list.</summary>
+    public void Back_button()
+    {
+        Au_set.au_Set?.Click_au_play();
+        SceneManager.LoadScene(0);
     }
 }

@@ -41,6 +41,7 @@ public sealed class DesktopNativeLayer : INativeLayer
     {
         var data = Application.persistentDataPath;
         var settings = DesktopSettings.Load(data);
+        settings.promotedGame.Apply();
         // Like the debug log, each run starts analytics.log afresh and keeps the last run's as .1.
         Platform.LogRotation.Rotate(Path.Combine(data, AnalyticsLog.FileName));
         var layer = new DesktopNativeLayer(

@@ -16,6 +16,10 @@ public sealed class DesktopSettings
     /// <summary>Whether the home screen shows its more-games button (a phone asks its store).</summary>
     public bool moreGames { get; init; }
 
+    /// <summary>The companion game the promotion button leads to. A file that says "promotedGame": null reads as the defaults.</summary>
+    public PromotedGameSettings promotedGame { get => promoted; init => promoted = value ?? new PromotedGameSettings(); }
+    private readonly PromotedGameSettings promoted = new();
+
     /// <summary>The simulated ad network. A file that says "ads": null reads as the defaults.</summary>
     public AdSettings ads { get => adSettings; init => adSettings = value ?? new AdSettings(); }
     private readonly AdSettings adSettings = new();

@@ -29,7 +29,7 @@ internal sealed class LevelHarness
         process.Boot();
         if (saveFile is null) GameValue.vibration = true;
         beforeLoad?.Invoke();
-        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen, autoplay = autoplay });
+        GameBoot.Start(new LaunchOptions { seed = seed, fixedDt = Dt, headless = true, screen = screen, autoplay = autoplay }, firstScene: 1);
         Step(2); // the props panel applies the prop in use on its first frame
     }
 

@@ -30,6 +30,34 @@ public class DesktopNativeLayerTests : DesktopFixture
     }
 
     [Theory]
+    [InlineData(null, PromotedGame.DefaultAppStoreId, PromotedGame.DefaultAndroidPackage)]
+    [InlineData("{\"promotedGame\": {\"appStoreId\": \"998877\", \"androidPackage\": \"org.example.tower\"}}", "998877", "org.example.tower")]
+    [InlineData("{\"promotedGame\": {\"androidPackage\": \"  org.example.tower \"}}", PromotedGame.DefaultAppStoreId, "org.example.tower")]
+    [InlineData("{\"promotedGame\": {\"appStoreId\": \"\", \"androidPackage\": \" \"}}", PromotedGame.DefaultAppStoreId, PromotedGame.DefaultAndroidPackage)]
+    [InlineData("{\"promotedGame\": null}", PromotedGame.DefaultAppStoreId, PromotedGame.DefaultAndroidPackage)]
+    public void The_promoted_game_s_store_identifiers_are_settings_of_the_desktop_file(string? file, string appStoreId, string androidPackage)
+    {
+        var path = Path.Combine(dataFolder, DesktopSettings.FileName);
+        if (file is not null) File.WriteAllText(path, file);
+        try
+        {
+            DesktopSettings.Load(dataFolder).promotedGame.Apply();
+            Assert.Equal((appStoreId, androidPackage), (PromotedGame.appStoreId, PromotedGame.androidPackage));
+            if (file is null)
+            {
+                // a new file names them, so a player can find and change them
+                using var written = JsonDocument.Parse(File.ReadAllText(path));
+                Assert.Equal(androidPackage, written.RootElement.GetProperty("promotedGame").GetProperty("androidPackage").GetString());
+            }
+        }
+        finally
+        {
+            PromotedGame.appStoreId = PromotedGame.DefaultAppStoreId;
+            PromotedGame.androidPackage = PromotedGame.DefaultAndroidPackage;
+        }
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void Leaving_the_game_asks_first_and_only_OK_quits(bool pressOk, bool quits)

@@ -194,7 +194,7 @@ public sealed class SaveTroubleTests : IDisposable
         return disk;
     }
 
-    /// <summary>The level scene as the game shows it, over the data folder set.</summary>
+    /// <summary>The game as it opens (the home scene, which shows the notice as every scene does), over the data folder set.</summary>
     private static SaveNotice PlayLevel()
     {
         GameBoot.Start(new LaunchOptions { seed = 7, fixedDt = Dt, headless = true });

@@ -35,7 +35,7 @@ internal static class EndOfRun
         h.process.Restart();
         h.process.Boot();
         GameValue.new_help = true;
-        GameBoot.Start(new LaunchOptions { seed = 7, fixedDt = LevelHarness.Dt, headless = true });
+        GameBoot.Start(new LaunchOptions { seed = 7, fixedDt = LevelHarness.Dt, headless = true }, firstScene: Heft.Game.scenes.Scenes.Level);
         h.Step(2);
     }
 

@@ -87,7 +87,23 @@ public sealed class LaunchScreenTests
     public void The_table_covers_every_screen_the_command_line_offers()
     {
         var named = Table.Select(row => (string)row[0]).Order().ToArray();
-        Assert.Equal(LaunchScreens.Names.Order().ToArray(), named);
+        var ofTheLevel = LaunchScreens.All.Where(s => s.scene == Scenes.Level).Select(s => s.name);
+        Assert.Equal(ofTheLevel.Order().ToArray(), named);
+        Assert.Equal(new[] { "home" }, LaunchScreens.All.Where(s => s.scene != Scenes.Level).Select(s => s.name));
+    }
+
+    [Theory]
+    [InlineData(null, Scenes.Home)]
+    [InlineData("home", Scenes.Home)]
+    [InlineData("level", Scenes.Level)]
+    [InlineData("settings", Scenes.Level)]
+    [InlineData("result-won", Scenes.Level)]
+    public void The_game_opens_at_home_unless_a_screen_of_the_level_is_asked_for(string? name, int scene)
+    {
+        Assert.Equal(scene, GameBoot.FirstScene(new LaunchOptions { screen = name }));
+        var g = new GameHarness(screen: name);
+        Assert.Equal(scene, SceneManager.activeSceneIndex);
+        Assert.Equal(scene == Scenes.Home, GameObject.FindObjectOfType<Home>() is not null);
     }
 
     [Fact]

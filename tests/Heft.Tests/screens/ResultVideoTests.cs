@@ -139,7 +139,8 @@ public class ResultVideoTests
     public void A_failed_run_and_a_pour_at_the_highest_level_never_count_for_the_rating()
     {
         int last = Heft.Game.scenes.DesignerData.Load().progression.upgrade_exp.Length - 1;
-        var h = EndOfRun.Scene(() => GameValue.levels[1] = last);
+        // the second character's milestone was passed long ago: NEXT leads to the next run, not home
+        var h = EndOfRun.Scene(() => { GameValue.levels[1] = last; GameUser.Instance.alreadyJumpToLevel3 = true; });
         for (int i = 0; i < 3; i++) Assert.False(RunWithRating(h, 3 * h.Table()[last]));
         Assert.Equal(0, Over_ui.sucNum);
         var over = h.OpenResult(false, 40);
@@ -201,12 +202,13 @@ public class ResultVideoTests
     }
 
     [Fact]
-    public void Without_a_home_scene_the_milestone_still_leads_to_the_next_run()
+    public void The_milestone_leads_to_the_home_scene_with_its_character_list()
     {
         var h = EndOfRun.Scene();
-        Assert.False(SceneManager.IsRegistered(Home));
-        Assert.Equal(1, LeaveAt(h, 0, 25));
+        Assert.True(SceneManager.IsRegistered(Home));
+        Assert.Equal(Home, LeaveAt(h, 0, 25));
         Assert.True(GameUser.Instance.alreadyJumpToLevel2);
-        Assert.NotNull(GameObject.Find("player"));
+        Assert.NotNull(GameObject.FindObjectOfType<Heft.Game.Home>());
+        Assert.Null(GameObject.Find("player"));
     }
 }

@@ -29,6 +29,25 @@ internal static class HeftProcess
         return Start(xvfbRun, ["-a", "-s", "-screen 0 1280x1024x24", dotnet, program, .. args], environment);
     }
 
+    /// <summary>
+    /// Runs a shell script under its own private X server (Linux only): the script starts the
+    /// program itself (its path is in $HEFT_DLL, the dotnet host in $DOTNET) and plays it from
+    /// outside, by real X input events.
+    /// </summary>
+    public static ProcessResult RunScriptUnderX(string script, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var xvfbRun = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(
+            "xvfb-run was not found: the window tests need it; install xvfb (apt-get install -y xvfb)");
+        return Start(xvfbRun, ["-a", "-s", "-screen 0 1280x1024x24", "bash", script], env =>
+        {
+            env["HEFT_DLL"] = program;
+            env["DOTNET"] = dotnet;
+            environment?.Invoke(env);
+        });
+    }
+
+    public static bool OnPath(string name) => FindOnPath(name) is not null;
+
     private static ProcessResult Start(string file, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment)
     {
         var info = new ProcessStartInfo(file)

@@ -49,7 +49,7 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     private const float ReviveX = -140;
     private static readonly float ReviveY = RevivalBuilder.CardAt.Y + RevivalBuilder.VideoY;
     // the left of the START button of the prop panel, there between runs only
-    private const float StartX = 80, StartY = -840;
+    private const float StartX = 160, StartY = -465;
     // the failure cross over the ring's score
     private static readonly float CrossY = LevelScene.RingCentre.Y + 150;
 
@@ -110,9 +110,34 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     }
 
     [Fact]
-    public void Without_a_screen_the_start_button_stands_and_no_card_covers_the_gauge()
+    public void Without_a_screen_the_game_opens_at_home_with_the_first_card_free_and_the_next_locked()
     {
         var image = shots.Shot(null);
+        // the first card's orange Start, with its label; the second card peeks in at the right, under its lock's veil
+        Assert.True(Near(At(image, -110, -490), Ui.Accent), $"the first card's Start is {At(image, -110, -490)}");
+        Assert.True(Count(image, -60, -520, 60, -460, White) > 20, "Start is written on it");
+        var (r, g, b) = At(image, 500, 300);
+        Assert.True(r < 90 && g < 90 && b < 110, $"the second card is veiled: {(r, g, b)}");
+        Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "no level behind the home scene");
+    }
+
+    [Fact]
+    public void The_level_screen_shows_the_shop_strip_with_the_looks_of_a_fresh_start()
+    {
+        // items from the strip's left edge, 185.6 apart, their centres at y -710: the first in use
+        // (a teal rim), the second on offer but too dear (its price in red), the third locked (a padlock)
+        var image = shots.Shot("level");
+        Assert.True(Near(At(image, -526, -710), Palette.Teal), $"the first item's rim is {At(image, -526, -710)}");
+        // red over the dark pill of the dimmed buy button
+        Assert.True(Count(image, -270, -810, -200, -782, (r, g, b) => r > 140 && r > 1.8 * g && r > 1.6 * b) > 10, "the second item's price is red");
+        Assert.True(Near(At(image, -72, -652), Palette.Mist), $"the third item's padlock is {At(image, -72, -652)}");
+        Assert.False(Near(At(image, -72 + 186, -710), Palette.Teal), "only one item is in use");
+    }
+
+    [Fact]
+    public void The_level_screen_shows_the_start_button_and_no_card_covers_the_gauge()
+    {
+        var image = shots.Shot("level");
         Assert.True(Near(At(image, StartX, StartY), Ui.Accent), $"the START button is {At(image, StartX, StartY)}");
         Assert.True(Count(image, -150, CrossY - 150, 150, CrossY + 150, Red) < 5, "no failure cross");
     }

@@ -9,10 +9,10 @@ public sealed class ScreenShots : IDisposable
     private readonly TempFolder folder = new();
     private readonly Dictionary<string, (ProcessResult result, (int width, int height, byte[] rgba)? image)> runs = new();
 
-    /// <summary>The picture of <paramref name="screen"/>; null asks for the bare level.</summary>
+    /// <summary>The picture of <paramref name="screen"/>; null asks for what the game opens on, the home scene.</summary>
     internal (int width, int height, byte[] rgba) Shot(string? screen, int frames = 40)
     {
-        var name = (screen ?? "bare") + (frames == 40 ? "" : "-" + frames);
+        var name = (screen ?? "opening") + (frames == 40 ? "" : "-" + frames);
         if (!runs.TryGetValue(name, out var run))
         {
             var file = folder[name + ".png"];

@@ -1,8 +1,9 @@
 namespace Heft.Tests.window;
 
 /// <summary>
-/// One window run shared by the screenshot tests: 120 frames of the start-up scene under a
-/// private X server, the last one written as a PNG, with the start-up timing switched on.
+/// One window run shared by the screenshot tests: 120 frames of the level scene as a first run
+/// is about to start, under a private X server, the last one written as a PNG, with the
+/// start-up timing switched on.
 /// </summary>
 public sealed class ScreenshotRun : IDisposable
 {
@@ -14,7 +15,7 @@ public sealed class ScreenshotRun : IDisposable
     public ScreenshotRun()
     {
         result = HeftProcess.RunInWindow(
-            ["--frames", "120", "--screenshot", shot, "--data-dir", folder["data"]],
+            ["--screen", "level", "--frames", "120", "--screenshot", shot, "--data-dir", folder["data"]],
             env => env["HEFT_TIMING"] = "1");
         picture = new(() => PngReader.Read(shot));
     }

@@ -53,11 +53,11 @@ public sealed class WindowScreenshotTests(ScreenshotRun run) : IClassFixture<Scr
     [Fact]
     public void Labels_are_drawn_on_the_start_button()
     {
-        // the START button: a bright orange pill at the bottom right with white text on it
+        // the START button: a bright orange pill at the lower right, above the shop strip, with white text on it
         var (w, _, px) = run.image;
         int white = 0;
-        for (int y = 880; y < 920; y++)
-            for (int x = 340; x < 460; x++)
+        for (int y = 695; y < 730; y++)
+            for (int x = 360; x < 480; x++)
             {
                 int o = (y * w + x) * 4;
                 if (px[o] > 235 && px[o + 1] > 235 && px[o + 2] > 235) white++;
@@ -90,7 +90,7 @@ public sealed class RandomZonePixelTests
         var set = h.ring.pro[h.ring.id];
         var colours = (h.ring.colors[0], h.ring.colors[1]);
 
-        var result = HeftProcess.RunInWindow(["--seed", $"{seed}", "--frames", "120", "--screenshot", folder["shot.png"], "--data-dir", folder["data"]]);
+        var result = HeftProcess.RunInWindow(["--screen", "level", "--seed", $"{seed}", "--frames", "120", "--screenshot", folder["shot.png"], "--data-dir", folder["data"]]);
         Assert.True(result.exitCode == 0, result.ToString());
         var image = PngReader.Read(folder["shot.png"]);
 

@@ -8,10 +8,10 @@ namespace Heft.Game.scenes;
 /// (child 0 the zone hint, child 1 the hold / release hint), both hidden.</summary>
 public sealed record HintsRecord(GameObject help);
 
-/// <summary>The tutorial's hints, low on the screen: "let go inside a zone", then "hold" turning into "let go now".</summary>
+/// <summary>The tutorial's hints, under the dial and clear of the shop strip: "let go inside a zone", then "hold" turning into "let go now".</summary>
 public static class HintsBuilder
 {
-    static readonly Vector2 HolderAt = new(0, -640);
+    static readonly Vector2 HolderAt = new(0, 170);
     static readonly Vector2 HolderSize = new(900, 160);
     static readonly Vector2 HintSize = new(900, 140);
     static readonly Vector2 BackSize = new(880, 130);

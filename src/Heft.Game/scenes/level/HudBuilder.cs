@@ -5,10 +5,16 @@ using Heft.Game.art;
 namespace Heft.Game.scenes;
 
 /// <summary>What <see cref="HudBuilder"/> made: the gold number, the level label, the two step
-/// marks (hidden until the run starts) and the end mark's lit face.</summary>
-public sealed record HudRecord(Text gold, Text level, GameObject[] marks, GameObject endMark);
+/// marks (hidden until the run starts), the end mark's lit face, the gold icon the coins of a
+/// reward fly to, the coin burst (hidden) and the home button with what hides it during a run.</summary>
+public sealed record HudRecord(Text gold, Text level, GameObject[] marks, GameObject endMark, GameObject goldIcon, GameObject coins,
+    Button home, IdleOnly homeIdle);
 
-/// <summary>The heads-up display along the top: the gold pill on the left, the three step marks on the right, the level between.</summary>
+/// <summary>
+/// The heads-up display along the top: the gold pill on the left, the three step marks on the
+/// right, the level between, the home button under the gold as the gear is under the marks; and
+/// the coin burst of a pending reward, drawn over the display.
+/// </summary>
 public static class HudBuilder
 {
     static readonly Vector2 BarAt = new(0, 860);
@@ -26,12 +32,17 @@ public static class HudBuilder
     static readonly Vector2 LevelAt = new(0, 868);
     static readonly Vector2 LevelSize = new(300, 70);
     const float LevelFont = 52;
+    static readonly Vector2 HomeAt = new(-470, 752);
+    static readonly Vector2 HomeSize = new(96, 96);
+    static readonly Vector2 BurstAt = new(0, 200);
+    const int Coins = 14;
+    static readonly Vector2 BurstCoinSize = new(72, 72);
 
     public static HudRecord Build(Transform canvas)
     {
         var top = Ui.Rect("hud", canvas, BarAt, BarSize);
         Ui.Image("gold_pill", top.transform, PillAt, PillSize, Color.black.WithAlpha(0.35f), GaugeArt.Pill);
-        Ui.Image("gold_icon", top.transform, CoinAt, CoinSize, Color.white, GaugeArt.Coin);
+        var goldIcon = Ui.Image("gold_icon", top.transform, CoinAt, CoinSize, Color.white, GaugeArt.Coin);
         var gold = Ui.Number("gold_text", top.transform, GoldAt, GoldSize, GoldFont, TextAnchor.MiddleLeft);
 
         // the first two sockets show once the run starts; the third is always there, its lit face is the end mark
@@ -47,6 +58,20 @@ public static class HudBuilder
             else endLit = lit.gameObject;
         }
         var level = Ui.Label("level_text", canvas, LevelAt, LevelSize, "LV 1", LevelFont);
-        return new HudRecord(gold, level, marks, endLit);
+
+        var homeHolder = Ui.Rect("home", canvas, HomeAt, HomeSize);
+        var homeImage = Ui.Image("home_button", homeHolder.transform, Vector2.Zero, HomeSize, Color.white, PanelArt.HomeButton, catchesClicks: true);
+        var home = homeImage.gameObject.AddComponent<Button>();
+        var homeIdle = homeHolder.AddComponent<IdleOnly>();
+        homeIdle.target = homeImage.gameObject;
+
+        var coins = Ui.Rect("gold_ef", canvas, BurstAt, new Vector2(10, 10));
+        for (int i = 0; i < Coins; i++) Ui.Image($"coin_{i}", coins.transform, Vector2.Zero, BurstCoinSize, Color.white, GaugeArt.Coin);
+        // the burst's own animation fills the time before the flight
+        var burst = coins.AddComponent<Animator>();
+        burst.runtimeAnimatorController = Controllers.Once("coins", Start_UI.CoinEffectSeconds - Start_UI.BurstEndsAt);
+        coins.AddComponent<CoinBurst>().animator = burst;
+        coins.SetActive(false);
+        return new HudRecord(gold, level, marks, endLit, goldIcon.gameObject, coins, home, homeIdle);
     }
 }

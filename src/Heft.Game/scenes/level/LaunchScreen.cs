@@ -1,5 +1,5 @@
 namespace Heft.Game.scenes;
 
-/// <summary>A screen the command line can open as the level starts: its name there, a few words
-/// for the help, and what opening it does to the standing scene.</summary>
-public sealed record LaunchScreen(string name, string help, Action<LevelRecord> open);
+/// <summary>A screen the command line can open: its name there, a few words for the help, what
+/// opening it does to the standing level scene, and the scene the game starts on for it.</summary>
+public sealed record LaunchScreen(string name, string help, Action<LevelRecord> open, int scene = Scenes.Level);

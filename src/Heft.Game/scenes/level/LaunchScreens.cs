@@ -11,8 +11,9 @@ public static class LaunchScreens
 {
     public static readonly LaunchScreen[] All =
     [
+        new("home", "the home scene with the character list (where the game opens anyway)", _ => { }, Scenes.Home),
         // nothing on top: a script that needs the level itself says so, whatever scene the game opens on
-        new("level", "the level scene as a run is about to start", _ => { }),
+        new("level", "the level scene as a run is about to start, with the shop strip", _ => { }),
         new("result-won", "the result screen after a won run", l => EndRun(l, won: true, offerRevive: false)),
         new("result-failed", "the result screen after a failed run", l => EndRun(l, won: false, offerRevive: false)),
         new("result-pour", "the result screen of a won run worth one and a half levels: the pour, the level-up, the new model", l => EndRun(l, won: true, offerRevive: false, levels: 1.5f)),

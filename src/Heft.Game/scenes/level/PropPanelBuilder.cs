@@ -5,33 +5,29 @@ using Heft.Game.art;
 namespace Heft.Game.scenes;
 
 /// <summary>What <see cref="PropPanelBuilder"/> made: the prop panel with its animator ("id": 1
-/// gone for the run, 2 gone at its end) and the top bar's animator ("closs").</summary>
-public sealed record PropPanelRecord(Props_button panel, Animator panelAnimator, Animator topBarAnimator);
+/// gone for the run, 2 gone at its end), the top bar's animator ("closs") and the shop strip.</summary>
+public sealed record PropPanelRecord(Props_button panel, Animator panelAnimator, Animator topBarAnimator, ShopRecord shop);
 
 /// <summary>
-/// The bottom of the screen between runs: the card of the prop in use (icon and weight), the
-/// START button, and the bar of keys above it; both slide away as the run starts.
+/// The bottom of the screen between runs: the shop strip of the character's props, the START
+/// button above it and the bar of keys above that; all slide away as the run starts. Inside the
+/// panel, the strip and the button stand in the container a tall-notch phone raises.
 /// </summary>
 public static class PropPanelBuilder
 {
-    static readonly Vector2 PanelAt = new(0, -840);
-    static readonly Vector2 PanelSize = new(1000, 200);
-    static readonly Vector2 AwayOffset = new(0, -420);
-    static readonly Vector2 CardAt = new(-250, 0);
-    static readonly Vector2 CardSize = new(460, 170);
-    static readonly Vector2 IconAt = new(-400, 0);
-    static readonly Vector2 IconSize = new(130, 130);
-    static readonly Vector2 WeightAt = new(-180, 0);
-    static readonly Vector2 WeightSize = new(280, 100);
-    const float WeightFont = 56;
-    static readonly Vector2 StartAt = new(260, 0);
-    static readonly Vector2 StartSize = new(420, 150);
+    // the panel's rectangle: the lower part of the screen, the strip clear of the banner below it
+    static readonly Vector2 PanelAt = new(0, -700);
+    static readonly Vector2 PanelSize = new(1080, 520);
+    static readonly Vector2 AwayOffset = new(0, -620);
+    static readonly Vector2 StartAt = new(300, 235);
+    static readonly Vector2 StartSize = new(400, 150);
     const float StartFont = 72;
-    static readonly Vector2 TopBarAt = new(260, -750);
+    static readonly Vector2 TopBarAt = new(300, -370);
     static readonly Vector2 TopBarSize = new(420, 60);
     const float KeysFont = 36;
 
-    public static PropPanelRecord Build(Transform canvas)
+    /// <param name="propsCount">Props of the character that has the most: the strip has an item for each.</param>
+    public static PropPanelRecord Build(Transform canvas, int propsCount)
     {
         var panelObj = Ui.Rect("props_panel", canvas, PanelAt, PanelSize);
         var ani = panelObj.AddComponent<Animator>();
@@ -39,15 +35,13 @@ public static class PropPanelBuilder
         var slide = panelObj.AddComponent<SlideWhen>();
         slide.animator = ani; slide.awayOffset = AwayOffset;
         var panel = panelObj.AddComponent<Props_button>();
+        // what a tall-notch phone raises: inside the sliding panel, so the slide keeps the raise
+        var contain = Ui.Rect("contain", panelObj.transform, Vector2.Zero, PanelSize);
+        panel.contain = contain.rectTransform!;
 
-        Ui.Image("card", panelObj.transform, CardAt, CardSize, Ui.PanelColor, GaugeArt.Panel);
-        var icon = Ui.Paint("prop_icon", panelObj.transform, IconAt, IconSize, (ctx, c) => { });
-        var weightText = Ui.Label("prop_weight", panelObj.transform, WeightAt, WeightSize, "", WeightFont, TextAnchor.MiddleLeft);
-        var info = panelObj.AddComponent<PropCard>();
-        info.panel = panel; info.icon = icon; info.weight = weightText;
-
-        Ui.Button("txtStart", panelObj.transform, StartAt, StartSize, "START", Ui.Accent, panel.Start_button, StartFont);
-        return new PropPanelRecord(panel, ani, BuildTopBar(canvas));
+        var shop = ShopBuilder.Build(contain.transform, panel, propsCount);
+        Ui.Button("txtStart", contain.transform, StartAt, StartSize, "START", Ui.Accent, panel.Start_button, StartFont);
+        return new PropPanelRecord(panel, ani, BuildTopBar(canvas), shop);
     }
 
     private static Animator BuildTopBar(Transform canvas)

@@ -86,7 +86,7 @@ public static class WorldBuilder
                 {
                     weight = e.weight, action_id = e.action_id, energy = e.energy, gold = e.gold, props_skin = model,
                     icon = new Sprite($"icon_{kind}_{tier}", IconSize,
-                        (ctx, min, size, color) => PropArt.DrawIcon(ctx, kind, tier, min, size)),
+                        (ctx, min, size, color) => PropArt.DrawIcon(ctx.Tinted(color), kind, tier, min, size)),
                 });
             }
             lists[c] = props;
@@ -96,43 +96,10 @@ public static class WorldBuilder
 
     private static Skin_list BuildModels(DesignerData data, Transform templates, Material[] materials)
     {
-        var controller = Controllers.Avatar();
-        var faces = new[] { new Sprite("face_relaxed", Vector2.One), new Sprite("face_straining", Vector2.One), new Sprite("face_event", Vector2.One) };
+        var models = AvatarModels.Build(data, templates, materials);
         var list = new GameObject("skin_list").AddComponent<Skin_list>();
         list.skins = new Skin_list.Skins[Characters];
-        for (int c = 0; c < Characters; c++)
-        {
-            var skins = new Skin_list.Skins();
-            foreach (var m in data.avatars.First(a => a.character == c).models)
-            {
-                var model = new GameObject($"model_{c}_{m.level}", templates);
-                var player = model.AddComponent<Player>();
-                var anim = model.AddComponent<Animator>();
-                anim.runtimeAnimatorController = controller;
-                var view = model.AddComponent<AvatarView>();
-                view.character = c;
-                view.modelLevel = m.level;
-                view.material = materials[0];
-                view.flood = materials[1];
-                var handL = new GameObject("hand_l", model.transform);
-                var handR = new GameObject("hand_r", model.transform);
-                var body = new GameObject("body", model.transform);
-                var face = new GameObject("face", model.transform).AddComponent<SpriteRenderer>();
-                face.enabled = false; // the face is painted by AvatarView; this only records which one shows
-                face.sprite = faces[0];
-                var hands = new GameObject("hands", model.transform).AddComponent<AvatarHandsView>();
-                hands.sortingOrder = 1;
-                hands.material = materials[2];
-                player.hand_pos = new[] { handL, handR };
-                player.body_pos = body.transform;
-                player.head = faces;
-                player.head_s_r = face;
-                player.power = m.power;
-                player.ani = anim;
-                skins.player_lv_skin.Add(model);
-            }
-            list.skins[c] = skins;
-        }
+        for (int c = 0; c < Characters; c++) list.skins[c] = new Skin_list.Skins { player_lv_skin = models[c] };
         return list;
     }
 

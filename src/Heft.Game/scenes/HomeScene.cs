@@ -1,0 +1,49 @@
+using Heft.Engine;
+using Heft.Game.art;
+using Heft.Game.scenes.home;
+
+namespace Heft.Game.scenes;
+
+/// <summary>
+/// Scene 0, home: the character list with a card per character, the title and the more-games
+/// button, over the lifting hall. Pressing a free character starts the level scene with it.
+/// </summary>
+public static class HomeScene
+{
+    public static void Build()
+    {
+        // first, so the save file and the language are in place before anything else wakes
+        IOControl.CreatePersistent();
+        SaveNoticeBuilder.Build();
+        BridgeObjects.Build();
+
+        var data = DesignerData.Load();
+        var materials = AvatarMaterials.Create();
+        var au = HomeScreenBuilder.BuildSound();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.background = Palette.UiNight;
+        HomeScreenBuilder.BuildBackdrop();
+
+        var templates = new GameObject("templates");
+        templates.SetActive(false);
+        var models = AvatarModels.Build(data, templates.transform, materials);
+
+        var canvas = Ui.Canvas("Canvas");
+        var home = canvas.AddComponent<Home>();
+        HomeScreenBuilder.BuildTitle(canvas.transform);
+        var roles = RoleListBuilder.Build(canvas.transform, models, home.Click_au);
+        HomeScreenBuilder.BuildDots(canvas.transform, roles.list, roles.buttons.Length);
+
+        home.c_scaler = canvas.GetComponent<CanvasScaler>()!;
+        home.scro = roles.list;
+        home.player_m = materials;
+        home.au = au;
+        home.moreGame = HomeScreenBuilder.BuildMoreGames(canvas.transform, home);
+        var keys = canvas.AddComponent<HomeKeys>();
+        keys.snap = roles.snap;
+        keys.roles = roles.buttons;
+        keys.home = home;
+
+        if (GameBoot.options.autoplay) new GameObject("autoplay").AddComponent<HomeAutoplay>().roles = roles.buttons;
+    }
+}

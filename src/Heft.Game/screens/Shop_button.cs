@@ -1,0 +1,112 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>
+/// One item of the shop strip: the prop with the same index in the current character's props.
+/// It shows the prop's icon, price and weight, takes the look of the prop's state (child 0
+/// locked, 1 owned, 2 in use, 3 buyable, 4 too dear; the last child, the prop's face, shows
+/// unless it is locked), buys it with gold and puts an owned one in use. Its looks follow the
+/// gold total every frame, so a payout that makes the next prop affordable shows at once.
+/// </summary>
+public sealed class Shop_button : Component
+{
+    public int button_id;
+    /// <summary>The price, copied from the prop when the scene starts.</summary>
+    public long gold;
+    public Props_button props = null!;
+    public Image[] icon = Array.Empty<Image>();
+    public Text[] gold_text = Array.Empty<Text>();
+    public Text kg_text = null!;
+    /// <summary>The gold total when the looks were last brought up to date.</summary>
+    public long start_gold;
+
+    private static List<int> Current => GameValue.SkinOf(GameValue.player_id);
+    private Props Records => props.player_Ctrl.props;
+
+    protected override void Start()
+    {
+        start_gold = GameValue.gold;
+        var records = Records.pro;
+        if (button_id >= records.Count) return;
+        var prop = records[button_id];
+        gold = prop.gold;
+        kg_text.text = WeightText.Of(prop.energy);
+        foreach (var image in icon) image.sprite = prop.icon;
+        foreach (var text in gold_text) text.SetNumber(gold);
+
+        if (button_id >= Current.Count) return;
+        Button_check(button_id);
+        if (Current[button_id] == 2) props.Props_set(button_id);
+    }
+
+    protected override void Update()
+    {
+        if (GameValue.gold == start_gold) return;
+        Button_check(button_id);
+        start_gold = GameValue.gold;
+    }
+
+    /// <summary>Brings the look of the sibling item <paramref name="id"/> up to date with its prop's state and the gold total.</summary>
+    public void Button_check(int id)
+    {
+        Au_set.au_Set?.Click_au_play();
+        var parent = transform.parent!;
+        if (id < 0 || id >= parent.childCount || id >= Current.Count) return;
+        var item = parent.GetChild(id);
+        var state = Current[id];
+        var last = item.childCount - 1;
+        for (int i = 0; i < last; i++) item.GetChild(i).gameObject.SetActive(false);
+        item.GetChild(last).gameObject.SetActive(state != 0);
+        var look = state switch
+        {
+            0 or 1 or 2 => state,
+            3 => item.GetComponent<Shop_button>() is { } other && other.gold > GameValue.gold ? 4 : 3,
+            _ => -1,
+        };
+        if (look >= 0 && look < last) item.GetChild(look).gameObject.SetActive(true);
+    }
+
+    /// <summary>Buys the prop: the gold goes, the prop comes into use and the next one goes on offer.
+    /// A save is asked for whether or not the gold was enough.</summary>
+    public void Unlock_button()
+    {
+        Au_set.au_Set?.Click_au_play();
+        var list = Current;
+        if (GameValue.gold >= gold)
+        {
+            GameValue.gold -= gold;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] != 2) continue;
+                list[i] = 1;
+                Button_check(i);
+            }
+            list[button_id] = 2;
+            if (button_id + 1 < list.Count)
+            {
+                list[button_id + 1] = 3;
+                Button_check(button_id + 1);
+            }
+            Button_check(button_id);
+            props.Props_set(button_id);
+        }
+        GameValue.save = true;
+    }
+
+    /// <summary>Puts the owned prop in use. The choice is saved with the next save of the game.</summary>
+    public void Use_button()
+    {
+        var list = Current;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] != 2) continue;
+            list[i] = 1;
+            Button_check(i);
+        }
+        list[button_id] = 2;
+        Button_check(button_id);
+        props.Props_set(button_id);
+        Au_set.au_Set?.Click_au_play();
+    }
+}
