@@ -27,11 +27,14 @@ internal static class ReportCharts
             foreach (var b in report.bots)
             {
                 var color = ColorOf(b.bot);
-                reach.series.Add(new Series($"{b.bot} median", color, Points(b.runsToReach[c], s => s.median)));
-                reach.series.Add(new Series($"{b.bot} 10th / 90th percentile", color.WithAlpha(0.55f), Points(b.runsToReach[c], s => s.p90), dashed: true, thickness: 1.5f));
-                reach.series.Add(new Series("", color.WithAlpha(0.55f), Points(b.runsToReach[c], s => s.p10), dashed: true, thickness: 1.5f));
-                per.series.Add(new Series($"{b.bot} median", color, Points(b.runsPerLevel[c], s => s.median)));
-                per.series.Add(new Series($"{b.bot} 90th percentile", color.WithAlpha(0.55f), Points(b.runsPerLevel[c], s => s.p90), dashed: true, thickness: 1.5f));
+                // a level only a few sessions reached says little: its point is left out of the line
+                var few = Math.Max(3, b.sessions / 10);
+                List<(double, double)> Line(Spread[] v, Func<Spread, double> pick) => Points(v, s => s.count >= few ? pick(s) : double.NaN);
+                reach.series.Add(new Series($"{b.bot} median", color, Line(b.runsToReach[c], s => s.median)));
+                reach.series.Add(new Series($"{b.bot} 10th / 90th percentile", color.WithAlpha(0.55f), Line(b.runsToReach[c], s => s.p90), dashed: true, thickness: 1.5f));
+                reach.series.Add(new Series("", color.WithAlpha(0.55f), Line(b.runsToReach[c], s => s.p10), dashed: true, thickness: 1.5f));
+                per.series.Add(new Series($"{b.bot} median", color, Line(b.runsPerLevel[c], s => s.median)));
+                per.series.Add(new Series($"{b.bot} 90th percentile", color.WithAlpha(0.55f), Line(b.runsPerLevel[c], s => s.p90), dashed: true, thickness: 1.5f));
             }
             charts.Add((reach.title, $"levels-{c}.png", reach));
             charts.Add((per.title, $"runs-per-level-{c}.png", per));
