@@ -75,6 +75,33 @@ public sealed class AudioSource : Component
 
     protected override void OnDestroy() => backend?.Stop(this);
 
+    private static readonly List<AudioSource> pausedTogether = new();
+
+    /// <summary>Pauses every source that plays (a window that lost focus falls silent), to be
+    /// resumed together by <see cref="UnPauseAll"/>; sources the game paused itself stay paused.</summary>
+    public static void PauseAll()
+    {
+        for (int i = 0; i < Runtime.roots.Count; i++) PauseTree(Runtime.roots[i]);
+    }
+
+    public static void UnPauseAll()
+    {
+        foreach (var s in pausedTogether)
+            if (!s.destroyed) s.UnPause();
+        pausedTogether.Clear();
+    }
+
+    private static void PauseTree(GameObject o)
+    {
+        foreach (var c in o.components)
+            if (c is AudioSource { isPlaying: true } s)
+            {
+                s.Pause();
+                pausedTogether.Add(s);
+            }
+        foreach (var child in o.transform.children) PauseTree(child.gameObject);
+    }
+
     protected internal override void OnCloned(Component source, CloneMap map)
     {
         playing = paused = false; position = 0; voice = null;

@@ -17,5 +17,23 @@ public static class Application
     /// <summary>Asks the host to close the game after this frame.</summary>
     public static void Quit() => quitRequested = true;
 
-    internal static void Reset() => quitRequested = false;
+    /// <summary>
+    /// Raised once as the process ends, whichever way it ends (the game quit, the window was
+    /// closed, the last of --frames, a signal): the last moment to write what must not be lost.
+    /// </summary>
+    public static event Action? quitting;
+
+    /// <summary>The host calls this once on its way out; later calls do nothing.</summary>
+    public static void NotifyQuitting()
+    {
+        var handlers = quitting;
+        quitting = null;
+        handlers?.Invoke();
+    }
+
+    internal static void Reset()
+    {
+        quitRequested = false;
+        quitting = null;
+    }
 }

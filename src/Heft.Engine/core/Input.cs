@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Heft.Engine;
 
-public enum KeyCode { Space, Escape, Return, F9, F12, Left, Right, Up, Down }
+/// <summary>The keys the game reads. <see cref="GamepadSouth"/> is a gamepad's lower face button (A on most,
+/// cross on some): the host reports it as <see cref="Space"/> too, so it lifts as the space bar does.</summary>
+public enum KeyCode { Space, Escape, Return, F9, F12, Left, Right, Up, Down, GamepadSouth }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
@@ -29,6 +31,8 @@ public static class Input
     private static readonly bool[] keyHeld = new bool[keyCount], keyDown = new bool[keyCount], keyUp = new bool[keyCount];
     private static readonly bool[] keyPendingDown = new bool[keyCount], keyPendingUp = new bool[keyCount];
     private static readonly List<Touch> touches = new(), pendingTouches = new();
+    private static readonly bool[] heldAtHold = new bool[Buttons], keyHeldAtHold = new bool[keyCount];
+    private static bool wasHeld;
     private static Vector2 pendingMouse;
     private static Vector2 pendingWheel;
 
@@ -81,9 +85,23 @@ public static class Input
         if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) pendingUp[0] = true;
     }
 
-    /// <summary>Turns the events reported since the last frame into this frame's state.</summary>
-    internal static void BeginFrame()
+    /// <summary>
+    /// Turns the events reported since the last frame into this frame's state. While the game is
+    /// held the overlays above it read the input as it comes. When the hold ends, the game finds
+    /// its input as it left it: what it held when the hold began it still holds (a release while
+    /// held does not count; its next release does, and a press before that is the same hold going
+    /// on), and what was pressed during the hold it never sees, nor that press's release.
+    /// </summary>
+    internal static void BeginFrame(bool gameHeld = false)
     {
+        if (gameHeld && !wasHeld)
+        {
+            Array.Copy(held, heldAtHold, Buttons);
+            Array.Copy(keyHeld, keyHeldAtHold, keyCount);
+        }
+        if (!gameHeld && wasHeld) GiveBackToGame();
+        wasHeld = gameHeld;
+
         for (int b = 0; b < Buttons; b++)
         {
             down[b] = pendingDown[b] && !held[b] || pendingDown[b] && pendingUp[b];
@@ -108,8 +126,24 @@ public static class Input
         pendingTouches.Clear();
     }
 
+    /// <summary>What the game held it holds again; what it did not hold it does not, so the
+    /// release of a press made during the hold finds nothing to release.</summary>
+    private static void GiveBackToGame()
+    {
+        for (int b = 0; b < Buttons; b++)
+        {
+            held[b] = heldAtHold[b];
+        }
+        for (int k = 0; k < keyCount; k++)
+        {
+            keyHeld[k] = keyHeldAtHold[k];
+        }
+    }
+
     internal static void Reset()
     {
+        Array.Clear(heldAtHold); Array.Clear(keyHeldAtHold);
+        wasHeld = false;
         Array.Clear(held); Array.Clear(down); Array.Clear(up); Array.Clear(pendingDown); Array.Clear(pendingUp);
         Array.Clear(keyHeld); Array.Clear(keyDown); Array.Clear(keyUp); Array.Clear(keyPendingDown); Array.Clear(keyPendingUp);
         touches.Clear(); pendingTouches.Clear();

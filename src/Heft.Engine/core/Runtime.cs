@@ -6,6 +6,9 @@ namespace Heft.Engine;
 ///   input edges → posted work (<see cref="MainThread"/>) → interface events (button clicks) →
 ///   Start of new components → Update → routines → engine systems (animators, particles, audio) →
 ///   end-of-frame routines → destruction → scene load.
+/// While the game is held (<see cref="holdGame"/>: a modal overlay is up, the window lost focus)
+/// only the roots <see cref="runsWhileHeld"/> picks go through those steps; the rest stands as it
+/// is, with no game time passing, no input read, and no scene load until the hold ends.
 /// </summary>
 public static class Runtime
 {
@@ -15,6 +18,17 @@ public static class Runtime
     internal static bool batching;
 
     public static IReadOnlyList<GameObject> rootObjects => roots;
+
+    /// <summary>Asked once at the start of each frame: whether the game is held in that frame.</summary>
+    public static Func<bool>? holdGame;
+
+    /// <summary>Which roots go on running while the game is held (the overlays that hold it); none without it.</summary>
+    public static Func<GameObject, bool>? runsWhileHeld;
+
+    /// <summary>Whether the game is held in this frame.</summary>
+    public static bool gameHeld { get; private set; }
+
+    private static bool Steps(GameObject root) => !gameHeld || runsWhileHeld?.Invoke(root) == true;
 
     internal static void AddRoot(GameObject o) => roots.Add(o);
     internal static void RemoveRoot(GameObject o) => roots.Remove(o);
@@ -45,19 +59,20 @@ public static class Runtime
     /// <summary>Runs one frame of <paramref name="realSeconds"/> (ignored under a fixed frame time).</summary>
     public static void Step(float realSeconds)
     {
-        Time.Advance(realSeconds);
-        Input.BeginFrame();
+        gameHeld = holdGame?.Invoke() == true;
+        Time.Advance(realSeconds, gameHeld);
+        Input.BeginFrame(gameHeld);
         MainThread.RunPosted();
         EventSystem.ProcessPointer();
 
-        for (int i = 0; i < roots.Count; i++) StartTree(roots[i]);
-        for (int i = 0; i < roots.Count; i++) UpdateTree(roots[i]);
-        for (int i = 0; i < roots.Count; i++) RoutineTree(roots[i], Coroutine.Phase.Update);
-        for (int i = 0; i < roots.Count; i++) SystemTree(roots[i]);
-        for (int i = 0; i < roots.Count; i++) RoutineTree(roots[i], Coroutine.Phase.EndOfFrame);
+        for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) StartTree(roots[i]);
+        for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) UpdateTree(roots[i]);
+        for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) RoutineTree(roots[i], Coroutine.Phase.Update);
+        for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) SystemTree(roots[i]);
+        for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) RoutineTree(roots[i], Coroutine.Phase.EndOfFrame);
 
         FlushDestroyed();
-        SceneManager.LoadPending();
+        if (!gameHeld) SceneManager.LoadPending();
     }
 
     private static void StartTree(GameObject o)
@@ -129,6 +144,9 @@ public static class Runtime
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
         batching = false;
+        holdGame = null;
+        runsWhileHeld = null;
+        gameHeld = false;
         Time.Reset();
         Input.Reset();
         Screen.Reset();

@@ -10,7 +10,9 @@ public static class Time
     public static float timeScale { get; set; } = 1f;
     public static float time { get; private set; }
     public static float unscaledTime { get; private set; }
-    /// <summary>Seconds of real time the host has reported since start (deterministic under a fixed frame time).</summary>
+    /// <summary>Seconds of real time the game has run since start (deterministic under a fixed frame
+    /// time). Frames while the game is held (<see cref="Runtime.gameHeld"/>) do not count: a routine
+    /// of the game waiting real seconds waits as long after a pause as it had left before it.</summary>
     public static float realtimeSinceStartup { get; private set; }
     public static int frameCount { get; private set; }
     /// <summary>Frames per second the host aims for; -1 means as fast as it can.</summary>
@@ -20,15 +22,21 @@ public static class Time
     /// <summary>A frame never counts as longer than this, so a stall does not leap the game ahead.</summary>
     public const float maximumDeltaTime = 1f / 3f;
 
-    internal static void Advance(float realSeconds)
+    /// <param name="held">The game is held: only the unscaled clock moves, for the overlays above it.</param>
+    internal static void Advance(float realSeconds, bool held = false)
     {
         var dt = fixedFrameTime > 0 ? fixedFrameTime : Math.Min(Math.Max(realSeconds, 0f), maximumDeltaTime);
         unscaledDeltaTime = dt;
+        unscaledTime += dt;
+        frameCount++;
+        if (held)
+        {
+            deltaTime = 0;
+            return;
+        }
         deltaTime = dt * timeScale;
         time += deltaTime;
-        unscaledTime += dt;
         realtimeSinceStartup += dt;
-        frameCount++;
     }
 
     internal static void Reset()

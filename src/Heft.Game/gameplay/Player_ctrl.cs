@@ -23,6 +23,8 @@ public sealed class Player_ctrl : Component
     public Start_UI start_UI = null!;
     public float speed = 3;
     public float sin_time;
+    /// <summary>A release at this charge or less was a tap, not a lift: it lets go without a result.</summary>
+    public const float TapCharge = 3f;
     public bool mouse_down;
     public Material m = null!;
     public bool game_over;
@@ -82,13 +84,14 @@ public sealed class Player_ctrl : Component
     {
         if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space))
         {
+            if (!mouse_down) Debug.Log("charge: begins");
             mouse_down = true;
             player.Set_ani_id();
         }
 
         if (Input.GetMouseButtonUp(0) || Input.GetKeyUp(KeyCode.Space))
         {
-            if (sin_time <= 3f) mouse_down = false;
+            if (sin_time <= TapCharge) mouse_down = false;
             else Release();
         }
 
@@ -105,6 +108,7 @@ public sealed class Player_ctrl : Component
         }
         mouse_down = false;
         win_event_id = ring_bar.Pointer_value();
+        Debug.Log(win_event_id is 1 or 2 ? "lift: released in a zone" : "lift: released outside the zones");
         if (win_event_id is 1 or 2)
         {
             start_UI.Set_game_step(game_step);
@@ -146,7 +150,9 @@ public sealed class Player_ctrl : Component
     {
         var dt = Time.deltaTime;
         if (speed < 80f) speed += dt * (GameValue.player_level + 20);
+        var before = sin_time;
         sin_time += speed * dt;
+        if (before <= TapCharge && sin_time > TapCharge) Debug.Log("charge: past a tap, a release now lifts");
         player.Set_animation_speed(sin_time);
         ring_bar.Pointer_rota_2(sin_time);
         if (sin_time < 160f) m.SetFloat("_High", sin_time / 160f);
@@ -167,6 +173,7 @@ public sealed class Player_ctrl : Component
     /// <summary>Stops the run after over-charging. The hold stays down: a revival charges on.</summary>
     public void Fail()
     {
+        Debug.Log("lift: over-charged");
         win = false;
         player.Set_fail_ani();
         props_ani.SetInteger("id", 2);

@@ -78,6 +78,7 @@ public sealed class IOControl : Component
         if (Alive.Is(first) && first != this) return;
         first = this;
         gameObject.DontDestroyOnLoad();
+        Application.quitting += WritePendingSave;
         if (alreadyInited) return;
         alreadyInited = true;
         keptUnreadableFile = null;
@@ -107,7 +108,16 @@ public sealed class IOControl : Component
 
     protected override void OnDestroy()
     {
-        if (first == this) first = null;
+        if (first != this) return;
+        first = null;
+        Application.quitting -= WritePendingSave;
+    }
+
+    /// <summary>A save asked for in the last frame (or still failing) is written before the process
+    /// ends: the frame that would have written it never comes.</summary>
+    private static void WritePendingSave()
+    {
+        if (GameValue.save && TrySave()) GameValue.save = false;
     }
 
     protected override void Update()

@@ -6,6 +6,9 @@ namespace Heft.Game;
 /// <summary>F12 keeps a JPEG of the window in the data folder: for bug reports and for showing off.</summary>
 public sealed class ScreenshotKey : Component
 {
+    /// <summary>Told the path of each screenshot kept, to let the player know (the desktop shows a toast).</summary>
+    public static Action<string>? saved { get; set; }
+
     /// <summary>Where the last screenshot went; null until one was taken.</summary>
     public string? lastSaved { get; private set; }
 
@@ -22,6 +25,8 @@ public sealed class ScreenshotKey : Component
         {
             utils.SaveTexture(path, texture);
             lastSaved = path;
+            Debug.Log("screenshot: saved " + path);
+            saved?.Invoke(path);
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

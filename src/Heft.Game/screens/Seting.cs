@@ -33,6 +33,7 @@ public sealed class Seting : Component
         muic_off.SetActive(false);
         GameValue.muic = true;
         GameValue.save = true;
+        Debug.Log("settings: music on");
         Au_set.au_Set?.Bg_muic_play();
     }
 
@@ -42,6 +43,7 @@ public sealed class Seting : Component
         muic_off.SetActive(true);
         GameValue.muic = false;
         GameValue.save = true;
+        Debug.Log("settings: music off");
         Au_set.au_Set?.Bg_muic_stop();
     }
 

@@ -29,8 +29,13 @@ internal sealed class RaylibInput
     private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly Action<Touch> reportTouch = Engine.Input.ReportTouch;
 
+    private readonly bool[] tapped = new bool[keys.Length];
+    private readonly GamepadButtons gamepad = new();
     private readonly TouchTracker tracker = new();
     private readonly TouchPoint[] points = new TouchPoint[TouchTracker.MaxTouches];
+
+    /// <summary>F11 or Alt+Enter went down in this frame: the window's fullscreen switch.</summary>
+    public bool fullscreenToggled { get; private set; }
 
     public void Pump(int screenHeight)
     {
@@ -44,11 +49,34 @@ internal sealed class RaylibInput
             if (IsMouseButtonPressed(buttons[b])) Engine.Input.ReportMouseButton(b, true);
             if (IsMouseButtonReleased(buttons[b])) Engine.Input.ReportMouseButton(b, false);
         }
-        foreach (var (key, code) in keys)
+        // A tap quicker than a frame is down and up again before the frame looks: the key state
+        // never shows it, but the queue of pressed keys does. Both edges then go in this frame.
+        Array.Clear(tapped);
+        // Alt+Enter may be over (Alt let go too) before the frame looks, as a quick chord is: Alt
+        // counts when it is down, went up in this frame, or went down earlier in the queue.
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)
+                  || IsKeyReleased(KeyboardKey.LeftAlt) || IsKeyReleased(KeyboardKey.RightAlt);
+        var altEnter = false;
+        fullscreenToggled = false;
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
         {
-            if (IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
-            if (IsKeyReleased(key)) Engine.Input.ReportKey(code, false);
+            if (k is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
+            if (alt && k is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) altEnter = true;
+            if (k == (int)KeyboardKey.F11 || altEnter) fullscreenToggled = true;
+            for (int i = 0; i < keys.Length; i++)
+                if ((int)keys[i].key == k) tapped[i] = true;
         }
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var (key, code) = keys[i];
+            // Alt+Enter switches the window to fullscreen; it is no Enter for the game or a dialog.
+            if (code == KeyCode.Return && (altEnter || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))) continue;
+            if (tapped[i] || IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
+            if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Input.ReportKey(code, false);
+        }
+
+        var pad = IsGamepadAvailable(0);
+        gamepad.Report(pad && IsGamepadButtonDown(0, GamepadButton.RightFaceDown), pad && IsGamepadButtonDown(0, GamepadButton.MiddleRight));
 
         int count = 0;
         var mouseActive = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left);

@@ -3,9 +3,11 @@ using System.Text;
 namespace Heft.Drawing;
 
 /// <summary>
-/// The code points the glyph atlas starts with: what any text of the game can hold. A font of
-/// every Chinese, Japanese and Korean character would take hundreds of megabytes of atlas, so
-/// only these are rasterised; a character first met later is added on the next frame.
+/// The code points the glyph atlas starts with: what the game's texts in the player's language
+/// can hold. A font of every Chinese, Japanese and Korean character would take hundreds of
+/// megabytes of atlas, and even the table's six languages together double the atlas of one, so
+/// only these are rasterised; a character first met later (another language, a player's folder
+/// name) is added on the next frame.
 /// </summary>
 internal static class FontCodepoints
 {
@@ -13,13 +15,23 @@ internal static class FontCodepoints
     public const string Symbols = "×•★☆…–—‘’“”€™←→↑↓♪✓✔";
 
     /// <summary>Printable ASCII, the printable Latin-1 range, <see cref="Symbols"/> and every character of the table text, sorted, once each.</summary>
-    public static int[] Initial(string? localizationTable)
+    /// <param name="column">The language column (0 for the first after the keys) whose texts go in; all of them when negative.</param>
+    public static int[] Initial(string? localizationTable, int column = -1)
     {
         var set = new SortedSet<int>();
         for (int c = 0x20; c <= 0x7E; c++) set.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) set.Add(c);
         AddText(set, Symbols);
-        if (localizationTable is not null) AddText(set, localizationTable);
+        if (localizationTable is not null)
+        {
+            if (column < 0) AddText(set, localizationTable);
+            else
+                foreach (var line in localizationTable.Split('\n'))
+                {
+                    var cells = line.Split('|');
+                    if (column + 1 < cells.Length) AddText(set, cells[column + 1]);
+                }
+        }
         return set.ToArray();
     }
 

@@ -43,14 +43,22 @@ internal sealed unsafe class GameFont : IDisposable
     /// Loads the font file with the given code points; with no file, or one raylib cannot read,
     /// the built-in font stands in and <paramref name="warn"/> hears why, once.
     /// </summary>
-    public static GameFont Load(string path, int[] codepoints, Action<string> warn)
+    /// <param name="cacheFolder">Where the rasterised start-up atlas is kept for the next start; null keeps none.</param>
+    public static GameFont Load(string path, int[] codepoints, Action<string> warn, string? cacheFolder = null)
     {
         if (!File.Exists(path))
         {
             warn($"font '{path}' not found; texts fall back to raylib's built-in font (Latin letters only)");
             return new GameFont(null, GetFontDefault(), Array.Empty<int>());
         }
-        var font = LoadAtlas(path, codepoints);
+        var cache = cacheFolder is null ? null : FontAtlasCache.FileFor(cacheFolder, path, BaseSize, codepoints);
+        var font = cache is null ? null : FontAtlasCache.TryLoad(cache, BaseSize);
+        if (font is { } cached)
+        {
+            SetTextureFilter(cached.Texture, TextureFilter.Trilinear);
+            return new GameFont(path, cached, codepoints);
+        }
+        font = LoadAtlas(path, codepoints, cache);
         if (font is null)
         {
             warn($"font '{path}' could not be read; texts fall back to raylib's built-in font (Latin letters only)");
@@ -59,16 +67,22 @@ internal sealed unsafe class GameFont : IDisposable
         return new GameFont(path, font.Value, codepoints);
     }
 
-    private static Font? LoadAtlas(string path, int[] codepoints)
+    private static Font? LoadAtlas(string path, int[] codepoints, string? cache = null)
     {
         var f = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         // raylib answers its built-in font when it cannot read the file.
         if (f.GlyphCount == 0 || f.Texture.Id == 0 || f.Texture.Id == GetFontDefault().Texture.Id) return null;
+        if (cache is not null) FontAtlasCache.Save(cache, f);
+        Finish(ref f);
+        return f;
+    }
+
+    private static void Finish(ref Font f)
+    {
         // Texts are drawn well below the atlas size; without mipmaps thin strokes of small
         // Chinese and Korean characters break up.
         GenTextureMipmaps(ref f.Texture);
         SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        return f;
     }
 
     private void ReadAdvances()

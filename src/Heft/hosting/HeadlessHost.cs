@@ -24,11 +24,19 @@ internal static class HeadlessHost
         Screen.SetSize(WindowHost.Width, WindowHost.Height);
         GameBoot.Start(run);
         clock.Mark("scene");
+        using var signals = new EndSignals();
         int frames = 0;
-        while (frames < run.frames && !Application.quitRequested)
+        try
         {
-            Runtime.Step(run.fixedDt.Value);
-            frames++;
+            while (frames < run.frames && !Application.quitRequested && !signals.endRequested)
+            {
+                Runtime.Step(run.fixedDt.Value);
+                frames++;
+            }
+        }
+        finally
+        {
+            Application.NotifyQuitting();
         }
         GameBoot.Stop();
         clock.End(frames, "headless frames");

@@ -51,9 +51,10 @@ internal sealed class StartupClock
     }
 
     /// <summary>Frames per second over the frames after the first (which carries start-up work).</summary>
-    public void End(int frames, string what = "frames")
+    public void End(int frames, string what = "frames", string? extra = null)
     {
         if (!print) return;
+        if (extra is not null) Console.Error.WriteLine(extra);
         var from = firstFrameAt >= 0 ? firstFrameAt : 0;
         var span = now - from;
         var counted = firstFrameAt >= 0 ? frames - 1 : frames;

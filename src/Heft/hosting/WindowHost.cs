@@ -3,6 +3,7 @@ using Heft.Drawing;
 using Heft.Engine;
 using Heft.Game;
 using Heft.Controls;
+using Heft.Native;
 using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -18,6 +19,8 @@ internal static class WindowHost
 {
     public const int Width = 540, Height = 960;
     public const string Title = "Heft";
+    /// <summary>A paused window only redraws its veil: a few frames a second are plenty.</summary>
+    private const int PausedFrameRate = 15;
 
     public static int Run(LaunchOptions options, StartupClock clock)
     {
@@ -56,8 +59,10 @@ internal static class WindowHost
     private static int Loop(LaunchOptions options, StartupClock clock)
     {
         var table = Assets.ReadText("binaryData/localization");
-        using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table),
-            static problem => Console.Error.WriteLine("heft: " + problem));
+        // the language the game will speak, found as the game itself will find it
+        var column = Localization.AndroidColumn(DesktopLanguage.Resolve(options.lang, System.Globalization.CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable));
+        using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column),
+            static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath);
         clock.Mark("font");
         var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);
@@ -71,33 +76,70 @@ internal static class WindowHost
         GameBoot.Start(options);
         clock.Mark("scene");
 
+        var settings = DesktopNativeLayer.current?.settings;
+        if (settings is not null) WindowMode.Restore(settings.window);
+        var placement = settings?.window ?? new WindowPlacement();
+        var framePath = new FramePathAllocations();
+        using var focus = new FocusPause();
+        using var signals = new EndSignals();
+        var holdLog = new HoldLog();
         int frames = 0, targetFps = int.MinValue;
-        while (!WindowShouldClose())
+        try
         {
-            if (Time.targetFrameRate != targetFps)
+            while (true)
             {
-                targetFps = Time.targetFrameRate;
-                SetTargetFPS(targetFps > 0 ? targetFps : 0);
-            }
-            int w = GetScreenWidth(), h = GetScreenHeight();
-            input.Pump(h);
-            Screen.SetSize(w, h);
-            Runtime.Step(GetFrameTime());
+                // The window's close button asks, as the back key does; the game quits when it is told to.
+                if (WindowShouldClose()) DesktopNativeLayer.current?.AskToLeave();
+                WindowMode.Remember(placement);
+                var paused = focus.Update(DesktopTexts.Paused);
+                var fps = paused ? PausedFrameRate : Time.targetFrameRate;
+                if (fps != targetFps)
+                {
+                    targetFps = fps;
+                    SetTargetFPS(targetFps > 0 ? targetFps : 0);
+                }
+                int w = GetScreenWidth(), h = GetScreenHeight();
+                if (!paused)
+                {
+                    input.Pump(h);
+                    focus.FollowCarried();
+                    if (input.fullscreenToggled) WindowMode.Toggle();
+                }
+                Screen.SetSize(w, h);
+                Runtime.Step(GetFrameTime());
+                holdLog.Follow();
 
-            BeginDrawing();
-            FrameDrawer.Draw(painter, new Letterbox(w, h));
-            EndDrawing();
-            frames++;
-            if (frames == 1) clock.FirstFrame();
-            // Characters first met in this frame join the atlas before the next one.
-            font.ApplyPending();
-            if (Application.quitRequested || frames == options.frames) break;
+                BeginDrawing();
+                framePath.Begin();
+                FrameDrawer.Draw(painter, new Letterbox(w, h));
+                framePath.End(frames + 1);
+                EndDrawing();
+                frames++;
+                if (frames == 1)
+                {
+                    clock.FirstFrame();
+                    Debug.Log("window: first frame on screen");
+                }
+                // Characters first met in this frame join the atlas before the next one.
+                font.ApplyPending();
+                if (Application.quitRequested || frames == options.frames || signals.endRequested) break;
+            }
+        }
+        finally
+        {
+            Application.NotifyQuitting();
+            if (settings is not null)
+            {
+                WindowMode.Remember(placement);
+                settings.window = placement;
+                settings.Save(Application.persistentDataPath);
+            }
         }
         GameBoot.Stop();
 
         // Through the engine's capture, as game code would ask for it.
         if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);
-        clock.End(frames);
+        clock.End(frames, extra: framePath.Report());
         return 0;
     }
 }

@@ -33,10 +33,23 @@ public static class AdCard
     public static Text Header(Transform card, float width, float y, string title)
     {
         var left = -width * 0.5f + 40;
-        var tag = Ui.Panel("AdTag", card, new Vector2(left + 48, y), new Vector2(96, 56), Palette.AdGold, 28);
-        Ui.PlainText("Label", tag.transform, Vector2.Zero, new Vector2(96, 56), "Ad", 34, color: Palette.OverlayInk);
-        return Ui.PlainText("Title", card, new Vector2(left + 116 + (width - 330) * 0.5f, y), new Vector2(width - 330, 70), title,
+        var label = DesktopTexts.AdTag();
+        var tagWidth = TagWidth(label, 34);
+        var tag = Ui.Panel("AdTag", card, new Vector2(left + tagWidth * 0.5f, y), new Vector2(tagWidth, 56), Palette.AdGold, 28);
+        Ui.PlainText("Label", tag.transform, Vector2.Zero, new Vector2(tagWidth, 56), label, 34, color: Palette.OverlayInk);
+        var titleWidth = width - 234 - tagWidth;
+        return Ui.PlainText("Title", card, new Vector2(left + tagWidth + 20 + titleWidth * 0.5f, y), new Vector2(titleWidth, 70), title,
             40, TextAnchor.MiddleLeft, Palette.OverlaySoftInk);
+    }
+
+    /// <summary>A pill wide enough for <paramref name="label"/> at <paramref name="fontSize"/>: "Ad" is short,
+    /// its word in some languages is not. Wide characters (kana, hanzi, hangul) take about an em,
+    /// others little more than half of one.</summary>
+    public static float TagWidth(string label, float fontSize, float least = 96)
+    {
+        float ems = 0;
+        foreach (var c in label) ems += c >= 0x1100 ? 1f : 0.6f;
+        return MathF.Max(least, ems * fontSize + 40);
     }
 
     /// <summary>A round button with a drawn × (no glyph needed from the font).</summary>
@@ -57,11 +70,14 @@ public static class AdCard
     /// <summary>The advertisement's picture, <paramref name="size"/> wide and high, centred at <paramref name="position"/>.</summary>
     public static Painted Picture(Transform parent, Vector2 size, Vector2 position)
     {
-        return Ui.Paint("Picture", parent, position, size, (ctx, _) => PaintPicture(ctx, size, Time.unscaledTime));
+        // the texts are looked up once, as the card opens, not in every frame it is drawn
+        var headline = DesktopTexts.AdHeadline();
+        var slogan = DesktopTexts.AdSlogan();
+        return Ui.Paint("Picture", parent, position, size, (ctx, _) => PaintPicture(ctx, size, Time.unscaledTime, headline, slogan));
     }
 
     /// <summary>A night-blue panel, a warm glow, a lifted barbell that rises and settles, and a few sparks.</summary>
-    private static void PaintPicture(DrawContext ctx, Vector2 size, float t)
+    private static void PaintPicture(DrawContext ctx, Vector2 size, float t, string headline, string slogan)
     {
         var half = size * 0.5f;
         ctx.RoundRect(-half, size, 32, Palette.AdNight);
@@ -101,9 +117,9 @@ public static class AdCard
             }
 
         var titleSize = new Vector2(size.X - 60, 80);
-        ctx.Text("Heft — lift heavier!", new Vector2(-titleSize.X * 0.5f, half.Y - 30 - titleSize.Y), titleSize, 62, TextAnchor.MiddleCenter, Color.white);
+        ctx.Text(headline, new Vector2(-titleSize.X * 0.5f, half.Y - 30 - titleSize.Y), titleSize, 62, TextAnchor.MiddleCenter, Color.white);
         var lineSize = new Vector2(size.X - 60, 44);
-        ctx.Text("One touch. One more kilo.", new Vector2(-lineSize.X * 0.5f, half.Y - 112 - lineSize.Y), lineSize, 34, TextAnchor.MiddleCenter, Palette.AdSky);
+        ctx.Text(slogan, new Vector2(-lineSize.X * 0.5f, half.Y - 112 - lineSize.Y), lineSize, 34, TextAnchor.MiddleCenter, Palette.AdSky);
     }
 
     private static float Ease(float x) => x * x * (3 - 2 * x);

@@ -14,7 +14,6 @@ public sealed class BannerStrip
 {
     public const string Name = "DesktopBanner";
     public const float Height = 84;
-    public const string Line = "Enjoying Heft? Your next record is one lift away.";
 
     private GameObject? root;
 
@@ -50,8 +49,14 @@ public sealed class BannerStrip
 
         var width = Screen.referenceSize.X;
         Ui.Panel("Edge", o.transform, new Vector2(0, Height * 0.5f - 2), new Vector2(width, 4), Palette.AdGold, 0);
-        var tag = Ui.Panel("AdTag", o.transform, new Vector2(-width * 0.5f + 70, 0), new Vector2(72, 42), Palette.AdGold, 21);
-        Ui.PlainText("Label", tag.transform, Vector2.Zero, new Vector2(72, 42), "Ad", 26, color: Palette.OverlayInk);
-        Ui.PlainText("Line", o.transform, new Vector2(55, 0), new Vector2(width - 170, Height), Line, 32, TextAnchor.MiddleLeft, Color.white);
+        var label = DesktopTexts.AdTag();
+        var tagWidth = AdCard.TagWidth(label, 26, least: 72);
+        var left = -width * 0.5f + 34;
+        var tag = Ui.Panel("AdTag", o.transform, new Vector2(left + tagWidth * 0.5f, 0), new Vector2(tagWidth, 42), Palette.AdGold, 21);
+        Ui.PlainText("Label", tag.transform, Vector2.Zero, new Vector2(tagWidth, 42), label, 26, color: Palette.OverlayInk);
+        var lineLeft = left + tagWidth + 34;
+        var lineRight = width * 0.5f - 30;
+        Ui.PlainText("Line", o.transform, new Vector2((lineLeft + lineRight) * 0.5f, 0), new Vector2(lineRight - lineLeft, Height), DesktopTexts.BannerLine(),
+            32, TextAnchor.MiddleLeft, Color.white);
     }
 }

@@ -48,15 +48,28 @@ public sealed class DesktopDialog : Component
 
         var buttonsY = -top + 40 + ButtonHeight * 0.5f;
         var okX = withCancel ? 185f : 0f;
-        dialog.ok = Ui.PlainButton("OK", card.transform, new Vector2(okX, buttonsY), new Vector2(320, ButtonHeight), "OK",
+        dialog.ok = Ui.PlainButton("OK", card.transform, new Vector2(okX, buttonsY), new Vector2(320, ButtonHeight), DesktopTexts.Ok(),
             Palette.OverlayAccent, Color.white, () => dialog.Answer(onOk));
         if (withCancel)
-            dialog.cancel = Ui.PlainButton("Cancel", card.transform, new Vector2(-okX, buttonsY), new Vector2(320, ButtonHeight), "Cancel",
+            dialog.cancel = Ui.PlainButton("Cancel", card.transform, new Vector2(-okX, buttonsY), new Vector2(320, ButtonHeight), DesktopTexts.Cancel(),
                 Palette.OverlayQuiet, Palette.OverlayInk, () => dialog.Answer(onCancel));
 
+        dialog.onOkAnswer = onOk;
+        dialog.onCancelAnswer = withCancel ? onCancel : null;
         shown = dialog;
         return dialog;
     }
+
+    /// <summary>Escape (and a gamepad's start/menu button, the back key) cancels, and a dialog with only OK
+    /// takes it as OK; Enter and a gamepad's south button answer the default button, OK.</summary>
+    protected override void Update()
+    {
+        if (closed) return;
+        if (Input.GetKeyDown(KeyCode.Escape)) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
+        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.GamepadSouth)) Answer(onOkAnswer);
+    }
+
+    private Action? onOkAnswer, onCancelAnswer;
 
     /// <summary>All the lines of the message, one after the other.</summary>
     public string message => string.Join("\n", lines.Select(l => l.text));

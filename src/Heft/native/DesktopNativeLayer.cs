@@ -23,6 +23,9 @@ public sealed class DesktopNativeLayer : INativeLayer
     public PromotionButton promotion { get; } = new();
     public DesktopAds ads { get; }
 
+    /// <summary>The layer <see cref="Install"/> put behind the bridges, if any.</summary>
+    public static DesktopNativeLayer? current { get; private set; }
+
     public DesktopNativeLayer(string language, DesktopSettings settings, AnalyticsLog analytics, ScreenRecorder recorder, DesktopAds? ads = null)
     {
         this.language = language;
@@ -51,6 +54,9 @@ public sealed class DesktopNativeLayer : INativeLayer
             new ScreenRecorder(Path.Combine(data, "recordings")),
             new DesktopAds(settings.ads, DesktopAds.ModeOf(options.ads)));
         NativeBridge.layer = layer;
+        current = layer;
+        GameHold.Install(layer.ads);
+        ScreenshotKey.saved = ScreenshotToast.Show;
         DesktopAds.PreviewAtStart(Environment.GetEnvironmentVariable(DesktopAds.PreviewVariable), layer);
         // Frames still being written when the game closes are finished before the process ends.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
@@ -65,6 +71,19 @@ public sealed class DesktopNativeLayer : INativeLayer
     public string _invokeAds(int type, string msg) => Logged("_invokeAds", type, msg, Ads(type, msg));
     public string _invokeNative(int type, string msg) => Logged("_invokeNative", type, msg, Native(type, msg));
     public string _invokeDouyin(int type, string msg) => Logged("_invokeDouyin", type, msg, Douyin(type, msg));
+
+    /// <summary>The back key's question, also asked when the window is told to close.</summary>
+    public void AskToLeave()
+    {
+        Debug.Log("leave dialog: asked");
+        DesktopDialog.Show(DesktopTexts.LeaveTitle(), DesktopTexts.LeaveText(), withCancel: true,
+            onOk: static () =>
+            {
+                Debug.Log("leave dialog: OK, the game closes");
+                Application.Quit();
+            },
+            onCancel: static () => Debug.Log("leave dialog: cancelled"));
+    }
 
     private static string Logged(string entry, int type, string msg, string answer)
     {
@@ -105,12 +124,12 @@ public sealed class DesktopNativeLayer : INativeLayer
                 analytics.Write(AnalyticsLog.LevelEnd, msg);
                 return "";
             case QuorelAds.VA_LEAVE_GAME:
-                DesktopDialog.Show("Leave the game?", ["Heft will close."], onOk: Application.Quit, withCancel: true);
+                AskToLeave();
                 return "";
             case QuorelAds.VA_CHECK_IS_OPPO:
                 return settings.moreGames ? Yes : No;
             case QuorelAds.VA_JUMP_OPPO_GAME:
-                DesktopDialog.Show("More games", ["A phone would open its store's list of games here.", "This desktop build opens nothing."]);
+                DesktopDialog.Show(DesktopTexts.MoreGamesTitle(), DesktopTexts.MoreGamesText());
                 return "";
             default:
                 return "";
@@ -124,10 +143,10 @@ public sealed class DesktopNativeLayer : INativeLayer
             case QuorelNative.VN_GETLANGUAGE:
                 return language;
             case QuorelNative.VN_SHOWRATE:
-                DesktopDialog.Show("Rate Heft", ["A phone would show its store's rating prompt here.", "This desktop build has no store and sends nothing."]);
+                DesktopDialog.Show(DesktopTexts.RateTitle(), DesktopTexts.RateText());
                 return "";
             case QuorelNative.VN_OTHER_GAME:
-                DesktopDialog.Show("Store page", ["A phone would open the store page of", msg, "This desktop build opens nothing."]);
+                DesktopDialog.Show(DesktopTexts.StoreTitle(), DesktopTexts.StoreText(msg));
                 return "";
             default:
                 return "";

@@ -24,6 +24,13 @@ public sealed class DesktopSettings
     public AdSettings ads { get => adSettings; init => adSettings = value ?? new AdSettings(); }
     private readonly AdSettings adSettings = new();
 
+    /// <summary>The window's last place and mode, written as the game closes.</summary>
+    public WindowPlacement window { get => windowPlacement; set => windowPlacement = value ?? new WindowPlacement(); }
+    private WindowPlacement windowPlacement = new();
+
+    /// <summary>Writes the settings as they stand now (the window's place changes while playing).</summary>
+    public void Save(string folder) => TryWrite(Path.Combine(folder, FileName), this);
+
     private static readonly JsonSerializerOptions options = new()
     {
         WriteIndented = true,

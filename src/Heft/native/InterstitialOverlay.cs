@@ -37,13 +37,13 @@ public sealed class InterstitialOverlay : Component
         var root = AdCard.Root(Name, sortingOrder);
         var card = AdCard.Card(root.transform, cardSize).transform;
         var top = cardSize.Y * 0.5f;
-        AdCard.Header(card, cardSize.X, top - 70, "Advertisement");
+        AdCard.Header(card, cardSize.X, top - 70, DesktopTexts.AdTitle());
         var pictureY = top - 140 - pictureSize.Y * 0.5f;
         AdCard.Picture(card, pictureSize, new Vector2(0, pictureY));
         var textY = pictureY - pictureSize.Y * 0.5f - 80;
-        Ui.PlainText("Pitch", card, new Vector2(0, textY), new Vector2(cardSize.X - 80, 60), "New props, heavier weights, every day.",
+        Ui.PlainText("Pitch", card, new Vector2(0, textY), new Vector2(cardSize.X - 80, 60), DesktopTexts.AdPitch(),
             40, color: Palette.OverlayInk);
-        Ui.PlainText("Note", card, new Vector2(0, textY - 62), new Vector2(cardSize.X - 80, 50), "You are already playing it.",
+        Ui.PlainText("Note", card, new Vector2(0, textY - 62), new Vector2(cardSize.X - 80, 50), DesktopTexts.AdNote(),
             34, color: Palette.OverlaySoftInk);
 
         var slot = new Vector2(cardSize.X * 0.5f - 84, top - 70);

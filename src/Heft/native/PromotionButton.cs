@@ -28,7 +28,7 @@ public sealed class PromotionButton
         if (!Alive.Is(root) || !Alive.Is(button))
         {
             root = Ui.OverlayCanvas("DesktopPromotion", SortingOrder);
-            button = Ui.PlainButton("PromotionButton", root.transform, position, size, "Promotion", Palette.OverlayAccent, Color.white, Explain);
+            button = Ui.PlainButton("PromotionButton", root.transform, position, size, DesktopTexts.Promotion(), Palette.OverlayAccent, Color.white, Explain);
         }
         button!.gameObject.rectTransform!.anchoredPosition = position;
         button.gameObject.SetActive(true);
@@ -39,8 +39,7 @@ public sealed class PromotionButton
         if (Alive.Is(button)) button!.gameObject.SetActive(false);
     }
 
-    private static void Explain() => DesktopDialog.Show("Promotion",
-        ["On a phone this button opens the promoted game.", "This desktop build opens nothing."]);
+    private static void Explain() => DesktopDialog.Show(DesktopTexts.Promotion(), DesktopTexts.PromotionText());
 
     /// <summary>Reads {"x":64.5,"y":120}; false for any other text.</summary>
     public static bool TryParsePosition(string text, out Vector2 position)

@@ -15,6 +15,8 @@ namespace Heft.Native;
 public sealed class RecordingOverlay : Component
 {
     public const int SortingOrder = 900;
+    /// <summary>The mark's top-left corner from the window's top-left, in canvas units.</summary>
+    public static readonly Vector2 MarkPosition = new(16, -284);
     private ScreenRecorder recorder = null!;
     public GameObject mark = null!;
     public Image dot = null!;
@@ -26,11 +28,14 @@ public sealed class RecordingOverlay : Component
         var mark = new GameObject("RecordingMark", root.transform, ui: true);
         var rt = mark.rectTransform!;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0, 1);
-        rt.sizeDelta = new Vector2(260, 70);
-        rt.anchoredPosition = new Vector2(28, -28);
-        Ui.Panel("Backing", mark.transform, Vector2.Zero, rt.sizeDelta, Color.black.WithAlpha(0.45f), 35);
-        var dot = Ui.Image("Dot", mark.transform, new Vector2(-85, 0), new Vector2(34, 34), Palette.RecordingRed, Ui.Dot);
-        var label = Ui.PlainText("Label", mark.transform, new Vector2(25, 0), new Vector2(170, 60), "REC", 40, TextAnchor.MiddleLeft, Color.white);
+        rt.sizeDelta = new Vector2(200, 60);
+        // under the home button at the top bar's left end and left of the ring: nothing of the
+        // heads-up display lies there
+        rt.anchoredPosition = MarkPosition;
+        Ui.Panel("Backing", mark.transform, Vector2.Zero, rt.sizeDelta, Color.black.WithAlpha(0.45f), 30);
+        var dot = Ui.Image("Dot", mark.transform, new Vector2(-68, 0), new Vector2(28, 28), Palette.RecordingRed, Ui.Dot);
+        var label = Ui.PlainText("Label", mark.transform, new Vector2(22, 0), new Vector2(136, 56), "REC", 34, TextAnchor.MiddleLeft, Color.white);
+        ScreenCapture.KeepOutOfPictures(mark);
 
         // Components are added last so that the routine starts with every field in place.
         var overlay = root.AddComponent<RecordingOverlay>();
@@ -47,7 +52,7 @@ public sealed class RecordingOverlay : Component
     {
         mark.SetActive(recorder.isRecording);
         dot.color = recorder.isPaused ? Palette.RecordingPaused : Palette.RecordingRed;
-        label.text = recorder.isPaused ? "PAUSED" : "REC";
+        label.text = recorder.isPaused ? DesktopTexts.RecordingPaused() : "REC";
     }
 
     public CapturedFrame? CaptureWithoutMark()

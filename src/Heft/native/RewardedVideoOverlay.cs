@@ -48,7 +48,7 @@ public sealed class RewardedVideoOverlay : Component
         var root = AdCard.Root(Name, sortingOrder);
         var card = AdCard.Card(root.transform, cardSize).transform;
         var top = cardSize.Y * 0.5f;
-        AdCard.Header(card, cardSize.X, top - 75, "Rewarded video");
+        AdCard.Header(card, cardSize.X, top - 75, DesktopTexts.RewardedTitle());
         var pictureY = top - 150 - pictureSize.Y * 0.5f;
         AdCard.Picture(card, pictureSize, new Vector2(0, pictureY));
 
@@ -72,9 +72,9 @@ public sealed class RewardedVideoOverlay : Component
         var number = Ui.PlainText("Countdown", card, new Vector2(0, ringY + 8), ringSize, "", 136, color: Palette.OverlayInk);
 
         var hintY = ringY - ringSize.Y * 0.5f - 70;
-        var hint = Ui.PlainText("Hint", card, new Vector2(0, hintY), new Vector2(cardSize.X - 80, 60), "Watch to the end to earn your reward",
+        var hint = Ui.PlainText("Hint", card, new Vector2(0, hintY), new Vector2(cardSize.X - 80, 60), DesktopTexts.RewardedHint(),
             42, color: Palette.OverlayInk);
-        Ui.PlainText("Note", card, new Vector2(0, hintY - 62), new Vector2(cardSize.X - 80, 50), "Closing now gives no reward",
+        Ui.PlainText("Note", card, new Vector2(0, hintY - 62), new Vector2(cardSize.X - 80, 50), DesktopTexts.RewardedNote(),
             34, color: Palette.OverlaySoftInk);
 
         // Components are added last so that the video starts with every field in place.

@@ -65,7 +65,7 @@ public class AdModeTests : DesktopAdsFixture
         Assert.Null(EventSystem.HitTest(new System.Numerics.Vector2(0, -930)));
         var texts = new List<Text>();
         Runtime.rootObjects.Single(o => o.name == BannerStrip.Name).GetComponentsInChildren(texts);
-        Assert.Equal(new[] { "Ad", BannerStrip.Line }, texts.Select(t => t.text));
+        Assert.Equal(new[] { DesktopTexts.AdTag(), DesktopTexts.BannerLine() }, texts.Select(t => t.text));
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public static class HudBuilder
     static readonly Vector2 LevelAt = new(0, 868);
     static readonly Vector2 LevelSize = new(300, 70);
     const float LevelFont = 52;
+    // the level label gets a pill of its own: white text alone is lost on the light backdrops
+    static readonly Vector2 LevelPillSize = new(230, 74);
     static readonly Vector2 HomeAt = new(-470, 752);
     static readonly Vector2 HomeSize = new(96, 96);
     static readonly Vector2 BurstAt = new(0, 200);
@@ -57,6 +59,7 @@ public static class HudBuilder
             if (i < 2) { marks[i] = socket.gameObject; socket.gameObject.SetActive(false); }
             else endLit = lit.gameObject;
         }
+        Ui.Image("level_pill", canvas, LevelAt, LevelPillSize, Color.black.WithAlpha(0.35f), GaugeArt.Pill);
         var level = Ui.Label("level_text", canvas, LevelAt, LevelSize, "LV 1", LevelFont);
 
         var homeHolder = Ui.Rect("home", canvas, HomeAt, HomeSize);

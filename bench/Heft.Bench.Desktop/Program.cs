@@ -1,0 +1,57 @@
+// The desktop figures of the game against a bare Raylib-cs window (bench/Heft.Bench.BareWindow),
+// measured in one run on one X server, the two programs interleaved so that whatever else the
+// machine does falls on both alike; each figure is the median of the runs.
+//
+//   dotnet run -c Release --project bench/Heft.Bench.Desktop [-- --runs N] [--build | --publish]
+//
+// --build (the default) compares Release builds started through their launchers; --publish
+// compares self-contained single-file builds for linux-x64, made as README makes the game's.
+// Without DISPLAY it starts its own Xvfb. Printed: start to first frame and exit (--frames 1),
+// peak resident memory of that run, CPU for 300 frames of play (the bot holds and releases), the
+// three ratios, and the managed bytes the window's frame path allocates per steady frame.
+using System.Globalization;
+using Heft.Bench.Desktop;
+
+if (args.Length > 0 && args[0] == Measured.Flag) return Measured.RunChild(args[1..]);
+
+int runs = 5;
+var mode = BuildMode.Build;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--build": mode = BuildMode.Build; break;
+        case "--publish": mode = BuildMode.Publish; break;
+        default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+    }
+}
+
+var repo = Targets.FindRepo();
+var targets = Targets.Make(repo, mode);
+using var display = VirtualDisplay.Ensure();
+var data = Directory.CreateTempSubdirectory("heft-bench-data").FullName;
+try
+{
+    var game = new Target("Heft", targets.game, ["--data-dir", data], ["--data-dir", data, "--autoplay", "--seed", "1"]);
+    var bare = new Target("bare window", targets.bare, [], []);
+    // One unmeasured start each: the data folder is made, files are in the page cache.
+    Measured.Run(game.exe, [.. game.startArgs, "--frames", "1"]);
+    Measured.Run(bare.exe, ["1"]);
+
+    var figures = new Figures();
+    for (int r = 0; r < runs; r++)
+    {
+        Console.Error.Write($"\rrun {r + 1} of {runs}");
+        figures.Add("bare", Measured.Run(bare.exe, ["1"]), Measured.Run(bare.exe, ["300"]));
+        figures.Add("game", Measured.Run(game.exe, [.. game.startArgs, "--frames", "1"]),
+            Measured.Run(game.exe, [.. game.playArgs, "--frames", "300"], timing: true));
+    }
+    Console.Error.WriteLine();
+    figures.Print(mode, runs, display.description);
+    return 0;
+}
+finally
+{
+    Directory.Delete(data, recursive: true);
+}

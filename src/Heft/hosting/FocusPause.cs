@@ -1,0 +1,88 @@
+using Heft.Engine;
+using Heft.Native;
+using Heft.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Heft.Hosting;
+
+/// <summary>
+/// Pauses the game while its window has lost the focus it had: no game time, no input, the music
+/// paused, the "paused" veil up; focus back resumes it where it stood. A window that never had
+/// focus (a virtual screen with no window manager) is never paused.
+///
+/// A pause is not a release. The window layer reports everything as let go when focus leaves,
+/// and those releases are not passed on; afterwards it has forgotten the key or button, so a lift
+/// held over the pause is carried: it ends at the player's next release, which is the real one
+/// (asked of the X server) when the key is still down at the resume, else the release of the
+/// next press.
+/// </summary>
+internal sealed class FocusPause : IDisposable
+{
+    private readonly PhysicalInput? physical = PhysicalInput.TryOpen();
+    private bool hadFocus;
+    private Carried space, mouse;
+
+    public bool paused { get; private set; }
+
+    /// <summary>Before the frame's input: whether this frame is paused.</summary>
+    public bool Update(Func<string> veilText)
+    {
+        var focused = IsWindowFocused();
+        if (focused && !hadFocus)
+        {
+            hadFocus = true;
+            Debug.Log("window: focused");
+        }
+        var pause = hadFocus && !focused;
+        if (pause && !paused) Begin(veilText());
+        else if (!pause && paused) End();
+        paused = pause;
+        return paused;
+    }
+
+    private void Begin(string veilText)
+    {
+        GameHold.focusLost = true;
+        AudioSource.PauseAll();
+        PauseVeil.Show(veilText);
+        Debug.Log("window: focus lost, the game is paused");
+    }
+
+    private void End()
+    {
+        GameHold.focusLost = false;
+        AudioSource.UnPauseAll();
+        PauseVeil.Hide();
+        space = Carry(Engine.Input.GetKey(KeyCode.Space), IsKeyDown(KeyboardKey.Space), physical?.spaceDown);
+        mouse = Carry(Engine.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
+        var held = Engine.Input.GetKey(KeyCode.Space) || Engine.Input.GetMouseButton(0);
+        Debug.Log("window: focus back, the game resumes" + (held ? " with the lift still held" : ""));
+    }
+
+    private static Carried Carry(bool gameHolds, bool windowHolds, bool? reallyDown) =>
+        !gameHolds || windowHolds ? Carried.No : reallyDown == true ? Carried.UntilReallyUp : Carried.UntilNextRelease;
+
+    /// <summary>After the frame's input: ends a carried hold when the player lets go.</summary>
+    public void FollowCarried()
+    {
+        if (space != Carried.No) space = Follow(space, IsKeyPressed(KeyboardKey.Space), physical?.spaceDown, static () => Engine.Input.ReportKey(KeyCode.Space, false));
+        if (mouse != Carried.No) mouse = Follow(mouse, IsMouseButtonPressed(MouseButton.Left), physical?.leftButtonDown, static () => Engine.Input.ReportMouseButton(0, false));
+    }
+
+    private static Carried Follow(Carried state, bool pressedAgain, bool? reallyDown, Action release)
+    {
+        // A new press is the same lift going on; the window layer reports its release as usual.
+        if (pressedAgain) return Carried.No;
+        if (state == Carried.UntilReallyUp && reallyDown == false)
+        {
+            release();
+            return Carried.No;
+        }
+        return state;
+    }
+
+    public void Dispose() => physical?.Dispose();
+
+    private enum Carried { No, UntilReallyUp, UntilNextRelease }
+}

@@ -1,0 +1,47 @@
+using Heft.Game;
+
+namespace Heft.Native;
+
+/// <summary>
+/// The desktop layer's own texts, in the game's language from the localisation table (rows
+/// txtDesktop…); the English text stands in for a row the table lacks.
+/// </summary>
+public static class DesktopTexts
+{
+    public static string Paused() => Localization.getLocalString("txtDesktopPaused", "paused");
+    public static string Ok() => Localization.getLocalString("txtDesktopOk", "OK");
+    public static string Cancel() => Localization.getLocalString("txtDesktopCancel", "Cancel");
+    public static string LeaveTitle() => Localization.getLocalString("txtDesktopLeaveTitle", "Leave the game?");
+    public static string[] LeaveText() => Lines("txtDesktopLeaveText", "Heft will close.");
+    public static string MoreGamesTitle() => Localization.getLocalString("txtDesktopMoreGamesTitle", "More games");
+    public static string[] MoreGamesText() =>
+        Lines("txtDesktopMoreGamesText", "A phone would open its store's list of games here.\nThis desktop build opens nothing.");
+    public static string RateTitle() => Localization.getLocalString("txtDesktopRateTitle", "Rate Heft");
+    public static string[] RateText() =>
+        Lines("txtDesktopRateText", "A phone would show its store's rating prompt here.\nThis desktop build has no store and sends nothing.");
+    public static string StoreTitle() => Localization.getLocalString("txtDesktopStoreTitle", "Store page");
+
+    /// <summary>The store dialog's lines; <paramref name="game"/> is what the game asked to open, shown as it came.</summary>
+    public static string[] StoreText(string game) =>
+        Lines("txtDesktopStoreText", "A phone would open the store page of\n{game}\nThis desktop build opens nothing.")
+            .Select(line => line == "{game}" ? game : line).ToArray();
+
+    public static string AdTag() => Localization.getLocalString("txtDesktopAdTag", "Ad");
+    public static string AdTitle() => Localization.getLocalString("txtDesktopAdTitle", "Advertisement");
+    public static string AdHeadline() => Localization.getLocalString("txtDesktopAdHeadline", "Heft — lift heavier!");
+    public static string AdSlogan() => Localization.getLocalString("txtDesktopAdSlogan", "One touch. One more kilo.");
+    public static string AdPitch() => Localization.getLocalString("txtDesktopAdPitch", "New props, heavier weights, every day.");
+    public static string AdNote() => Localization.getLocalString("txtDesktopAdNote", "You are already playing it.");
+    public static string RewardedTitle() => Localization.getLocalString("txtDesktopRewardedTitle", "Rewarded video");
+    public static string RewardedHint() => Localization.getLocalString("txtDesktopRewardedHint", "Watch to the end to earn your reward");
+    public static string RewardedNote() => Localization.getLocalString("txtDesktopRewardedNote", "Closing now gives no reward");
+    public static string BannerLine() => Localization.getLocalString("txtDesktopBannerLine", "Enjoying Heft? Your next record is one lift away.");
+    public static string Promotion() => Localization.getLocalString("txtDesktopPromotion", "Promotion");
+    public static string[] PromotionText() =>
+        Lines("txtDesktopPromotionText", "On a phone this button opens the promoted game.\nThis desktop build opens nothing.");
+    /// <summary>The recording mark while the recording is paused ("REC" itself is the same in every language).</summary>
+    public static string RecordingPaused() => Localization.getLocalString("txtDesktopRecordingPaused", "PAUSED");
+    public static string ScreenshotSaved() => Localization.getLocalString("txtDesktopScreenshotSaved", "Screenshot saved");
+
+    private static string[] Lines(string key, string english) => Localization.getLocalString(key, english).Split('\n');
+}

@@ -1,0 +1,107 @@
+using Heft.Engine;
+using Heft.Game;
+using Heft.Native;
+using Heft.Tests.persistence;
+
+namespace Heft.Tests.native;
+
+/// <summary>
+/// F12 tells the player "Screenshot saved" with the file's name for a moment, on screen only:
+/// neither the toast nor the recording mark is in any picture taken.
+/// </summary>
+public sealed class ScreenshotToastTests : IDisposable
+{
+    private readonly GameProcess game = new();
+    private readonly List<bool> toastInPicture = new();
+
+    public ScreenshotToastTests()
+    {
+        Screen.SetSize(8, 6);
+        ScreenshotKey.saved = ScreenshotToast.Show;
+        var picture = FakeScreen.Gradient(8, 6);
+        ScreenCapture.backend = _ =>
+        {
+            toastInPicture.Add(ScreenshotToast.current is { } t && t.pill.gameObject.activeInHierarchy);
+            return new CapturedFrame(8, 6, picture);
+        };
+        IOControl.CreatePersistent();
+        Runtime.Step(1 / 60f);
+    }
+
+    public void Dispose()
+    {
+        ScreenshotKey.saved = null;
+        ScreenCapture.backend = null;
+        game.Dispose();
+    }
+
+    private static void F12()
+    {
+        Input.ReportKey(KeyCode.F12, true);
+        Runtime.Step(1 / 60f);
+        Input.ReportKey(KeyCode.F12, false);
+        Runtime.Step(1 / 60f);
+    }
+
+    private static void Seconds(float s)
+    {
+        for (int i = 0; i < (int)(s * 60); i++) Runtime.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void F12_shows_the_file_name_for_a_moment()
+    {
+        F12();
+        var shot = Assert.Single(Directory.GetFiles(game.dataDir, "screenshot-*.jpg"));
+        var toast = ScreenshotToast.current!;
+        Assert.True(toast.shown);
+        Assert.Equal("Screenshot saved", toast.title.text);
+        Assert.Equal(Path.GetFileName(shot), toast.file.text);
+
+        Seconds(ScreenshotToast.ShownFor - ScreenshotToast.FadeFor - 0.2f);
+        Assert.True(toast.shown);
+        Assert.Equal(1f, toast.title.color.a, 3);
+        Seconds(0.4f);
+        Assert.InRange(toast.title.color.a, 0.01f, 0.99f);
+        Seconds(0.5f);
+        Assert.False(toast.shown);
+    }
+
+    [Fact]
+    public void The_toast_of_one_screenshot_is_not_in_the_next_and_comes_back_after_it()
+    {
+        F12();
+        Seconds(0.5f);
+        F12();
+        Assert.Equal([false, false], toastInPicture);
+        Assert.Equal(2, Directory.GetFiles(game.dataDir, "screenshot-*.jpg").Length);
+        var toast = ScreenshotToast.current!;
+        Assert.True(toast.shown);
+        // the second one's name, shown for its own full time
+        Assert.Equal(Path.GetFileName(Directory.GetFiles(game.dataDir, "screenshot-*.jpg").Max()), toast.file.text);
+        Seconds(ScreenshotToast.ShownFor - 0.3f);
+        Assert.True(toast.shown);
+    }
+
+    [Fact]
+    public void The_recording_mark_is_not_in_a_screenshot_either()
+    {
+        var recorder = new ScreenRecorder(Path.Combine(game.dataDir, "recordings"));
+        var markInPicture = new List<bool>();
+        var overlay = RecordingOverlay.Create(recorder);
+        var picture = FakeScreen.Gradient(8, 6);
+        ScreenCapture.backend = _ =>
+        {
+            markInPicture.Add(overlay.mark.activeInHierarchy);
+            return new CapturedFrame(8, 6, picture);
+        };
+        recorder.Start();
+        Runtime.Step(1 / 60f);
+        Assert.True(overlay.mark.activeInHierarchy);
+        F12();
+        Assert.NotEmpty(markInPicture);
+        Assert.DoesNotContain(true, markInPicture);
+        Assert.True(overlay.mark.activeInHierarchy);
+        recorder.Stop();
+    }
+}
