@@ -2,7 +2,8 @@
 """Writes the designer data of the level scene into assets/data/ (props, avatar models, progression).
 
 The numbers come from a few curves so the climb can be retuned in one place; see
-assets/data/README.md for the reasoning. Run: python3 tools/make_designer_data.py
+assets/data/README.md for the reasoning and the balance report (heft --balance) they were
+measured against. Run: python3 tools/make_designer_data.py
 """
 import json, math, os
 
@@ -31,10 +32,17 @@ KINDS = {
 }
 EXPECTED = {0: 47, 1: 26, 2: 25}
 
-def price(i):
-    # about two runs of gold at the level a player has when this prop comes up (see README)
+# Prices per character: a + b k + c k^2 + d k^3 with k = i - 1, measured against the balance report
+# (see README): early props every one to three runs, the first character's last prop near the run
+# that unlocks the second, and the later characters' rows priced for the gold a player earns then,
+# which grows with the levels of every character.
+PRICES = {0: (150, 140, 6, 0.22), 1: (9000, 300, 0, 0), 2: (12000, 400, 0, 0)}
+
+def price(c, i):
     if i == 0: return 0
-    return nice(150 + 140 * (i - 1) + 6 * (i - 1) ** 2)
+    a, b, q, d = PRICES[c]
+    k = i - 1
+    return nice(a + b * k + q * k ** 2 + d * k ** 3)
 
 props = []
 for c in range(3):
@@ -42,7 +50,7 @@ for c in range(3):
     for kind, count, family in KINDS[c]:
         for tier in range(count):
             w = weight(i)
-            items.append({"kind": kind, "tier": tier, "action_id": family, "weight": w, "energy": w, "gold": price(i)})
+            items.append({"kind": kind, "tier": tier, "action_id": family, "weight": w, "energy": w, "gold": price(c, i)})
             i += 1
     assert len(items) == EXPECTED[c], (c, len(items))
     props.append({"character": c, "props": items})
@@ -55,8 +63,14 @@ for c in range(3):
     avatars.append({"character": c, "models": ms})
 
 def need(level):
-    # three runs a level at first, four later: a run earns about 2.2 x the weight in hand
-    runs = 2.5 + min(level, 30) * 0.05
+    # won runs a level, as the table reckons them (a won run earns about 2.2 x the weight in hand).
+    # The balance report shows an average player losing more runs as the zones narrow, and holding
+    # a lighter prop than 1.5 x the level once the first character's props grow dear, so the table
+    # eases from level 13 to 20, where that player still levels every three to four runs, and only
+    # then rises, to four won runs by the top
+    if level <= 12: runs = 2.5
+    elif level <= 19: runs = 2.5 - 0.157 * (level - 12)
+    else: runs = 1.4 + (level - 20) * 0.137
     return nice(2.2 * raw_weight(1.5 * level) * runs)
 
 progression = {
