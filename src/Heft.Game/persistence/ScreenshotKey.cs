@@ -21,6 +21,9 @@ public sealed class ScreenshotKey : Component
         if (texture is null) return;
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         var path = Path.Combine(Application.persistentDataPath, "screenshot-" + stamp + ".jpg");
+        // two presses inside one millisecond must not write over each other's picture
+        for (int n = 2; File.Exists(path); n++)
+            path = Path.Combine(Application.persistentDataPath, "screenshot-" + stamp + "-" + n + ".jpg");
         try
         {
             utils.SaveTexture(path, texture);

@@ -71,14 +71,16 @@ public sealed class ScreenshotToastTests : IDisposable
     public void The_toast_of_one_screenshot_is_not_in_the_next_and_comes_back_after_it()
     {
         F12();
+        var first = Assert.Single(Directory.GetFiles(game.dataDir, "screenshot-*.jpg"));
         Seconds(0.5f);
         F12();
         Assert.Equal([false, false], toastInPicture);
-        Assert.Equal(2, Directory.GetFiles(game.dataDir, "screenshot-*.jpg").Length);
+        // headless frames can take both inside one millisecond: the second must not overwrite the first
+        var second = Assert.Single(Directory.GetFiles(game.dataDir, "screenshot-*.jpg"), f => f != first);
         var toast = ScreenshotToast.current!;
         Assert.True(toast.shown);
         // the second one's name, shown for its own full time
-        Assert.Equal(Path.GetFileName(Directory.GetFiles(game.dataDir, "screenshot-*.jpg").Max()), toast.file.text);
+        Assert.Equal(Path.GetFileName(second), toast.file.text);
         Seconds(ScreenshotToast.ShownFor - 0.3f);
         Assert.True(toast.shown);
     }
