@@ -14,63 +14,63 @@ internal static class BalanceRunner
     public static List<SessionRecord> Run(BalanceSettings settings, string sessionsDir, Action<string> progress)
     {
         Directory.CreateDirectory(sessionsDir);
-        var specs = new List<SessionSpec>();
+        var plans = new List<SessionPlan>();
         foreach (var bot in settings.bots)
             for (int i = 0; i < settings.sessions; i++)
-                specs.Add(new SessionSpec(bot, i, SessionSpec.SeedOf(settings.seed, bot, i), settings.runs, settings.reviveRate, settings.tripleRate));
+                plans.Add(new SessionPlan(bot, i, SessionPlan.SeedOf(settings.seed, bot, i), settings.runs, settings.reviveRate, settings.tripleRate));
 
-        if (settings.redraw) return Read(specs, sessionsDir);
+        if (settings.redraw) return Read(plans, sessionsDir);
         int done = 0;
         var failures = new List<string>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = settings.jobs };
-        Parallel.ForEach(specs, options, spec =>
+        Parallel.ForEach(plans, options, plan =>
         {
-            var problem = PlayInChild(spec, FileOf(sessionsDir, spec));
+            var problem = PlayInChild(plan, FileOf(sessionsDir, plan));
             lock (failures)
             {
                 if (problem is not null) failures.Add(problem);
                 done++;
-                if (done % Math.Max(1, specs.Count / 20) == 0 || done == specs.Count) progress($"{done}/{specs.Count} sessions played");
+                if (done % Math.Max(1, plans.Count / 20) == 0 || done == plans.Count) progress($"{done}/{plans.Count} sessions played");
             }
         });
         if (failures.Count > 0) throw new HostFailure($"{failures.Count} sessions failed; the first: {failures[0]}", HostFailure.Fatal);
 
-        return Read(specs, sessionsDir);
+        return Read(plans, sessionsDir);
     }
 
-    private static List<SessionRecord> Read(List<SessionSpec> specs, string sessionsDir)
+    private static List<SessionRecord> Read(List<SessionPlan> plans, string sessionsDir)
     {
         var records = new List<SessionRecord>();
-        foreach (var spec in specs)
+        foreach (var plan in plans)
         {
-            var file = FileOf(sessionsDir, spec);
+            var file = FileOf(sessionsDir, plan);
             if (!File.Exists(file)) throw new HostFailure($"no session file '{file}': play the sessions first", HostFailure.Fatal);
             var record = JsonSerializer.Deserialize<SessionRecord>(File.ReadAllText(file))!;
-            if (record.seed != spec.seed || record.runs.Count != spec.runs)
+            if (record.seed != plan.seed || record.runs.Count != plan.runs)
                 throw new HostFailure($"'{file}' holds another session (seed {record.seed}, {record.runs.Count} runs) than asked for", HostFailure.Fatal);
             records.Add(record);
         }
         return records;
     }
 
-    public static string FileOf(string sessionsDir, SessionSpec spec) =>
-        Path.Combine(sessionsDir, $"{spec.bot}-{spec.session.ToString("D4", CultureInfo.InvariantCulture)}.json");
+    public static string FileOf(string sessionsDir, SessionPlan plan) =>
+        Path.Combine(sessionsDir, $"{plan.bot}-{plan.session.ToString("D4", CultureInfo.InvariantCulture)}.json");
 
-    /// <summary>The arguments that play <paramref name="spec"/> in a child process and write it to <paramref name="output"/>.</summary>
-    public static List<string> SessionArguments(SessionSpec spec, string output) =>
+    /// <summary>The arguments that play <paramref name="plan"/> in a child process and write it to <paramref name="output"/>.</summary>
+    public static List<string> SessionArguments(SessionPlan plan, string output) =>
     [
-        "--balance-session", "--out", output, "--bot", spec.bot,
-        "--session", spec.session.ToString(CultureInfo.InvariantCulture),
-        "--seed", spec.seed.ToString(CultureInfo.InvariantCulture),
-        "--runs", spec.runs.ToString(CultureInfo.InvariantCulture),
-        "--revive-rate", spec.reviveRate.ToString("R", CultureInfo.InvariantCulture),
-        "--triple-rate", spec.tripleRate.ToString("R", CultureInfo.InvariantCulture),
+        "--balance-session", "--out", output, "--bot", plan.bot,
+        "--session", plan.session.ToString(CultureInfo.InvariantCulture),
+        "--seed", plan.seed.ToString(CultureInfo.InvariantCulture),
+        "--runs", plan.runs.ToString(CultureInfo.InvariantCulture),
+        "--revive-rate", plan.reviveRate.ToString("R", CultureInfo.InvariantCulture),
+        "--triple-rate", plan.tripleRate.ToString("R", CultureInfo.InvariantCulture),
     ];
 
-    private static string? PlayInChild(SessionSpec spec, string output)
+    private static string? PlayInChild(SessionPlan plan, string output)
     {
         var info = Self();
-        foreach (var a in SessionArguments(spec, output)) info.ArgumentList.Add(a);
+        foreach (var a in SessionArguments(plan, output)) info.ArgumentList.Add(a);
         info.RedirectStandardError = true;
         info.RedirectStandardOutput = true;
         info.UseShellExecute = false;
@@ -79,7 +79,7 @@ internal static class BalanceRunner
         var stderr = child.StandardError.ReadToEndAsync();
         child.WaitForExit();
         if (child.ExitCode == 0) return null;
-        return $"{spec.bot} session {spec.session} (seed {spec.seed}) ended with code {child.ExitCode}: {stderr.Result.Trim()} {stdout.Result.Trim()}";
+        return $"{plan.bot} session {plan.session} (seed {plan.seed}) ended with code {child.ExitCode}: {stderr.Result.Trim()} {stdout.Result.Trim()}";
     }
 
     /// <summary>This very program: its own executable, or `dotnet Heft.dll` when it was started that way.</summary>

@@ -38,12 +38,12 @@ internal static class SessionCommand
         if (output is null || bot is null || BotSkill.Named(bot) is null)
             throw new HostFailure("--balance-session needs --out FILE and --bot good, average or beginner", HostFailure.Usage);
 
-        var spec = new SessionSpec(bot, session, seed, runs, revive, triple);
+        var plan = new SessionPlan(bot, session, seed, runs, revive, triple);
         var folder = dataDir ?? Directory.CreateTempSubdirectory("heft-balance-").FullName;
         try
         {
             Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
-            var play = new SessionPlay(spec);
+            var play = new SessionPlay(plan);
             var recorded = replay is null ? null : InputLog.Read(replay);
             var (record, input) = play.Play(folder, recorded?.events, recorded?.frames ?? 0);
             AtomicFile.WriteAllText(output, JsonSerializer.Serialize(record, json));

@@ -18,7 +18,7 @@ public sealed class SessionPlay
     /// <summary>The clock the ad pacing reads starts here (a fixed day), then follows game time.</summary>
     public const long ClockStart = 1_798_761_600;
 
-    private readonly SessionSpec spec;
+    private readonly SessionPlan plan;
     private readonly BotEyes eyes = new();
     private readonly List<RunRecord> runs = new();
     private DesignerData data = null!;
@@ -30,7 +30,7 @@ public sealed class SessionPlay
     private bool won;
     private long wealthBefore, rewardAtResult;
 
-    public SessionPlay(SessionSpec spec) => this.spec = spec;
+    public SessionPlay(SessionPlan plan) => this.plan = plan;
 
     /// <summary>
     /// Plays the session in <paramref name="dataDir"/>. With <paramref name="replay"/> no bot plays:
@@ -41,7 +41,7 @@ public sealed class SessionPlay
         Directory.CreateDirectory(dataDir);
         Application.persistentDataPath = dataDir;
         Debug.sink = static _ => { };
-        var launch = new LaunchOptions { dataDir = dataDir, seed = spec.seed, fixedDt = FrameTime, headless = true, ads = "instant" };
+        var launch = new LaunchOptions { dataDir = dataDir, seed = plan.seed, fixedDt = FrameTime, headless = true, ads = "instant" };
         Native.DesktopNativeLayer.Install(launch);
         // Interstitials are paced by the clock: in a simulated session that clock is game time.
         QuorelAdsInstance.clock = static () => ClockStart + (long)Time.realtimeSinceStartup;
@@ -49,14 +49,14 @@ public sealed class SessionPlay
         SceneManager.sceneLoaded += _ => loads++;
 
         var hands = new BotHands();
-        var bot = replay is null ? new Bot(BotSkill.Named(spec.bot)!, eyes, hands, spec.seed ^ 0x5bd1e995, spec.reviveRate, spec.tripleRate) : null;
+        var bot = replay is null ? new Bot(BotSkill.Named(plan.bot)!, eyes, hands, plan.seed ^ 0x5bd1e995, plan.reviveRate, plan.tripleRate) : null;
         GameBoot.Start(launch);
         data = DesignerData.Load();
         observedLoads = loads;
 
         int frame = 0, next = 0;
-        int limit = replay is null ? spec.runs * MaxFramesPerRun : replayFrames;
-        while (frame < limit && (replay is not null || runs.Count < spec.runs) && !Application.quitRequested)
+        int limit = replay is null ? plan.runs * MaxFramesPerRun : replayFrames;
+        while (frame < limit && (replay is not null || runs.Count < plan.runs) && !Application.quitRequested)
         {
             eyes.sceneLoads = loads;
             hands.frame = frame;
@@ -67,11 +67,11 @@ public sealed class SessionPlay
             frame++;
             Observe(frame);
         }
-        if (bot is not null && runs.Count < spec.runs)
-            throw new HostFailure($"session {spec.bot} {spec.session} (seed {spec.seed}) got stuck after {runs.Count} runs, {frame} frames", HostFailure.Fatal);
+        if (bot is not null && runs.Count < plan.runs)
+            throw new HostFailure($"session {plan.bot} {plan.session} (seed {plan.seed}) got stuck after {runs.Count} runs, {frame} frames", HostFailure.Fatal);
         // the save the last run asked for is written on the next frame, as the game always does
         Runtime.Step(FrameTime);
-        return (new SessionRecord { bot = spec.bot, session = spec.session, seed = spec.seed, frames = frame, runs = runs }, hands.log);
+        return (new SessionRecord { bot = plan.bot, session = plan.session, seed = plan.seed, frames = frame, runs = runs }, hands.log);
     }
 
     private void Observe(int frame)

@@ -1,7 +1,7 @@
 namespace Heft.Balance;
 
 /// <summary>One session to play: which bot, its number in the report, the seed, how many runs, how often it watches videos.</summary>
-public sealed record SessionSpec(string bot, int session, int seed, int runs, double reviveRate, double tripleRate)
+public sealed record SessionPlan(string bot, int session, int seed, int runs, double reviveRate, double tripleRate)
 {
     /// <summary>The seed of session <paramref name="session"/> of bot <paramref name="bot"/> under the report's
     /// seed: every session has its own, and the same report seed always gives the same ones.</summary>
