@@ -89,7 +89,8 @@ internal static class BalanceRunner
         if (Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
             var info = new ProcessStartInfo(path);
-            info.ArgumentList.Add(typeof(BalanceRunner).Assembly.Location);
+            // under the dotnet host the first argument is the program's own assembly
+            info.ArgumentList.Add(Path.GetFullPath(Environment.GetCommandLineArgs()[0]));
             return info;
         }
         return new ProcessStartInfo(path);
