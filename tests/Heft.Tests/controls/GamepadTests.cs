@@ -3,6 +3,7 @@ using Heft.Engine;
 using Heft.Game;
 using Heft.Native;
 using Heft.Tests.gameplay;
+using Heft.Tests.native;
 
 namespace Heft.Tests.controls;
 
@@ -13,28 +14,19 @@ namespace Heft.Tests.controls;
 /// </summary>
 public sealed class GamepadTests : IDisposable
 {
+    private readonly DesktopLevel desktop;
     private readonly LevelHarness level;
     private readonly DesktopNativeLayer layer;
     private readonly GamepadButtons pad = new();
 
     public GamepadTests()
     {
-        level = new LevelHarness(beforeLoad: () => GameValue.new_help = true);
-        var data = level.process.dataDir;
-        var settings = DesktopSettings.Load(data);
-        layer = new DesktopNativeLayer("en_US", settings, new AnalyticsLog(Path.Combine(data, AnalyticsLog.FileName)),
-            new ScreenRecorder(Path.Combine(data, "recordings")), new DesktopAds(settings.ads, AdMode.Overlay));
-        NativeBridge.layer = layer;
-        GameHold.Install(layer.ads);
-        level.StartRun();
+        desktop = new DesktopLevel();
+        level = desktop.level;
+        layer = desktop.layer;
     }
 
-    public void Dispose()
-    {
-        DesktopDialog.current?.Close();
-        Runtime.holdGame = null;
-        Runtime.runsWhileHeld = null;
-    }
+    public void Dispose() => desktop.Dispose();
 
     private void Pad(bool south, bool start = false, int frames = 1)
     {

@@ -11,27 +11,18 @@ namespace Heft.Tests.native;
 /// </summary>
 public sealed class GameHoldTests : IDisposable
 {
+    private readonly DesktopLevel desktop;
     private readonly LevelHarness level;
     private readonly DesktopNativeLayer layer;
 
     public GameHoldTests()
     {
-        level = new LevelHarness(beforeLoad: () => GameValue.new_help = true);
-        var data = level.process.dataDir;
-        var settings = DesktopSettings.Load(data);
-        layer = new DesktopNativeLayer("en_US", settings, new AnalyticsLog(Path.Combine(data, AnalyticsLog.FileName)),
-            new ScreenRecorder(Path.Combine(data, "recordings")), new DesktopAds(settings.ads, AdMode.Overlay));
-        NativeBridge.layer = layer;
-        GameHold.Install(layer.ads);
-        level.StartRun();
+        desktop = new DesktopLevel();
+        level = desktop.level;
+        layer = desktop.layer;
     }
 
-    public void Dispose()
-    {
-        DesktopDialog.current?.Close();
-        Runtime.holdGame = null;
-        Runtime.runsWhileHeld = null;
-    }
+    public void Dispose() => desktop.Dispose();
 
     private void Key(KeyCode key, bool down)
     {
