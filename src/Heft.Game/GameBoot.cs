@@ -19,6 +19,20 @@ public static class GameBoot
         SceneManager.LoadSceneNow(firstScene ?? FirstScene(launch));
     }
 
+    /// <summary>
+    /// What the first scene reads that needs neither a window nor the running game: the designer
+    /// data, and the save's format. A host that waits for something else at start-up (the window
+    /// opening) calls this on a thread of its own before <see cref="Start"/>, and waits for it
+    /// before anything else touches the game. Data that cannot be read is left for the scene to
+    /// meet where it always does, with its own message.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        try { scenes.DesignerData.Load(); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
+        JsonRecord.Prepare<IOControl.Player_data>();
+    }
+
     /// <summary>The home scene, unless the command line asks for a screen of another scene.</summary>
     public static int FirstScene(LaunchOptions launch) =>
         launch.screen is { } name && scenes.LaunchScreens.Find(name) is { } screen ? screen.scene : scenes.Scenes.Home;

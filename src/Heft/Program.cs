@@ -33,11 +33,22 @@ internal static class Program
         {
             var options = outcome.options;
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
+            if (!options.headless) StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
             Assets.root = LocateAssets();
-            Native.DesktopNativeLayer.Install(options);
-            return options.headless ? HeadlessHost.Run(options, clock) : WindowHost.Run(options, clock);
+            if (options.headless)
+            {
+                Native.DesktopNativeLayer.Install(options);
+                return HeadlessHost.Run(options, clock);
+            }
+            // What needs no window is done while the window opens: the layer reads its settings
+            // and opens its logs, and the first scene's data is read.
+            return WindowHost.Run(options, clock, besideTheWindow: () =>
+            {
+                Native.DesktopNativeLayer.Install(options).settings.PrepareToSave();
+                Game.GameBoot.ReadAhead();
+            });
         }
         catch (HostFailure failure)
         {

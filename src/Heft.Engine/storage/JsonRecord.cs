@@ -26,6 +26,12 @@ public static class JsonRecord
     public static T FromJson<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, compact) ?? throw new JsonException("the text holds null, not a record");
 
+    /// <summary>Writes and reads back a fresh <typeparamref name="T"/> once and drops it: the
+    /// reflection and the accessors the serializer builds for the type are then ready, so the
+    /// first real read pays nothing for them. Touches no state but the serializer's caches, so a
+    /// host may call it on a thread of its own while it waits for something else.</summary>
+    public static void Prepare<T>() where T : new() => FromJson<T>(ToJson(new T()));
+
     private static JsonSerializerOptions Options(bool indented)
     {
         var options = new JsonSerializerOptions

@@ -22,21 +22,34 @@ internal static class WindowHost
     /// <summary>A paused window only redraws its veil: a few frames a second are plenty.</summary>
     private const int PausedFrameRate = 15;
 
-    public static int Run(LaunchOptions options, StartupClock clock)
+    /// <param name="besideTheWindow">Start-up work that needs no window: it runs while the
+    /// window opens and is done before anything else happens, whether the window opens or not.</param>
+    public static int Run(LaunchOptions options, StartupClock clock, Action besideTheWindow)
     {
-        if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
-            throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
-
-        // raylib talks a lot on stdout; keep it to errors unless asked.
-        SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
-        if (OperatingSystem.IsLinux())
-        {
-            using var probe = X11Connection.TryOpen() ?? throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
-            OpenWindow();
-        }
-        else OpenWindow();
+        var beside = new BesideTheWindow(besideTheWindow);
         try
         {
+            if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
+                throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+
+            // raylib talks a lot on stdout; keep it to errors unless asked.
+            SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
+            if (OperatingSystem.IsLinux())
+            {
+                using var probe = X11Connection.TryOpen() ?? throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+                OpenWindow();
+            }
+            else OpenWindow();
+        }
+        catch
+        {
+            // The work's own failure, if any, is the one to report: it came first before.
+            beside.Join();
+            throw;
+        }
+        try
+        {
+            beside.Join();
             SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
             SetWindowMinSize(Width / 4, Height / 4);
             clock.Mark("window");

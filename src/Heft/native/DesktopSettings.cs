@@ -31,6 +31,10 @@ public sealed class DesktopSettings
     /// <summary>Writes the settings as they stand now (the window's place changes while playing).</summary>
     public void Save(string folder) => TryWrite(Path.Combine(folder, FileName), this);
 
+    /// <summary>Writes the settings once into nothing: the serializer's accessors for them are then
+    /// built, and the write as the game closes does not pay for them on the way out.</summary>
+    public void PrepareToSave() => JsonSerializer.SerializeToUtf8Bytes(this, options);
+
     private static readonly JsonSerializerOptions options = new()
     {
         WriteIndented = true,

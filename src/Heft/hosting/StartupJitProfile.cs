@@ -1,0 +1,20 @@
+using System.Runtime;
+
+namespace Heft.Hosting;
+
+/// <summary>
+/// The methods a windowed start compiles are recorded in the data folder as the process ends;
+/// the next start has the runtime compile them on a background thread ahead of need, mostly
+/// while the main thread waits for the window to open. A missing, stale (another build) or
+/// damaged file only means that start compiles as it goes, and writes the file afresh.
+/// </summary>
+internal static class StartupJitProfile
+{
+    public const string FileName = "startup.jitprofile";
+
+    public static void Start(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(FileName);
+    }
+}
