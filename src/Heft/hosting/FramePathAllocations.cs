@@ -1,11 +1,14 @@
 using System.Globalization;
+using Heft.Engine;
 
 namespace Heft.Hosting;
 
 /// <summary>
 /// Managed bytes the window's frame path (the painter and the scene renderer) allocates per
 /// frame, counted from the frame after the warm-up on: the first frames meet characters,
-/// sprites and code paths for the first time. Printed with the timing line (HEFT_TIMING=1).
+/// sprites and code paths for the first time. A newly loaded scene does so again, so the warm-up
+/// starts over with it (where a scene load falls in frames follows from how long the start took).
+/// Printed with the timing line (HEFT_TIMING=1).
 /// </summary>
 internal sealed class FramePathAllocations
 {
@@ -15,13 +18,19 @@ internal sealed class FramePathAllocations
     private int counted;
     private long before;
     private int firstCounted = -1, lastCounted;
+    private int scene = int.MinValue, warmUpEnds = WarmUpFrames;
 
     public void Begin() => before = GC.GetAllocatedBytesForCurrentThread();
 
     public void End(int frame)
     {
         var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (frame <= WarmUpFrames) return;
+        if (SceneManager.activeSceneIndex != scene)
+        {
+            scene = SceneManager.activeSceneIndex;
+            warmUpEnds = frame - 1 + WarmUpFrames;
+        }
+        if (frame <= warmUpEnds) return;
         if (firstCounted < 0) firstCounted = frame;
         lastCounted = frame;
         bytes += spent;
