@@ -12,8 +12,12 @@ internal static class StartupJitProfile
 {
     public const string FileName = "startup.jitprofile";
 
+    /// <summary>Off in a release compiled ahead (its runtimeconfig says so), on otherwise.</summary>
+    public const string Switch = "Heft.StartupJitProfile";
+
     public static void Start(string dataFolder)
     {
+        if (AppContext.TryGetSwitch(Switch, out var enabled) && !enabled) return;
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(FileName);
     }

@@ -79,6 +79,9 @@ public sealed class CommandLineTests
         });
         Assert.True(r.exitCode == 2, r.ToString());
         Assert.Equal("heft: no display found; run under xvfb-run, or use --headless", Assert.Single(r.stderrLines));
+        // what needs no window was done all the same, as the window was being looked for
+        Assert.True(File.Exists(Path.Combine(tmp["data"], "desktop.json")), "no desktop settings were written");
+        Assert.Contains("desktop native layer: language", File.ReadAllText(Path.Combine(tmp["data"], "heft.log")));
     }
 
     [Fact]
