@@ -3,7 +3,7 @@ using System.Runtime;
 namespace Heft.Hosting;
 
 /// <summary>
-/// The methods a windowed start compiles are recorded in the data folder as the process ends;
+/// The methods a windowed start compiles up to its first frame are recorded in the data folder;
 /// the next start has the runtime compile them on a background thread ahead of need, mostly
 /// while the main thread waits for the window to open. A missing, stale (another build) or
 /// damaged file only means that start compiles as it goes, and writes the file afresh.
@@ -20,5 +20,17 @@ internal static class StartupJitProfile
         if (AppContext.TryGetSwitch(Switch, out var enabled) && !enabled) return;
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(FileName);
+        recording = true;
+    }
+
+    private static bool recording;
+
+    /// <summary>Ends the recording and writes the file: the first frame is on screen, and what is
+    /// compiled after it belongs to play, not to the start.</summary>
+    public static void Stop()
+    {
+        if (!recording) return;
+        recording = false;
+        ProfileOptimization.StartProfile(null);
     }
 }

@@ -131,6 +131,7 @@ internal static class WindowHost
                 if (frames == 1)
                 {
                     clock.FirstFrame();
+                    StartupJitProfile.Stop();
                     Debug.Log("window: first frame on screen");
                 }
                 // Characters first met in this frame join the atlas before the next one.
