@@ -106,7 +106,8 @@ internal static class ReportWriter
 
         for (int c = 0; c < 3; c++)
         {
-            int bands = report.bots.Max(b => b.bands[c].Length);
+            // up to the last band any bot played in: a character's top level opens a band nobody plays
+            int bands = report.bots.Max(b => Array.FindLastIndex(b.bands[c], x => x.runs > 0) + 1);
             if (report.bots.All(b => b.bands[c].All(x => x.runs == 0) && b.tutorial[c].runs == 0)) continue;
             var rows = new List<string[]>();
             bool tutorial = report.bots.Any(b => b.tutorial[c].runs > 0);

@@ -67,7 +67,7 @@ internal static class ReportCharts
                 wins.series.Add(new Series(b.bot, ColorOf(b.bot),
                     b.bands[c].Select((x, i) => (i * BalanceReport.BandWidth + (BalanceReport.BandWidth + 1) / 2.0, x.runs >= MinBandRuns ? x.wins / (double)x.runs : double.NaN)).ToList()));
             // the range the data is tuned for, across the levels the bands cover
-            var right = report.bots.Max(b => b.bands[c].Length) * BalanceReport.BandWidth;
+            var right = report.bots.Max(b => Array.FindLastIndex(b.bands[c], x => x.runs >= MinBandRuns) + 1) * BalanceReport.BandWidth;
             wins.series.Add(new Series("aimed for: 60 % to 95 %", aimColor, [(1, 0.60), (right, 0.60)], dashed: true, thickness: 1.5f));
             wins.series.Add(new Series("", aimColor, [(1, 0.95), (right, 0.95)], dashed: true, thickness: 1.5f));
             charts.Add((wins.title, $"win-rate-{c}.png", wins));
