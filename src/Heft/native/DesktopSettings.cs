@@ -28,8 +28,25 @@ public sealed class DesktopSettings
     public WindowPlacement window { get => windowPlacement; set => windowPlacement = value ?? new WindowPlacement(); }
     private WindowPlacement windowPlacement = new();
 
-    /// <summary>Writes the settings as they stand now (the window's place changes while playing).</summary>
-    public void Save(string folder) => TryWrite(Path.Combine(folder, FileName), this);
+    /// <summary>Writes the settings as they stand now (the window's place changes while playing).
+    /// A file that already says exactly this is left as it is: most closes change nothing, and a
+    /// write synced to the disk is the slowest step on the way out.</summary>
+    public void Save(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(this, options);
+        if (!Holds(path, bytes)) TryWrite(path, bytes);
+    }
+
+    private static bool Holds(string path, byte[] bytes)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            return file.Exists && file.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
 
     /// <summary>Writes the settings once into nothing: the serializer's accessors for them are then
     /// built, and the write as the game closes does not pay for them on the way out.</summary>
@@ -50,7 +67,7 @@ public sealed class DesktopSettings
         if (!File.Exists(path))
         {
             var defaults = new DesktopSettings();
-            TryWrite(path, defaults);
+            TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(defaults, options));
             return defaults;
         }
         try
@@ -64,11 +81,11 @@ public sealed class DesktopSettings
         }
     }
 
-    private static void TryWrite(string path, DesktopSettings settings)
+    private static void TryWrite(string path, byte[] bytes)
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(settings, options));
+            AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
