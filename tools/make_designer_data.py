@@ -56,10 +56,18 @@ for c in range(3):
     props.append({"character": c, "props": items})
 
 MODELS = {0: 25, 1: 15, 2: 15}
+
+def held(c, m):
+    """The prop a player holds at level m, as the balance report measures it: one and a half props a
+    level, and for the first character, whose later props grow dear, one a level from level 12 on."""
+    return min(1.5 * m, m + 5.5) if c == 0 else 1.5 * m
+
 avatars = []
 for c in range(3):
-    # a model of level m carries about the weight of prop 1.5 m with ease (class 2 up to 1.3 x power)
-    ms = [{"level": m, "power": nice(raw_weight(1.5 * m) * 1.1 + 4)} for m in range(MODELS[c])]
+    # a model carries the prop in hand at about 0.9 of its power: the class 1-2 sway (class 2 up to
+    # 1.3 x power); a prop bought far ahead of the level strains it (class 3). The class shows only
+    # in the animation: how fast the pointer sweeps follows the level, not the class
+    ms = [{"level": m, "power": nice(raw_weight(held(c, m)) * 1.1 + 4)} for m in range(MODELS[c])]
     avatars.append({"character": c, "models": ms})
 
 def need(level):

@@ -24,8 +24,10 @@ public sealed class BalanceReport
         Spread[] nextPrice,
         /// <summary>Per prop index 1..<see cref="PropsShown"/> of the first character played: runs until bought.</summary>
         Spread[] runsToProp,
-        /// <summary>Per character, per level band: (runs, wins).</summary>
+        /// <summary>Per character, per level band: (runs, wins) of the runs past the tutorial.</summary>
         (int runs, int wins)[][] bands,
+        /// <summary>Per character: (runs, wins) of the tutorial's runs, which the bands leave out.</summary>
+        (int runs, int wins)[] tutorial,
         /// <summary>Runs until the second and the third character unlocked, of the sessions that got there.</summary>
         Spread secondCharacter,
         Spread thirdCharacter,
@@ -51,6 +53,7 @@ public sealed class BalanceReport
         var perLevel = new Spread[3][];
         var toReach = new Spread[3][];
         var bands = new (int, int)[3][];
+        var tutorial = new (int runs, int wins)[3];
         for (int c = 0; c < 3; c++)
         {
             int top = 0;
@@ -67,7 +70,8 @@ public sealed class BalanceReport
                     if (r.character != c) continue;
                     if (!played) { played = true; reach[r.levelBefore].Add(r.run); }
                     atLevel[r.levelBefore]++;
-                    ref var b = ref band[r.levelBefore / BandWidth];
+                    // the tutorial's wide zone and its hints make its runs a thing apart: counted on their own
+                    ref var b = ref r.tutorial ? ref tutorial[c] : ref band[r.levelBefore / BandWidth];
                     b.runs++;
                     if (r.won) b.wins++;
                     // every level passed in this run is finished; the next is reached after it
@@ -103,7 +107,7 @@ public sealed class BalanceReport
             toProp[k - 1] = Spread.Of(sessions.Select(s => FirstRun(s, r => r.propsOwned.Length > 0 && Owned(s, r) >= k)).Where(v => v >= 0).Select(v => (double)v));
 
         var all = sessions.SelectMany(s => s.runs).ToList();
-        return new BotFigures(bot, sessions.Count, perLevel, toReach, gold, goldMean, price, toProp, bands,
+        return new BotFigures(bot, sessions.Count, perLevel, toReach, gold, goldMean, price, toProp, bands, tutorial,
             Spread.Of(sessions.Select(s => FirstRun(s, r => r.unlocked >= 2)).Where(v => v >= 0).Select(v => (double)v)),
             Spread.Of(sessions.Select(s => FirstRun(s, r => r.unlocked >= 3)).Where(v => v >= 0).Select(v => (double)v)),
             second, third,

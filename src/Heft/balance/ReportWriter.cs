@@ -106,18 +106,21 @@ internal static class ReportWriter
 
         for (int c = 0; c < 3; c++)
         {
-            int bands = report.bots.Max(b => b.bands[c].Length);
-            if (report.bots.All(b => b.bands[c].All(x => x.runs == 0))) continue;
+            // up to the last band any bot played in: a character's top level opens a band nobody plays
+            int bands = report.bots.Max(b => Array.FindLastIndex(b.bands[c], x => x.runs > 0) + 1);
+            if (report.bots.All(b => b.bands[c].All(x => x.runs == 0) && b.tutorial[c].runs == 0)) continue;
             var rows = new List<string[]>();
+            bool tutorial = report.bots.Any(b => b.tutorial[c].runs > 0);
+            if (tutorial) rows.Add(["tutorial", .. report.bots.Select(b => Rate(b.tutorial[c]))]);
             for (int i = 0; i < bands; i++)
             {
                 var row = new List<string> { $"{i * BalanceReport.BandWidth + 1}–{(i + 1) * BalanceReport.BandWidth}" };
-                foreach (var b in report.bots)
-                    row.Add(i < b.bands[c].Length && b.bands[c][i].runs > 0 ? $"{Pct(b.bands[c][i].wins / (double)b.bands[c][i].runs)} ({N(b.bands[c][i].runs)})" : "");
+                foreach (var b in report.bots) row.Add(i < b.bands[c].Length ? Rate(b.bands[c][i]) : "");
                 rows.Add(row.ToArray());
             }
-            tables.Add(new Table($"Win rate per level band, {characterNames[c]} character (runs)", $"win-rate-{c}.csv",
-                ["levels", .. report.bots.Select(b => b.bot)], rows));
+            var title = $"Win rate per level band, {characterNames[c]} character (runs)";
+            if (tutorial) title += "; the tutorial's runs on a row of their own, left out of the bands";
+            tables.Add(new Table(title, $"win-rate-{c}.csv", ["levels", .. report.bots.Select(b => b.bot)], rows));
         }
         return tables;
     }
@@ -137,6 +140,8 @@ internal static class ReportWriter
         for (int l = 0; l < reach.Length; l++) if (reach[l].count * 2 > b.sessions && reach[l].median <= runs) level = l;
         return N(level + 1);
     }
+
+    private static string Rate((int runs, int wins) x) => x.runs > 0 ? $"{Pct(x.wins / (double)x.runs)} ({N(x.runs)})" : "";
 
     private static string S(Spread s) => s.count == 0 ? "–" : $"{F(s.p10, "0.#")} / {F(s.median, "0.#")} / {F(s.p90, "0.#")} ({N(s.count)})";
     private static string F(double v, string format) => double.IsNaN(v) ? "–" : v.ToString(format, CultureInfo.InvariantCulture);

@@ -9,6 +9,8 @@ public sealed record RunRecord
     /// <summary>The character's level index as the run began and as it ended.</summary>
     public int levelBefore { get; init; }
     public int levelAfter { get; init; }
+    /// <summary>The run began with the tutorial unfinished: its own wide zone, and hints that stop the clock at each release.</summary>
+    public bool tutorial { get; init; }
     public long expAfter { get; init; }
     public bool won { get; init; }
     /// <summary>Good lifts in the run (3 on a won run).</summary>

@@ -27,7 +27,7 @@ public sealed class SessionPlay
     // the run being played
     private bool open, resultSeen, offerShown;
     private int character, levelBefore, offers, steps, openedAtFrame;
-    private bool won;
+    private bool won, tutorial;
     private long wealthBefore, rewardAtResult;
 
     public SessionPlay(SessionPlan plan) => this.plan = plan;
@@ -93,6 +93,7 @@ public sealed class SessionPlay
             openedAtFrame = frame;
             character = GameValue.player_id;
             levelBefore = GameValue.levels[character];
+            tutorial = !GameValue.new_help;
             wealthBefore = GameValue.gold + GameValue.add_gold;
             return;
         }
@@ -119,6 +120,7 @@ public sealed class SessionPlay
             character = character,
             levelBefore = levelBefore,
             levelAfter = GameValue.levels[character],
+            tutorial = tutorial,
             expAfter = GameValue.exp_value_s[character],
             won = won,
             steps = steps,

@@ -57,6 +57,30 @@ public sealed class BalanceFiguresTests
         Assert.Equal([0, 0, 0, 0.5], f.secondShare);
     }
 
+    [Fact]
+    public void The_tutorial_runs_are_counted_on_their_own_and_left_out_of_the_level_bands()
+    {
+        // the tutorial took two runs (the first lost before its third lift); then two wins and a loss at level 1, one win at level 6
+        var s = Session(0,
+            Run(0, level: 0, after: 0, won: false, props: 0) with { tutorial = true },
+            Run(1, level: 0, after: 0, won: true, props: 0) with { tutorial = true },
+            Run(2, level: 0, after: 0, won: true, props: 0),
+            Run(3, level: 0, after: 0, won: false, props: 0),
+            Run(4, level: 0, after: 5, won: true, props: 1),
+            Run(5, level: 5, after: 5, won: true, props: 1));
+        var settings = new BalanceSettings { output = "unused", sessions = 1, runs = 6, bots = ["average"] };
+        var f = new BalanceReport(settings, [s]).bots.Single();
+
+        Assert.Equal((2, 1), f.tutorial[0]);
+        Assert.Equal((3, 2), f.bands[0][0]);
+        Assert.Equal((1, 1), f.bands[0][1]);
+        Assert.Equal((0, 0), f.tutorial[1]);
+        // the overall win rate still counts every run
+        Assert.Equal(4.0 / 6, f.winRate, 9);
+        // the levels are still reached through the tutorial's runs
+        Assert.Equal(5, f.runsPerLevel[0][0].median);
+    }
+
     private static SessionRecord Session(int index, params RunRecord[] runs) =>
         new() { bot = "average", session = index, seed = index, runs = runs.ToList() };
 

@@ -26,6 +26,9 @@ public sealed class BalanceSessionTests
         var input = InputLog.Read(folder["input.json"]);
         var record = Read(played);
         Assert.Equal(Runs, record.runs.Count);
+        // a fresh install begins with the tutorial; its three hinted lifts finish it in the first run
+        Assert.True(record.runs[0].tutorial);
+        Assert.All(record.runs.Skip(1), r => Assert.False(r.tutorial));
         // the bot pressed START, held and let go, and clicked through the screens: all of it is in the log
         Assert.True(input.events.Count >= Runs * 4, $"only {input.events.Count} input events");
         Assert.Equal(input.events.Count(e => e.pressed), input.events.Count(e => !e.pressed));

@@ -12,6 +12,11 @@ internal static class ReportCharts
         ["beginner"] = Color.Hex("e07b24"),
     };
 
+    private static readonly Color aimColor = Color.Hex("8a8f9c");
+
+    /// <summary>A band with fewer runs than this says little: its point is left out of the line.</summary>
+    private const int MinBandRuns = 20;
+
     public static Color ColorOf(string bot) => botColors.GetValueOrDefault(bot, Color.Hex("6b7285"));
 
     public static List<(string title, string file)> Draw(BalanceReport report, string folder)
@@ -54,11 +59,19 @@ internal static class ReportCharts
         foreach (var b in report.bots) props.series.Add(new Series(b.bot, ColorOf(b.bot), Points(b.runsToProp, s => s.median, first: 2)));
         charts.Add((props.title, "props.png", props));
 
-        var wins = new LineChart { title = "Win rate per level band, first character", xLabel = "level (band of " + BalanceReport.BandWidth + ", at its middle)", yLabel = "runs won", yMin = 0, yMax = 1, yPercent = true };
-        foreach (var b in report.bots)
-            wins.series.Add(new Series(b.bot, ColorOf(b.bot),
-                b.bands[0].Select((x, i) => (i * BalanceReport.BandWidth + (BalanceReport.BandWidth + 1) / 2.0, x.runs >= 20 ? x.wins / (double)x.runs : double.NaN)).ToList()));
-        charts.Add((wins.title, "win-rate.png", wins));
+        for (int c = 0; c < 3; c++)
+        {
+            if (report.bots.All(b => b.bands[c].All(x => x.runs < MinBandRuns))) continue;
+            var wins = new LineChart { title = $"Win rate per level band past the tutorial, {Nth(c)} character", xLabel = "level (band of " + BalanceReport.BandWidth + ", at its middle)", yLabel = "runs won", yMin = 0, yMax = 1, yPercent = true };
+            foreach (var b in report.bots)
+                wins.series.Add(new Series(b.bot, ColorOf(b.bot),
+                    b.bands[c].Select((x, i) => (i * BalanceReport.BandWidth + (BalanceReport.BandWidth + 1) / 2.0, x.runs >= MinBandRuns ? x.wins / (double)x.runs : double.NaN)).ToList()));
+            // the range the data is tuned for, across the levels the bands cover
+            var right = report.bots.Max(b => Array.FindLastIndex(b.bands[c], x => x.runs >= MinBandRuns) + 1) * BalanceReport.BandWidth;
+            wins.series.Add(new Series("aimed for: 60 % to 95 %", aimColor, [(1, 0.60), (right, 0.60)], dashed: true, thickness: 1.5f));
+            wins.series.Add(new Series("", aimColor, [(1, 0.95), (right, 0.95)], dashed: true, thickness: 1.5f));
+            charts.Add((wins.title, $"win-rate-{c}.png", wins));
+        }
 
         var unlock = new LineChart { title = "Characters unlocked: share of sessions", xLabel = "run", yLabel = "sessions", yMin = 0, yMax = 1, yPercent = true };
         foreach (var b in report.bots)
