@@ -14,6 +14,9 @@ internal sealed partial class Figures
         (plays.TryGetValue(who, out var p) ? p : plays[who] = new()).Add(play);
     }
 
+    /// <summary>A run of play of a variant measured beside the others (no start figure).</summary>
+    public void AddPlay(string who, Sample play) => (plays.TryGetValue(who, out var p) ? p : plays[who] = new()).Add(play);
+
     public void Print(BuildMode mode, int runs, string display)
     {
         var inv = CultureInfo.InvariantCulture;
@@ -25,11 +28,15 @@ internal sealed partial class Figures
         Row("start to first frame and exit (--frames 1)", Median(starts["game"], s => s.wallSeconds), Median(starts["bare"], s => s.wallSeconds), "s", 1.5);
         Row("peak resident memory (--frames 1)", Median(starts["game"], s => s.peakKiB / 1024.0), Median(starts["bare"], s => s.peakKiB / 1024.0), "MiB", 1.3);
         Row("CPU for 300 drawn frames of play", Median(plays["game"], s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.5);
+        if (plays.TryGetValue("every layer", out var every))
+            Row("  the same play, every layer drawn every frame", Median(every, s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.5);
         Console.WriteLine();
         var perFrame = plays["game"].Select(s => FramePath().Match(s.stderr)).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
         Console.WriteLine(perFrame.Count > 0
             ? "window frame path (painter and renderer), managed bytes per steady frame: " + string.Join(", ", perFrame.Distinct())
             : "window frame path: the game printed no allocation figure");
+        var cache = plays["game"].Select(s => FrameCacheLine().Match(s.stderr)).FirstOrDefault(m => m.Success);
+        Console.WriteLine(cache is not null ? "window " + cache.Groups[1].Value.Trim() + " (first run)" : "window frame cache: the game printed no figure");
         var spread = plays["game"].Select(s => s.cpuSeconds).Order().ToList();
         Console.WriteLine(string.Create(inv, $"(game CPU for 300 frames ranged {spread[0]:0.000}..{spread[^1]:0.000} s)"));
     }
@@ -49,4 +56,7 @@ internal sealed partial class Figures
 
     [GeneratedRegex(@"frame path allocated ([0-9.]+) managed bytes per frame")]
     private static partial Regex FramePath();
+
+    [GeneratedRegex(@"(frame cache: .*)$", RegexOptions.Multiline)]
+    private static partial Regex FrameCacheLine();
 }

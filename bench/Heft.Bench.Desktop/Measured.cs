@@ -14,7 +14,7 @@ internal static partial class Measured
     public const string Flag = "--measure-child";
     private const int RusageChildren = -1;
 
-    public static Sample Run(string exe, string[] args, bool timing = false)
+    public static Sample Run(string exe, string[] args, bool timing = false, bool frameCache = true)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Flag);
@@ -23,6 +23,7 @@ internal static partial class Measured
         info.Environment["HEFT_MUTE"] = "1";
         info.Environment.Remove("HEFT_DEBUG");
         if (timing) info.Environment["HEFT_TIMING"] = "1"; else info.Environment.Remove("HEFT_TIMING");
+        if (frameCache) info.Environment.Remove("HEFT_FRAME_CACHE"); else info.Environment["HEFT_FRAME_CACHE"] = "0";
         using var p = Process.Start(info)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var line = p.StandardOutput.ReadToEnd().Trim();

@@ -2,13 +2,15 @@
 // measured in one run on one X server, the two programs interleaved so that whatever else the
 // machine does falls on both alike; each figure is the median of the runs.
 //
-//   dotnet run -c Release --project bench/Heft.Bench.Desktop [-- --runs N] [--build | --publish]
+//   dotnet run -c Release --project bench/Heft.Bench.Desktop [-- --runs N] [--build | --publish] [--every-layer]
 //
 // --build (the default) compares Release builds started through their launchers; --publish
 // compares self-contained single-file builds for linux-x64, made as README makes the game's.
 // Without DISPLAY it starts its own Xvfb. Printed: start to first frame and exit (--frames 1),
 // peak resident memory of that run, CPU for 300 frames of play (the bot holds and releases), the
-// three ratios, and the managed bytes the window's frame path allocates per steady frame.
+// three ratios, the managed bytes the window's frame path allocates per steady frame, and what the
+// window's frame cache kept. --every-layer adds the CPU of the same play with the cache off
+// (HEFT_FRAME_CACHE=0), every layer drawn every frame, for comparison.
 using System.Globalization;
 using Heft.Bench.Desktop;
 
@@ -16,6 +18,7 @@ if (args.Length > 0 && args[0] == Measured.Flag) return Measured.RunChild(args[1
 
 int runs = 5;
 var mode = BuildMode.Build;
+bool everyLayer = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -23,6 +26,7 @@ for (int i = 0; i < args.Length; i++)
         case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--build": mode = BuildMode.Build; break;
         case "--publish": mode = BuildMode.Publish; break;
+        case "--every-layer": everyLayer = true; break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
@@ -46,6 +50,7 @@ try
         figures.Add("bare", Measured.Run(bare.exe, ["1"]), Measured.Run(bare.exe, ["300"]));
         figures.Add("game", Measured.Run(game.exe, [.. game.startArgs, "--frames", "1"]),
             Measured.Run(game.exe, [.. game.playArgs, "--frames", "300"], timing: true));
+        if (everyLayer) figures.AddPlay("every layer", Measured.Run(game.exe, [.. game.playArgs, "--frames", "300"], timing: true, frameCache: false));
     }
     Console.Error.WriteLine();
     figures.Print(mode, runs, display.description);

@@ -15,8 +15,14 @@ namespace Heft.Drawing;
 /// </summary>
 internal sealed unsafe class RaylibPainter : IPainter
 {
-    /// <summary>Longest straight piece of a drawn arc, in pixels: short enough that no corner shows.</summary>
-    private const float ArcStepPixels = 4f;
+    /// <summary>
+    /// How far the middle of a straight piece of a drawn arc may stray inside the true curve, in
+    /// pixels: a tenth of a pixel is less than the smoothed edge's own steps, so no corner shows,
+    /// and a large ring is cut into a hundred pieces instead of hundreds.
+    /// </summary>
+    internal const float ArcStrayPixels = 0.1f;
+    /// <summary>Pieces need never be shorter than this: a small dot keeps a dozen pieces.</summary>
+    private const float ShortestPiecePixels = 4f;
 
     private readonly GameFont font;
     private Letterbox box = new(540, 960);
@@ -28,13 +34,52 @@ internal sealed unsafe class RaylibPainter : IPainter
 
     public Letterbox letterbox => box;
 
-    /// <summary>Sets the target's letterbox; call before each frame or capture is drawn. The caller
-    /// clips to the canvas (<see cref="Letterbox.canvasPixels"/>); clips pushed while drawing nest inside it.</summary>
+    /// <summary>Sets the target's letterbox and clips to its canvas (<see cref="Letterbox.canvasPixels"/>);
+    /// call before each frame or capture is drawn. Clips pushed while drawing nest inside the canvas.</summary>
     public void Begin(Letterbox target)
     {
         box = target;
         clips.Clear();
+        scissor = box.canvasPixels;
+        ApplyScissor();
     }
+
+    /// <summary>
+    /// The target is drawn upside down (row 0 at the bottom of the picture in GL's terms, as
+    /// the window keeps its own rows): scissor rectangles are then given in rows from the top.
+    /// </summary>
+    public bool upsideDown;
+
+    /// <summary>The scissor rectangle in force: the innermost clip, or the canvas.</summary>
+    private (int x, int y, int w, int h) scissor;
+
+    private void Scissor((int x, int y, int w, int h) rect)
+    {
+        // raylib ends its batch at every scissor change: keep the batch when nothing changes.
+        if (rect == scissor) return;
+        scissor = rect;
+        ApplyScissor();
+    }
+
+    private void ApplyScissor()
+    {
+        if (!upsideDown)
+        {
+            BeginScissorMode(scissor.x, scissor.y, scissor.w, scissor.h);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(scissor.x, scissor.y, scissor.w, scissor.h);
+    }
+
+    /// <summary>
+    /// Whether a shape inside the pixel box <paramref name="min"/>..<paramref name="max"/> falls
+    /// wholly outside the scissor: such a shape changes no pixel, so it is not sent to the driver
+    /// (a scrolled list keeps most of its items out of view).
+    /// </summary>
+    private bool OutsideScissor(Vector2 min, Vector2 max) =>
+        max.X < scissor.x || max.Y < scissor.y || min.X > scissor.x + scissor.w || min.Y > scissor.y + scissor.h;
 
     public void PushClip(Vector2 min, Vector2 max)
     {
@@ -46,7 +91,7 @@ internal sealed unsafe class RaylibPainter : IPainter
         int x1 = Math.Min(outer.x + outer.w, (int)MathF.Ceiling(b.X)), y1 = Math.Min(outer.y + outer.h, (int)MathF.Ceiling(b.Y));
         var clip = (x: x0, y: y0, w: Math.Max(0, x1 - x0), h: Math.Max(0, y1 - y0));
         clips.Add(clip);
-        BeginScissorMode(clip.x, clip.y, clip.w, clip.h);
+        Scissor(clip);
     }
 
     public void PopClip()
@@ -54,17 +99,21 @@ internal sealed unsafe class RaylibPainter : IPainter
         if (clips.Count == 0) return;
         clips.RemoveAt(clips.Count - 1);
         // Back to the clip outside, down to the canvas the frame started with.
-        var (x, y, w, h) = clips.Count > 0 ? clips[^1] : box.canvasPixels;
-        BeginScissorMode(x, y, w, h);
+        Scissor(clips.Count > 0 ? clips[^1] : box.canvasPixels);
     }
 
     public static RlColor ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
+    /// <summary>A shape whose colour rounds to no opacity at all changes no pixel: it is not sent to the driver.</summary>
+    private static bool Unseen(EngineColor c) => c.a < 0.5f / 255f;
+
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
+        if (Unseen(color)) return;
         var pa = box.ToPixels(a); var pb = box.ToPixels(b); var pc = box.ToPixels(c);
+        if (OutsideScissor(Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc)))) return;
         // raylib culls triangles that are clockwise on screen; in y-down pixels those have a positive cross product.
         if (Cross(pb - pa, pc - pa) > 0) (pb, pc) = (pc, pb);
         DrawTriangle(pa, pb, pc, ToRaylib(color));
@@ -73,9 +122,16 @@ internal sealed unsafe class RaylibPainter : IPainter
     public void ConvexPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
     {
         int n = points.Length;
-        if (n < 3) return;
+        if (n < 3 || Unseen(color)) return;
         Span<Vector2> px = n <= 256 ? stackalloc Vector2[n] : new Vector2[n];
-        for (int i = 0; i < n; i++) px[i] = box.ToPixels(points[i]);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            px[i] = box.ToPixels(points[i]);
+            min = Vector2.Min(min, px[i]);
+            max = Vector2.Max(max, px[i]);
+        }
+        if (OutsideScissor(min, max)) return;
         Fan(px, ToRaylib(color));
     }
 
@@ -91,8 +147,10 @@ internal sealed unsafe class RaylibPainter : IPainter
     public void Circle(Vector2 center, float radius, EngineColor color)
     {
         var r = radius * box.scale;
-        if (r <= 0) return;
-        DrawCircleSector(box.ToPixels(center), r, 0, 360, Segments(r, 360), ToRaylib(color));
+        if (r <= 0 || Unseen(color)) return;
+        var at = box.ToPixels(center);
+        if (OutsideScissor(at - new Vector2(r), at + new Vector2(r))) return;
+        DrawCircleSector(at, r, 0, 360, Segments(r, 360), ToRaylib(color));
     }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, EngineColor color)
@@ -100,29 +158,35 @@ internal sealed unsafe class RaylibPainter : IPainter
         var span = MathF.Min(endDeg - startDeg, 360f);
         var outer = MathF.Max(innerRadius, outerRadius) * box.scale;
         var inner = MathF.Max(0, MathF.Min(innerRadius, outerRadius)) * box.scale;
-        if (span <= 0 || outer <= 0 || outer - inner <= 0) return;
+        if (span <= 0 || outer <= 0 || outer - inner <= 0 || Unseen(color)) return;
         // Our angles turn counter-clockwise with y up; raylib's turn clockwise on a y-down screen:
         // the same direction on screen is the negated angle, and the arc runs from -end to -start.
+        var at = box.ToPixels(center);
+        if (OutsideScissor(at - new Vector2(outer), at + new Vector2(outer))) return;
         var rlStart = -(startDeg + span);
-        DrawRing(box.ToPixels(center), inner, outer, rlStart, rlStart + span, Segments(outer, span), ToRaylib(color));
+        DrawRing(at, inner, outer, rlStart, rlStart + span, Segments(outer, span), ToRaylib(color));
     }
 
     /// <summary>Pieces for an arc of <paramref name="spanDeg"/> at <paramref name="radiusPx"/>, from its length on screen.</summary>
     internal static int Segments(float radiusPx, float spanDeg)
     {
         var length = radiusPx * spanDeg * Mathf.Deg2Rad;
+        // A chord of length c strays c^2 / (8 r) from its arc in the middle.
+        var piece = MathF.Max(ShortestPiecePixels, MathF.Sqrt(8f * radiusPx * ArcStrayPixels));
         var minimum = (int)MathF.Ceiling(spanDeg / 30f);   // even a dot keeps a round outline
-        return Math.Clamp((int)MathF.Ceiling(length / ArcStepPixels), Math.Max(minimum, 3), 1024);
+        return Math.Clamp((int)MathF.Ceiling(length / piece), Math.Max(minimum, 3), 1024);
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, EngineColor color)
     {
+        if (Unseen(color)) return;
         var pa = box.ToPixels(a); var pb = box.ToPixels(b);
         var d = pb - pa;
         var len = d.Length();
         if (len < 1e-4f) return;
         // Thinner than a pixel would flicker in and out; keep hairlines one pixel wide.
         var half = MathF.Max(thickness * box.scale, 1f) * 0.5f;
+        if (OutsideScissor(Vector2.Min(pa, pb) - new Vector2(half), Vector2.Max(pa, pb) + new Vector2(half))) return;
         var n = new Vector2(-d.Y, d.X) / len * half;
         Span<Vector2> q = stackalloc Vector2[4];
         q[0] = pa + n; q[1] = pb + n; q[2] = pb - n; q[3] = pa - n;
@@ -132,9 +196,13 @@ internal sealed unsafe class RaylibPainter : IPainter
     public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, EngineColor color)
     {
         var sizePx = size * box.scale;
-        if (text.IsEmpty || sizePx < 1f || color.a <= 0f) return;
+        if (text.IsEmpty || sizePx < 1f || Unseen(color)) return;
         var origin = box.ToPixels(topLeft);
         var rotated = MathF.Abs(rotationDeg) > 0.01f;
+        // A glyph may overhang its advance a little: a size's margin all round keeps the test safe.
+        var extent = MeasureText(text, size) * box.scale + new Vector2(sizePx);
+        var reach = rotated ? new Vector2(extent.Length()) : Vector2.Zero;
+        if (OutsideScissor(origin - reach - new Vector2(sizePx), origin + Vector2.Max(extent, reach))) return;
         if (rotated)
         {
             // Rotate about the top-left corner; on a y-down screen a counter-clockwise turn is a negative one.

@@ -62,6 +62,23 @@ internal static class WindowHost
         }
     }
 
+    /// <summary>The frame just drawn, read back from the window before it is shown.</summary>
+    private static unsafe void WindowShot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = image.Width * image.Height * 4;
+            RaylibCapture.WritePng(new CapturedFrame(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, bytes).ToArray()), file);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     private static void OpenWindow()
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -79,6 +96,7 @@ internal static class WindowHost
         clock.Mark("font");
         var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);
+        using var frameCache = new FrameCache(painter, HostEnvironment.frameCache ? CachedFramebuffer.TryCreate(Debug.Log) : null);
         ScreenCapture.backend = capture.Capture;
         var input = new RaylibInput();
 
@@ -124,8 +142,9 @@ internal static class WindowHost
 
                 BeginDrawing();
                 framePath.Begin();
-                FrameDrawer.Draw(painter, new Letterbox(w, h));
+                frameCache.Draw(new Letterbox(w, h));
                 framePath.End(frames + 1);
+                if (frames + 1 == options.frames && HostEnvironment.windowShot is { } shot) WindowShot(shot);
                 EndDrawing();
                 frames++;
                 if (frames == 1)
@@ -135,7 +154,7 @@ internal static class WindowHost
                     Debug.Log("window: first frame on screen");
                 }
                 // Characters first met in this frame join the atlas before the next one.
-                font.ApplyPending();
+                if (font.ApplyPending()) frameCache.Invalidate();
                 if (Application.quitRequested || frames == options.frames || signals.endRequested) break;
             }
         }
@@ -153,7 +172,7 @@ internal static class WindowHost
 
         // Through the engine's capture, as game code would ask for it.
         if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);
-        clock.End(frames, extra: framePath.Report());
+        clock.End(frames, extra: string.Join(Environment.NewLine, new[] { framePath.Report(), frameCache.Report() }.OfType<string>()));
         return 0;
     }
 }

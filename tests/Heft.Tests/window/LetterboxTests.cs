@@ -32,11 +32,13 @@ public sealed class LetterboxTests
     [InlineData(150f, 360f)]
     [InlineData(600f, 90f)]
     [InlineData(20f, 45f)]
-    public void Arcs_are_cut_into_pieces_a_few_pixels_long(float radius, float span)
+    public void Arcs_are_cut_into_pieces_that_stray_from_the_curve_by_a_tenth_of_a_pixel_at_most(float radius, float span)
     {
         var pieces = RaylibPainter.Segments(radius, span);
-        var pieceLength = radius * span * MathF.PI / 180f / pieces;
-        Assert.InRange(pieceLength, 0.5f, 4f);
+        var angle = span * MathF.PI / 180f / pieces;
+        var stray = radius * (1 - MathF.Cos(angle / 2));   // how far a piece's middle lies inside the curve
+        Assert.InRange(stray, 0f, RaylibPainter.ArcStrayPixels + 1e-3f);
+        Assert.InRange(radius * angle, 0.5f, 32f);          // and no piece is needlessly short
         Assert.True(RaylibPainter.Segments(radius * 2, span) > pieces, "a larger arc must get more pieces");
     }
 

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Heft.Engine;
+
+/// <summary>
+/// Splits each frame's calls (a <see cref="PaintRecording"/>) into a picture kept between
+/// frames and the calls drawn live over it. The picture holds calls that the last frame made
+/// too; a call may join it only when no call left live before it touches the same place, so
+/// drawing the picture first and the live calls after it paints what the whole frame in order
+/// paints. Which calls stood still is a guess (the same call found in the last frame, in the
+/// same order); whether a picture still fits a frame is checked exactly, every frame, by
+/// <see cref="Match"/>. Nothing here draws: the host keeps the picture wherever it can.
+/// </summary>
+public sealed class StillLayer
+{
+    /// <summary>The calls the kept picture holds, in the order they were drawn into it.</summary>
+    public readonly PaintRecording picture = new();
+
+    private int[] live = new int[256], plannedLive = new int[256], planned = new int[256];
+    private int liveCount, plannedLiveCount, plannedCount;
+    private int[] heads = new int[256], next = new int[256];
+    private readonly TileMask mask = new(Screen.referenceSize);
+
+    /// <summary>The calls of the frame last matched or planned that the picture does not hold, in order.</summary>
+    public ReadOnlySpan<int> liveCalls => live.AsSpan(0, liveCount);
+
+    /// <summary>How many calls the last <see cref="Plan"/> would keep in the picture.</summary>
+    public int plannedCalls => plannedCount;
+
+    /// <summary>
+    /// Finds the picture's calls in <paramref name="frame"/>, in order, each clear of the live calls
+    /// before it. True when every one of them is there: <see cref="liveCalls"/> then lists the rest.
+    /// </summary>
+    public bool Match(PaintRecording frame)
+    {
+        mask.Clear();
+        liveCount = 0;
+        int j = 0;
+        for (int i = 0; i < frame.count; i++)
+        {
+            var (min, max) = frame.Bounds(i);
+            if (j < picture.count && frame.Same(i, picture, j) && !mask.Hits(min, max)) { j++; continue; }
+            Push(ref live, ref liveCount, i);
+            mask.Mark(min, max);
+        }
+        return j == picture.count;
+    }
+
+    /// <summary>
+    /// Works out which calls of <paramref name="frame"/> a picture made now would hold: those that
+    /// <paramref name="previous"/> made too, clear of the calls left live before them. Returns how many.
+    /// </summary>
+    public int Plan(PaintRecording frame, PaintRecording previous)
+    {
+        Index(previous);
+        mask.Clear();
+        plannedCount = plannedLiveCount = 0;
+        // The last frame is walked once, in step: a call found there moves the walk past it, so
+        // calls that changed (a lifter at every breath) leave the walk where it was.
+        int q = 0;
+        for (int i = 0; i < frame.count; i++)
+        {
+            var (min, max) = frame.Bounds(i);
+            int found = -1;
+            for (int k = heads[frame.HashOf(i) & (heads.Length - 1)]; k >= 0; k = next[k])
+                if (k >= q && frame.Same(i, previous, k)) { found = k; break; }
+            if (found >= 0) q = found + 1;
+            if (found >= 0 && !mask.Hits(min, max)) Push(ref planned, ref plannedCount, i);
+            else
+            {
+                Push(ref plannedLive, ref plannedLiveCount, i);
+                mask.Mark(min, max);
+            }
+        }
+        return plannedCount;
+    }
+
+    /// <summary>Chains the calls of <paramref name="frame"/> by hash, each chain in drawing order.</summary>
+    private void Index(PaintRecording frame)
+    {
+        int size = 256;
+        while (size < frame.count * 2) size *= 2;
+        if (heads.Length != size) heads = new int[size];
+        if (next.Length < frame.count) next = new int[Math.Max(frame.count, next.Length * 2)];
+        Array.Fill(heads, -1);
+        for (int k = frame.count - 1; k >= 0; k--)
+        {
+            ref var head = ref heads[frame.HashOf(k) & (size - 1)];
+            next[k] = head;
+            head = k;
+        }
+    }
+
+    /// <summary>Makes the last plan the picture: it now holds those calls of <paramref name="frame"/>, and the rest are live.</summary>
+    public void Take(PaintRecording frame)
+    {
+        picture.CopyFrom(frame, planned.AsSpan(0, plannedCount));
+        (live, plannedLive) = (plannedLive, live);
+        liveCount = plannedLiveCount;
+    }
+
+    /// <summary>Forgets the picture: every call is live until the next <see cref="Take"/>.</summary>
+    public void Clear() => picture.Clear();
+
+    private static void Push(ref int[] list, ref int n, int value)
+    {
+        if (n == list.Length) Array.Resize(ref list, n * 2);
+        list[n++] = value;
+    }
+
+    /// <summary>Which tiles of the canvas some call has touched: a coarse, cautious map of "drawn here".</summary>
+    private sealed class TileMask
+    {
+        private const float Tile = 16f;
+        private const int Words = 2;
+        private readonly Vector2 half;
+        private readonly int columns, rows;
+        private readonly ulong[] bits;
+
+        public TileMask(Vector2 canvas)
+        {
+            half = canvas * 0.5f;
+            columns = Math.Min(64 * Words, (int)MathF.Ceiling(canvas.X / Tile));
+            rows = (int)MathF.Ceiling(canvas.Y / Tile);
+            bits = new ulong[rows * Words];
+        }
+
+        public void Clear() => Array.Clear(bits);
+
+        public void Mark(Vector2 min, Vector2 max)
+        {
+            if (!Tiles(min, max, out int x0, out int y0, out int x1, out int y1)) return;
+            for (int y = y0; y <= y1; y++)
+                for (int w = 0; w < Words; w++) bits[y * Words + w] |= Span(x0, x1, w);
+        }
+
+        public bool Hits(Vector2 min, Vector2 max)
+        {
+            if (!Tiles(min, max, out int x0, out int y0, out int x1, out int y1)) return false;
+            for (int y = y0; y <= y1; y++)
+                for (int w = 0; w < Words; w++)
+                    if ((bits[y * Words + w] & Span(x0, x1, w)) != 0) return true;
+            return false;
+        }
+
+        /// <summary>Bits x0..x1 that fall in word <paramref name="w"/>.</summary>
+        private static ulong Span(int x0, int x1, int w)
+        {
+            int lo = Math.Max(x0 - w * 64, 0), hi = Math.Min(x1 - w * 64, 63);
+            if (lo > hi) return 0;
+            ulong upTo = hi == 63 ? ulong.MaxValue : (1UL << (hi + 1)) - 1;
+            return upTo & ~((1UL << lo) - 1);
+        }
+
+        /// <summary>The tiles a box covers, clamped to the canvas (nothing outside it is drawn); NaN covers all.</summary>
+        private bool Tiles(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
+        {
+            if (float.IsNaN(min.X) || float.IsNaN(min.Y) || float.IsNaN(max.X) || float.IsNaN(max.Y))
+            {
+                (x0, y0, x1, y1) = (0, 0, columns - 1, rows - 1);
+                return true;
+            }
+            x0 = Cell(min.X + half.X, columns);
+            x1 = Cell(max.X + half.X, columns);
+            y0 = Cell(min.Y + half.Y, rows);
+            y1 = Cell(max.Y + half.Y, rows);
+            return max.X >= -half.X && max.Y >= -half.Y && min.X <= half.X && min.Y <= half.Y && x0 <= x1 && y0 <= y1;
+        }
+
+        private static int Cell(float at, int cells) => (int)Math.Clamp(MathF.Floor(at / Tile), 0, cells - 1);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Heft.Engine;
+
+namespace Heft.Tests.engine;
+
+/// <summary>
+/// The split of a frame into a kept picture and live calls: drawing the picture first and the
+/// live calls after it must paint what the frame drawn in order paints, and what stands still
+/// goes into the picture.
+/// </summary>
+public sealed class StillLayerTests
+{
+    private static readonly PaintRecordingTests.CallLog measure = new();
+
+    /// <summary>Squares on a grid; those in <paramref name="moving"/> are nudged by the frame number.</summary>
+    private static PaintRecording Squares(int frame, ISet<int> moving, int count = 40, int seed = 7)
+    {
+        var random = new Random(seed);
+        var recording = new PaintRecording(measure);
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector2(random.Next(-500, 400), random.Next(-900, 800));
+            var size = random.Next(20, 200);
+            if (moving.Contains(i)) at += new Vector2(frame * 3, 0);
+            var color = new Color(random.NextSingle(), random.NextSingle(), random.NextSingle(), 0.5f + random.NextSingle() * 0.5f);
+            recording.ConvexPolygon([at, at + new Vector2(size, 0), at + new Vector2(size, size), at + new Vector2(0, size)], color);
+        }
+        return recording;
+    }
+
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y;
+
+    /// <summary>The picture's calls and the live ones together are the frame's, each set in order, and
+    /// no live call drawn before a picture call in the frame touches it.</summary>
+    private static void AssertPaintsTheFrame(StillLayer layer, PaintRecording frame, int[] pictureCalls)
+    {
+        var live = layer.liveCalls.ToArray();
+        Assert.Equal(Enumerable.Range(0, frame.count), pictureCalls.Concat(live).Order());
+        Assert.Equal(live.Order(), live);
+        for (int k = 0; k < pictureCalls.Length; k++)
+            Assert.True(frame.Same(pictureCalls[k], layer.picture, k), $"picture call {k} is not frame call {pictureCalls[k]}");
+        foreach (var p in pictureCalls)
+            foreach (var l in live.Where(l => l < p))
+                Assert.False(Overlap(frame.Bounds(l), frame.Bounds(p)), $"live call {l} is drawn before picture call {p} in the frame and touches it");
+    }
+
+    private static int[] PictureCallsOf(StillLayer layer, PaintRecording frame)
+    {
+        var live = layer.liveCalls.ToArray();
+        return Enumerable.Range(0, frame.count).Except(live).ToArray();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Picture_then_live_calls_paint_what_the_frame_paints(int seed)
+    {
+        var random = new Random(seed);
+        var moving = Enumerable.Range(0, 40).Where(_ => random.Next(4) == 0).ToHashSet();
+        var layer = new StillLayer();
+        var first = Squares(1, moving, seed: seed);
+        layer.Plan(first, Squares(0, moving, seed: seed));
+        layer.Take(first);
+        AssertPaintsTheFrame(layer, first, PictureCallsOf(layer, first));
+        Assert.True(layer.picture.count > 0);
+        Assert.True(moving.All(m => layer.liveCalls.ToArray().Contains(m)), "a moving square was kept in the picture");
+
+        // Later frames find the picture again, and the split still paints the frame.
+        for (int f = 2; f < 6; f++)
+        {
+            var frame = Squares(f, moving, seed: seed);
+            Assert.True(layer.Match(frame), $"frame {f} lost the picture");
+            AssertPaintsTheFrame(layer, frame, PictureCallsOf(layer, frame));
+        }
+    }
+
+    [Fact]
+    public void A_frame_that_stands_still_is_all_picture()
+    {
+        var layer = new StillLayer();
+        var frame = Squares(1, new HashSet<int>());
+        Assert.Equal(frame.count, layer.Plan(frame, Squares(0, new HashSet<int>())));
+        layer.Take(frame);
+        Assert.Empty(layer.liveCalls.ToArray());
+        Assert.True(layer.Match(Squares(2, new HashSet<int>())));
+    }
+
+    [Fact]
+    public void A_still_call_over_a_moving_one_stays_live_and_one_beside_it_joins_the_picture()
+    {
+        var white = Color.white;
+        PaintRecording Frame(float x)
+        {
+            var r = new PaintRecording(measure);
+            r.Circle(new Vector2(x, 0), 50, new Color(1, 0, 0));          // moves
+            r.Circle(new Vector2(0, 0), 30, white);                        // still, over the mover
+            r.Circle(new Vector2(400, 600), 30, white);                    // still, far away
+            return r;
+        }
+        var layer = new StillLayer();
+        Assert.Equal(1, layer.Plan(Frame(1), Frame(0)));
+        layer.Take(Frame(1));
+        Assert.Equal(new[] { 0, 1 }, layer.liveCalls.ToArray());
+        Assert.True(layer.Match(Frame(2)));
+    }
+
+    public static TheoryData<string, Func<PaintRecording, PaintRecording>> Lost => new()
+    {
+        { "a picture call is gone", frame => Without(frame, 5) },
+        { "a new call lands under a picture call", frame => { var r = new PaintRecording(measure); r.Circle(new Vector2(0, 0), 2000, Color.white); Append(r, frame); return r; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lost))]
+    public void A_frame_the_picture_no_longer_fits_is_refused(string why, Func<PaintRecording, PaintRecording> change)
+    {
+        var still = new HashSet<int>();
+        var layer = new StillLayer();
+        var frame = Squares(1, still);
+        layer.Plan(frame, Squares(0, still));
+        layer.Take(frame);
+        Assert.True(layer.Match(Squares(2, still)));
+        Assert.False(layer.Match(change(Squares(2, still))), why);
+    }
+
+    private static PaintRecording Without(PaintRecording frame, int leftOut)
+    {
+        var r = new PaintRecording(measure);
+        r.CopyFrom(frame, Enumerable.Range(0, frame.count).Where(i => i != leftOut).ToArray());
+        return r;
+    }
+
+    private static void Append(PaintRecording to, PaintRecording from)
+    {
+        // Replayed into the target, the calls are recorded again after what it holds.
+        from.Replay(to);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.RegularExpressions;
+
+namespace Heft.Tests.window;
+
+/// <summary>
+/// The window keeps what stood still as a picture and draws only what moved over it. The same
+/// seeded play, read back from the window itself with the cache on and off, must be the same
+/// picture, and the cache must actually be used.
+/// </summary>
+public sealed partial class FrameCacheTests
+{
+    private static (ProcessResult result, (int width, int height, byte[] rgba) image) Play(TempFolder folder, string name, int frames, bool cache)
+    {
+        var shot = folder[name + ".png"];
+        var result = HeftProcess.RunInWindow(
+            ["--autoplay", "--seed", "1", "--fixed-dt", "0.0166", "--frames", frames.ToString(), "--data-dir", folder[name]],
+            env =>
+            {
+                env["HEFT_FRAME_CACHE"] = cache ? "1" : "0";
+                env["HEFT_WINDOW_SHOT"] = shot;
+                env["HEFT_TIMING"] = "1";
+            });
+        Assert.True(result.exitCode == 0 && File.Exists(shot), result.ToString());
+        return (result, PngReader.Read(shot));
+    }
+
+    [Theory]
+    [InlineData(40)]    // the first run's level scene settling in
+    [InlineData(260)]   // lifts under way: the lifter, the pointer and the motes move
+    public void The_window_draws_the_same_frame_with_the_cache_as_without(int frames)
+    {
+        using var folder = new TempFolder();
+        var (cachedRun, cached) = Play(folder, "cached", frames, cache: true);
+        var (_, straight) = Play(folder, "straight", frames, cache: false);
+        Assert.Equal((straight.width, straight.height), (cached.width, cached.height));
+
+        int differ = 0;
+        for (int i = 0; i < cached.rgba.Length; i += 4)
+            if (cached.rgba[i] != straight.rgba[i] || cached.rgba[i + 1] != straight.rgba[i + 1] || cached.rgba[i + 2] != straight.rgba[i + 2]) differ++;
+        // A sample that lies exactly on an edge may round to the other side in the kept picture:
+        // a handful of pixels in a frame, never a shape out of place.
+        Assert.True(differ <= 16, $"{differ} pixels differ between the cached and the straight frame");
+
+        var report = Assert.Single(cachedRun.stderrLines, l => l.Contains("frame cache:"));
+        var m = Report().Match(report);
+        Assert.True(m.Success, report);
+        int fromPicture = int.Parse(m.Groups[1].Value), total = int.Parse(m.Groups[2].Value), live = int.Parse(m.Groups[3].Value), all = int.Parse(m.Groups[4].Value);
+        Assert.Equal(frames, total);
+        Assert.True(fromPicture >= total - 1, report);   // all but the first frame, drawn straight
+        Assert.True(live < all, $"some calls should come from the kept picture: {report}");
+    }
+
+    [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn \d+ times; (\d+) of (\d+) calls a frame drawn live")]
+    private static partial Regex Report();
+}
