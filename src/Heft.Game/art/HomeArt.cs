@@ -19,6 +19,9 @@ public static class HomeArt
         (Palette.NightLow, Palette.Sand),
     };
 
+    /// <summary>The bunting's colours, in turn (kept: the backdrop is drawn every frame and allocates nothing).</summary>
+    private static readonly Color[] flags = { Palette.Yellow, Palette.Teal, Palette.Pink, Palette.Orange, Palette.Sky };
+
     public static void Backdrop(in DrawContext ctx)
     {
         ctx.BandedRect(new Vector2(L, -200), new Vector2(R - L, T + 200), Palette.DuskMid, Palette.DuskTop, 14);
@@ -43,7 +46,6 @@ public static class HomeArt
             ctx.Rect(new Vector2(L, floor - 40 - i * 70), new Vector2(R - L, 6), Palette.WoodDark.Shade(-0.18f));
         ctx.Rect(new Vector2(L, floor - 20), new Vector2(R - L, 20), Palette.Wood);
         // bunting along the top
-        Color[] flags = { Palette.Yellow, Palette.Teal, Palette.Pink, Palette.Orange, Palette.Sky };
         for (int i = 0; i < 16; i++)
         {
             var x = L + 120 + i * 130f;

@@ -59,6 +59,9 @@ public static class ShopArt
         ctx.Capsule(b, c, radius * 0.13f, Color.white);
     }
 
+    /// <summary>The promotion icon's blocks, bottom up (kept, so drawing the icon allocates nothing).</summary>
+    private static readonly Color[] PromotionBlocks = { Palette.Teal, Palette.Yellow, Palette.Pink, Palette.Orange };
+
     /// <summary>The companion game's icon on the promotion button: a stack of bright blocks on a rounded tile.</summary>
     public static readonly Sprite PromotionIcon = new("promotion_icon", new Vector2(150, 150),
         (ctx, min, size, color) =>
@@ -71,7 +74,7 @@ public static class ShopArt
             var c = min + size * 0.5f;
             var w = size.X * 0.5f;
             var h = size.Y * 0.16f;
-            Color[] blocks = { Palette.Teal, Palette.Yellow, Palette.Pink, Palette.Orange };
+            var blocks = PromotionBlocks;
             for (int i = 0; i < blocks.Length; i++)
             {
                 var bw = w * (1f - i * 0.16f);
