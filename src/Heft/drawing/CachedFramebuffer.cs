@@ -163,8 +163,10 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
                     fixed (byte* b = bytes)
                     {
                         var p = getProc(b);
-                        // wglGetProcAddress answers 1, 2, 3 or -1 for "no such function" on some drivers
-                        return p is 0 or 1 or 2 or 3 or -1 ? 0 : p;
+                        // wglGetProcAddress answers 0, 1, 2, 3 or -1 for "no such function" on some
+                        // drivers, and never knows GL 1.1's own calls: opengl32 exports those.
+                        if (p is not (0 or 1 or 2 or 3 or -1)) return p;
+                        return NativeLibrary.TryGetExport(opengl, name, out var exported) ? exported : 0;
                     }
                 };
             }
