@@ -7,6 +7,9 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public static readonly Color black = new(0, 0, 0);
     public static readonly Color clear = new(0, 0, 0, 0);
 
+    /// <summary>Whether the opacity rounds to nothing in 8 bits: a shape in this colour changes no pixel.</summary>
+    public bool invisible => a < 0.5f / 255f;
+
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
     public static Color Hex(string hex)
     {

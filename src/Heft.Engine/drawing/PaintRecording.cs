@@ -128,7 +128,7 @@ public sealed class PaintRecording : IPainter
                 Kind.Text => Keep(ref chars, ref charCount, source.chars.AsSpan(source.starts[i], c.count)),
                 _ => 0,
             };
-            Add(c, start, source.boundsMin[i], source.boundsMax[i]);
+            Add(c, start, source.boundsMin[i], source.boundsMax[i], source.hashes[i]);
         }
     }
 
@@ -261,7 +261,7 @@ public sealed class PaintRecording : IPainter
     /// <summary>Stamps the clip in force on the call and narrows its box to it; false when the call would change no pixel.</summary>
     private bool Visible(ref Command command, ref Vector2 min, ref Vector2 max)
     {
-        if (command.color.a < 0.5f / 255f) return false;
+        if (command.color.invisible) return false;
         command.clipMin = clipDepth > 0 ? clipMin[clipDepth - 1] : NoClipMin;
         command.clipMax = clipDepth > 0 ? clipMax[clipDepth - 1] : NoClipMax;
         // Nothing outside the canvas is ever drawn: the canvas is the outermost clip.
@@ -279,7 +279,7 @@ public sealed class PaintRecording : IPainter
         return start;
     }
 
-    private void Add(in Command command, int start, Vector2 min, Vector2 max)
+    private void Add(in Command command, int start, Vector2 min, Vector2 max, int? hash = null)
     {
         if (count == commands.Length)
         {
@@ -291,7 +291,7 @@ public sealed class PaintRecording : IPainter
         }
         commands[count] = command;
         starts[count] = start;
-        hashes[count] = Hash(command, start);
+        hashes[count] = hash ?? Hash(command, start);
         boundsMin[count] = min;
         boundsMax[count] = max;
         count++;

@@ -18,10 +18,7 @@ public static class LevelScene
 
     public static void Build()
     {
-        // first, so the save file and the language are in place before anything else wakes
-        IOControl.CreatePersistent();
-        SaveNoticeBuilder.Build();
-        BridgeObjects.Build();
+        PersistentObjects.Build();
 
         var data = DesignerData.Load();
         var materials = AvatarMaterials.Create();

@@ -129,21 +129,29 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         {
             var find = Finder();
             if (find is null) return null;
-            var gl = new Gl();
-            nint p;
-            if ((p = find("glGenFramebuffers")) == 0) return null; gl.GenFramebuffers = (delegate* unmanaged<int, uint*, void>)p;
-            if ((p = find("glGenRenderbuffers")) == 0) return null; gl.GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)p;
-            if ((p = find("glDeleteFramebuffers")) == 0) return null; gl.DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)p;
-            if ((p = find("glDeleteRenderbuffers")) == 0) return null; gl.DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)p;
-            if ((p = find("glBindFramebuffer")) == 0) return null; gl.BindFramebuffer = (delegate* unmanaged<uint, uint, void>)p;
-            if ((p = find("glBindRenderbuffer")) == 0) return null; gl.BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)p;
-            if ((p = find("glRenderbufferStorageMultisample")) == 0) return null; gl.RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)p;
-            if ((p = find("glFramebufferRenderbuffer")) == 0) return null; gl.FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)p;
-            if ((p = find("glCheckFramebufferStatus")) == 0) return null; gl.CheckFramebufferStatus = (delegate* unmanaged<uint, uint>)p;
-            if ((p = find("glBlitFramebuffer")) == 0) return null; gl.BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)p;
-            if ((p = find("glGetIntegerv")) == 0) return null; gl.GetIntegerv = (delegate* unmanaged<uint, int*, void>)p;
-            if ((p = find("glFrontFace")) == 0) return null; gl.FrontFace = (delegate* unmanaged<uint, void>)p;
-            return gl;
+            bool missing = false;
+            nint Need(string name)
+            {
+                var p = find(name);
+                missing |= p == 0;
+                return p;
+            }
+            var gl = new Gl
+            {
+                GenFramebuffers = (delegate* unmanaged<int, uint*, void>)Need("glGenFramebuffers"),
+                GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)Need("glGenRenderbuffers"),
+                DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)Need("glDeleteFramebuffers"),
+                DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Need("glDeleteRenderbuffers"),
+                BindFramebuffer = (delegate* unmanaged<uint, uint, void>)Need("glBindFramebuffer"),
+                BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Need("glBindRenderbuffer"),
+                RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Need("glRenderbufferStorageMultisample"),
+                FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Need("glFramebufferRenderbuffer"),
+                CheckFramebufferStatus = (delegate* unmanaged<uint, uint>)Need("glCheckFramebufferStatus"),
+                BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Need("glBlitFramebuffer"),
+                GetIntegerv = (delegate* unmanaged<uint, int*, void>)Need("glGetIntegerv"),
+                FrontFace = (delegate* unmanaged<uint, void>)Need("glFrontFace"),
+            };
+            return missing ? null : gl;
         }
 
         /// <summary>

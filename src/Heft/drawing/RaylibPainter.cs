@@ -106,12 +106,9 @@ internal sealed unsafe class RaylibPainter : IPainter
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    /// <summary>A shape whose colour rounds to no opacity at all changes no pixel: it is not sent to the driver.</summary>
-    private static bool Unseen(EngineColor c) => c.a < 0.5f / 255f;
-
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
-        if (Unseen(color)) return;
+        if (color.invisible) return;
         var pa = box.ToPixels(a); var pb = box.ToPixels(b); var pc = box.ToPixels(c);
         if (OutsideScissor(Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc)))) return;
         // raylib culls triangles that are clockwise on screen; in y-down pixels those have a positive cross product.
@@ -122,7 +119,7 @@ internal sealed unsafe class RaylibPainter : IPainter
     public void ConvexPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
     {
         int n = points.Length;
-        if (n < 3 || Unseen(color)) return;
+        if (n < 3 || color.invisible) return;
         Span<Vector2> px = n <= 256 ? stackalloc Vector2[n] : new Vector2[n];
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < n; i++)
@@ -147,7 +144,7 @@ internal sealed unsafe class RaylibPainter : IPainter
     public void Circle(Vector2 center, float radius, EngineColor color)
     {
         var r = radius * box.scale;
-        if (r <= 0 || Unseen(color)) return;
+        if (r <= 0 || color.invisible) return;
         var at = box.ToPixels(center);
         if (OutsideScissor(at - new Vector2(r), at + new Vector2(r))) return;
         DrawCircleSector(at, r, 0, 360, Segments(r, 360), ToRaylib(color));
@@ -158,7 +155,7 @@ internal sealed unsafe class RaylibPainter : IPainter
         var span = MathF.Min(endDeg - startDeg, 360f);
         var outer = MathF.Max(innerRadius, outerRadius) * box.scale;
         var inner = MathF.Max(0, MathF.Min(innerRadius, outerRadius)) * box.scale;
-        if (span <= 0 || outer <= 0 || outer - inner <= 0 || Unseen(color)) return;
+        if (span <= 0 || outer <= 0 || outer - inner <= 0 || color.invisible) return;
         // Our angles turn counter-clockwise with y up; raylib's turn clockwise on a y-down screen:
         // the same direction on screen is the negated angle, and the arc runs from -end to -start.
         var at = box.ToPixels(center);
@@ -179,7 +176,7 @@ internal sealed unsafe class RaylibPainter : IPainter
 
     public void Line(Vector2 a, Vector2 b, float thickness, EngineColor color)
     {
-        if (Unseen(color)) return;
+        if (color.invisible) return;
         var pa = box.ToPixels(a); var pb = box.ToPixels(b);
         var d = pb - pa;
         var len = d.Length();
@@ -196,13 +193,10 @@ internal sealed unsafe class RaylibPainter : IPainter
     public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, EngineColor color)
     {
         var sizePx = size * box.scale;
-        if (text.IsEmpty || sizePx < 1f || Unseen(color)) return;
+        // Text out of sight is not measured again here: the window's recording left it out already.
+        if (text.IsEmpty || sizePx < 1f || color.invisible) return;
         var origin = box.ToPixels(topLeft);
         var rotated = MathF.Abs(rotationDeg) > 0.01f;
-        // A glyph may overhang its advance a little: a size's margin all round keeps the test safe.
-        var extent = MeasureText(text, size) * box.scale + new Vector2(sizePx);
-        var reach = rotated ? new Vector2(extent.Length()) : Vector2.Zero;
-        if (OutsideScissor(origin - reach - new Vector2(sizePx), origin + Vector2.Max(extent, reach))) return;
         if (rotated)
         {
             // Rotate about the top-left corner; on a y-down screen a counter-clockwise turn is a negative one.
