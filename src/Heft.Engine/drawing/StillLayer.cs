@@ -19,6 +19,7 @@ public sealed class StillLayer
     private int[] live = new int[256], plannedLive = new int[256], planned = new int[256];
     private int liveCount, plannedLiveCount, plannedCount;
     private int[] heads = new int[256], next = new int[256];
+    private bool[] held = new bool[256];
     private readonly TileMask mask = new(Screen.referenceSize);
 
     /// <summary>The calls of the frame last matched or planned that the picture does not hold, in order.</summary>
@@ -74,6 +75,75 @@ public sealed class StillLayer
         }
         return plannedCount;
     }
+
+    /// <summary>
+    /// Where a picture of the last <see cref="Plan"/> would differ from the one held now: the boxes
+    /// of the calls either holds and the other does not, joined into at most
+    /// <paramref name="mostBoxes"/> boxes. Outside them both pictures are drawn by the same calls
+    /// in the same order, so only the boxes need drawing again. False when more than
+    /// <paramref name="mostCalls"/> calls differ (a new scene): draw the whole picture instead.
+    /// Call between <see cref="Plan"/> and <see cref="Take"/>.
+    /// </summary>
+    public bool Changes(PaintRecording frame, List<(Vector2 min, Vector2 max)> boxes, int mostCalls = 64, int mostBoxes = 6)
+    {
+        boxes.Clear();
+        Index(picture);
+        if (held.Length < picture.count) held = new bool[Math.Max(picture.count, held.Length * 2)];
+        Array.Clear(held, 0, picture.count);
+        // Matched in step, as Plan walks the last frame: the calls both hold keep one order.
+        int q = 0;
+        for (int n = 0; n < plannedCount; n++)
+        {
+            int i = planned[n];
+            int found = -1;
+            for (int k = heads[frame.HashOf(i) & (heads.Length - 1)]; k >= 0; k = next[k])
+                if (k >= q && frame.Same(i, picture, k)) { found = k; break; }
+            if (found >= 0)
+            {
+                held[found] = true;
+                q = found + 1;
+            }
+            else if (!Add(boxes, frame.Bounds(i), mostCalls)) return false;
+        }
+        for (int k = 0; k < picture.count; k++)
+            if (!held[k] && !Add(boxes, picture.Bounds(k), mostCalls)) return false;
+        Join(boxes, mostBoxes);
+        return true;
+    }
+
+    private static bool Add(List<(Vector2 min, Vector2 max)> boxes, (Vector2 min, Vector2 max) box, int most)
+    {
+        // A call that may reach anywhere (no box) changes the whole picture.
+        if (!float.IsFinite(box.min.X + box.min.Y + box.max.X + box.max.Y) || boxes.Count == most) return false;
+        boxes.Add(box);
+        return true;
+    }
+
+    /// <summary>Joins overlapping boxes, then the pair that wastes least room, until at most <paramref name="most"/> are left.</summary>
+    internal static void Join(List<(Vector2 min, Vector2 max)> boxes, int most)
+    {
+        while (true)
+        {
+            int bestA = -1, bestB = -1;
+            float bestWaste = float.MaxValue;
+            for (int a = 0; a < boxes.Count; a++)
+                for (int b = a + 1; b < boxes.Count; b++)
+                {
+                    var joined = (Vector2.Min(boxes[a].min, boxes[b].min), Vector2.Max(boxes[a].max, boxes[b].max));
+                    var waste = Area(joined) - Area(boxes[a]) - Area(boxes[b]);
+                    if (Touch(boxes[a], boxes[b])) waste = float.MinValue;
+                    if (waste < bestWaste) (bestA, bestB, bestWaste) = (a, b, waste);
+                }
+            if (bestA < 0 || (bestWaste > float.MinValue && boxes.Count <= most)) return;
+            boxes[bestA] = (Vector2.Min(boxes[bestA].min, boxes[bestB].min), Vector2.Max(boxes[bestA].max, boxes[bestB].max));
+            boxes.RemoveAt(bestB);
+        }
+    }
+
+    private static float Area((Vector2 min, Vector2 max) b) => MathF.Max(0, b.max.X - b.min.X) * MathF.Max(0, b.max.Y - b.min.Y);
+
+    private static bool Touch((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y;
 
     /// <summary>Chains the calls of <paramref name="frame"/> by hash, each chain in drawing order.</summary>
     private void Index(PaintRecording frame)

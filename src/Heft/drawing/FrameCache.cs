@@ -31,6 +31,10 @@ internal sealed class FrameCache : IDisposable
     private bool hasPrevious, pictureReady;
     private Key pictureKey;
     private int streak;
+    /// <summary>The boxes where the next picture differs from the kept one.</summary>
+    private readonly List<(System.Numerics.Vector2 min, System.Numerics.Vector2 max)> changes = new();
+    /// <summary>A picture that differs over more of the canvas than this is drawn whole.</summary>
+    private const float MostRedrawnInPart = 0.5f;
 
     /// <summary>What the kept picture depends on besides the calls.</summary>
     private readonly record struct Key(int width, int height, int renderWidth, int renderHeight, Color background);
@@ -39,6 +43,7 @@ internal sealed class FrameCache : IDisposable
     public int frames { get; private set; }
     public int framesFromPicture { get; private set; }
     public int redraws { get; private set; }
+    public int redrawnInPart { get; private set; }
     private long liveCalls, allCalls;
 
     public FrameCache(RaylibPainter painter, CachedFramebuffer? framebuffer)
@@ -110,12 +115,27 @@ internal sealed class FrameCache : IDisposable
             framebuffer = null;
             return false;
         }
+        // Only where the pictures differ, when that is a small part of the canvas; else all of it.
+        bool inPart = pictureReady && key == pictureKey && still.Changes(current, changes) && Area(changes) <= MostRedrawnInPart * Screen.referenceSize.X * Screen.referenceSize.Y;
         still.Take(current);
         framebuffer.BeginDrawingInto();
         painter.upsideDown = true;
-        FrameDrawer.DrawBackground(box);
-        FrameDrawer.BeginCanvas(painter, box);
-        still.picture.Replay(painter);
+        if (inPart)
+        {
+            foreach (var (min, max) in changes)
+            {
+                painter.Begin(box, min, max);
+                FrameDrawer.DrawBackground(box);
+                still.picture.Replay(painter);
+            }
+            redrawnInPart++;
+        }
+        else
+        {
+            FrameDrawer.DrawBackground(box);
+            FrameDrawer.BeginCanvas(painter, box);
+            still.picture.Replay(painter);
+        }
         EndScissorMode();
         painter.upsideDown = false;
         framebuffer.EndDrawingInto();
@@ -125,8 +145,15 @@ internal sealed class FrameCache : IDisposable
         return true;
     }
 
+    private static float Area(List<(System.Numerics.Vector2 min, System.Numerics.Vector2 max)> boxes)
+    {
+        float sum = 0;
+        foreach (var (min, max) in boxes) sum += MathF.Max(0, max.X - min.X) * MathF.Max(0, max.Y - min.Y);
+        return sum;
+    }
+
     public string Report() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"heft: frame cache: {framesFromPicture} of {frames} frames began with the kept picture, which was drawn {redraws} times; {liveCalls / (double)Math.Max(1, frames):0} of {allCalls / (double)Math.Max(1, frames):0} calls a frame drawn live");
+        $"heft: frame cache: {framesFromPicture} of {frames} frames began with the kept picture, which was drawn {redraws} times ({redrawnInPart} of them in part); {liveCalls / (double)Math.Max(1, frames):0} of {allCalls / (double)Math.Max(1, frames):0} calls a frame drawn live");
 
     public void Dispose() => framebuffer?.Dispose();
 }

@@ -13,7 +13,7 @@ namespace Heft.Drawing;
 /// off-screen texture). Canvas units come in (origin centre, y up, angles counter-clockwise
 /// from +x); pixels go out (origin top-left, y down), through the letterbox of the target.
 /// </summary>
-internal sealed unsafe class RaylibPainter : IPainter
+internal sealed unsafe class RaylibPainter : IPainter, IDisposable
 {
     /// <summary>
     /// How far the middle of a straight piece of a drawn arc may stray inside the true curve, in
@@ -25,12 +25,15 @@ internal sealed unsafe class RaylibPainter : IPainter
     private const float ShortestPiecePixels = 4f;
 
     private readonly GameFont font;
+    private readonly ShapeBatch shapes = new();
     private Letterbox box = new(540, 960);
     private int[] codepoints = new int[128];
     /// <summary>Clips in force, in target pixels (left, top, width, height); the innermost last.</summary>
     private readonly List<(int x, int y, int w, int h)> clips = new();
 
     public RaylibPainter(GameFont font) => this.font = font;
+
+    public void Dispose() => shapes.Dispose();
 
     public Letterbox letterbox => box;
 
@@ -40,9 +43,25 @@ internal sealed unsafe class RaylibPainter : IPainter
     {
         box = target;
         clips.Clear();
-        scissor = box.canvasPixels;
+        bounds = scissor = box.canvasPixels;
         ApplyScissor();
     }
+
+    /// <summary>
+    /// As <see cref="Begin(Letterbox)"/>, with everything drawn kept inside the canvas box
+    /// <paramref name="min"/>..<paramref name="max"/> as well: part of a kept picture drawn again.
+    /// The scissor is on from here, so a clear clears only that part.
+    /// </summary>
+    public void Begin(Letterbox target, Vector2 min, Vector2 max)
+    {
+        box = target;
+        clips.Clear();
+        bounds = scissor = PixelsOf(min, max, box.canvasPixels);
+        ApplyScissor();
+    }
+
+    /// <summary>What the frame may draw into: the canvas, or the part of it <see cref="Begin(Letterbox, Vector2, Vector2)"/> named.</summary>
+    private (int x, int y, int w, int h) bounds;
 
     /// <summary>
     /// The target is drawn upside down (row 0 at the bottom of the picture in GL's terms, as
@@ -83,15 +102,20 @@ internal sealed unsafe class RaylibPainter : IPainter
 
     public void PushClip(Vector2 min, Vector2 max)
     {
+        var clip = PixelsOf(min, max, clips.Count > 0 ? clips[^1] : bounds);
+        clips.Add(clip);
+        Scissor(clip);
+    }
+
+    /// <summary>The whole pixels a canvas box covers, inside <paramref name="outer"/>.</summary>
+    private (int x, int y, int w, int h) PixelsOf(Vector2 min, Vector2 max, (int x, int y, int w, int h) outer)
+    {
         // Canvas y points up, pixels run down: the canvas top edge is the smaller pixel row.
         var a = box.ToPixels(new Vector2(min.X, max.Y));
         var b = box.ToPixels(new Vector2(max.X, min.Y));
-        var outer = clips.Count > 0 ? clips[^1] : box.canvasPixels;
         int x0 = Math.Max(outer.x, (int)MathF.Floor(a.X)), y0 = Math.Max(outer.y, (int)MathF.Floor(a.Y));
         int x1 = Math.Min(outer.x + outer.w, (int)MathF.Ceiling(b.X)), y1 = Math.Min(outer.y + outer.h, (int)MathF.Ceiling(b.Y));
-        var clip = (x: x0, y: y0, w: Math.Max(0, x1 - x0), h: Math.Max(0, y1 - y0));
-        clips.Add(clip);
-        Scissor(clip);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     public void PopClip()
@@ -99,7 +123,7 @@ internal sealed unsafe class RaylibPainter : IPainter
         if (clips.Count == 0) return;
         clips.RemoveAt(clips.Count - 1);
         // Back to the clip outside, down to the canvas the frame started with.
-        Scissor(clips.Count > 0 ? clips[^1] : box.canvasPixels);
+        Scissor(clips.Count > 0 ? clips[^1] : bounds);
     }
 
     public static RlColor ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
@@ -113,7 +137,7 @@ internal sealed unsafe class RaylibPainter : IPainter
         if (OutsideScissor(Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc)))) return;
         // raylib culls triangles that are clockwise on screen; in y-down pixels those have a positive cross product.
         if (Cross(pb - pa, pc - pa) > 0) (pb, pc) = (pc, pb);
-        DrawTriangle(pa, pb, pc, ToRaylib(color));
+        shapes.Polygon([pa, pb, pc], ToRaylib(color));
     }
 
     public void ConvexPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
@@ -133,12 +157,12 @@ internal sealed unsafe class RaylibPainter : IPainter
     }
 
     /// <summary>A convex outline in pixels, turned to the winding raylib keeps.</summary>
-    private static void Fan(Span<Vector2> px, RlColor color)
+    private void Fan(Span<Vector2> px, RlColor color)
     {
         float area = 0;
         for (int i = 0, j = px.Length - 1; i < px.Length; j = i++) area += Cross(px[j], px[i]);
         if (area > 0) px.Reverse();
-        fixed (Vector2* p = px) DrawTriangleFan(p, px.Length, color);
+        shapes.Polygon(px, color);
     }
 
     public void Circle(Vector2 center, float radius, EngineColor color)
@@ -147,7 +171,19 @@ internal sealed unsafe class RaylibPainter : IPainter
         if (r <= 0 || color.invisible) return;
         var at = box.ToPixels(center);
         if (OutsideScissor(at - new Vector2(r), at + new Vector2(r))) return;
-        DrawCircleSector(at, r, 0, 360, Segments(r, 360), ToRaylib(color));
+        if (r <= ShapeBatch.LargestDiscPixels)
+        {
+            shapes.Disc(at, r, ToRaylib(color));
+            return;
+        }
+        int n = Segments(r, 360);
+        Span<Vector2> px = n <= 256 ? stackalloc Vector2[n] : new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / n);
+            px[i] = at + new Vector2(cos, sin) * r;
+        }
+        Fan(px, ToRaylib(color));
     }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, EngineColor color)

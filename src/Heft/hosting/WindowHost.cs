@@ -94,7 +94,7 @@ internal static class WindowHost
         using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column),
             static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath);
         clock.Mark("font");
-        var painter = new RaylibPainter(font);
+        using var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);
         using var frameCache = new FrameCache(painter, HostEnvironment.frameCache ? CachedFramebuffer.TryCreate(Debug.Log) : null);
         ScreenCapture.backend = capture.Capture;

@@ -50,6 +50,6 @@ public sealed partial class FrameCacheTests
         Assert.True(live < all, $"some calls should come from the kept picture: {report}");
     }
 
-    [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn \d+ times; (\d+) of (\d+) calls a frame drawn live")]
+    [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn \d+ times \(\d+ of them in part\); (\d+) of (\d+) calls a frame drawn live")]
     private static partial Regex Report();
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Heft.Drawing;
+
+/// <summary>
+/// Hands the painter's flat shapes to raylib as plain triangles, all on one small texture, so
+/// that a run of shapes is one draw call. Under a software rasteriser a triangle's cost is
+/// mostly its count and how thin it is, not its area:
+/// - a dot is one square of the texture's disc (two triangles) instead of a fan of a dozen
+///   or more slivers; the disc's rim is smoothed in the texture and its smaller copies;
+/// - an outline is cut ring by ring (every other corner, then every other of those) rather than
+///   fanned from one corner, so the inside is covered by a few broad triangles and only the
+///   small ones lie along the edge. The triangles cover exactly what the fan covered.
+/// Solid shapes read the disc's middle, which is white at full size.
+/// </summary>
+internal sealed class ShapeBatch : IDisposable
+{
+    /// <summary>Texels across the disc's texture.</summary>
+    private const int Size = 256;
+    /// <summary>The disc's radius in texels: one clear texel round it keeps the rim off the square's edge.</summary>
+    private const float DiscRadius = Size / 2f - 1f;
+    /// <summary>
+    /// Dots larger than this many pixels across their radius are cut as outlines instead: the
+    /// disc would be stretched, and its rim grow soft.
+    /// </summary>
+    public const float LargestDiscPixels = DiscRadius;
+
+    /// <summary>raylib's texture parameter for the level-of-detail bias, in hundredths.</summary>
+    private const int MipmapBiasRatio = 0x4000;
+
+    private Texture2D disc;
+    private bool loaded;
+
+    private uint texture
+    {
+        get
+        {
+            if (!loaded) Load();
+            return disc.Id;
+        }
+    }
+
+    private void Load()
+    {
+        loaded = true;
+        var image = GenImageColor(Size, Size, new RlColor(255, 255, 255, 0));
+        // Each texel's share of the disc, from 4 x 4 samples: the rim is smooth at full size and
+        // stays so in every smaller copy the driver makes from it.
+        const int n = 4;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                int inside = 0;
+                for (int sy = 0; sy < n; sy++)
+                    for (int sx = 0; sx < n; sx++)
+                    {
+                        float dx = x + (sx + 0.5f) / n - Size / 2f, dy = y + (sy + 0.5f) / n - Size / 2f;
+                        if (dx * dx + dy * dy <= DiscRadius * DiscRadius) inside++;
+                    }
+                if (inside > 0) ImageDrawPixel(ref image, x, y, new RlColor((byte)255, (byte)255, (byte)255, (byte)(inside * 255 / (n * n))));
+            }
+        disc = LoadTextureFromImage(image);
+        UnloadImage(image);
+        GenTextureMipmaps(ref disc);
+        SetTextureFilter(disc, TextureFilter.Trilinear);
+        // One copy finer than the driver would pick: the rim then fades over half a pixel to a
+        // pixel, as crisp as the window's own smoothed edges, instead of over two.
+        Rlgl.TextureParameters(disc.Id, MipmapBiasRatio, -100);
+    }
+
+    /// <summary>A filled disc of <paramref name="radius"/> pixels (at most <see cref="LargestDiscPixels"/>).</summary>
+    public void Disc(Vector2 centre, float radius, RlColor color)
+    {
+        // The square reaches one clear texel past the disc's rim.
+        var half = radius * (Size / 2f) / DiscRadius;
+        Begin(6, color);
+        float x0 = centre.X - half, y0 = centre.Y - half, x1 = centre.X + half, y1 = centre.Y + half;
+        // Turned as raylib keeps its front faces on a y-down screen.
+        Vertex(x0, y0, 0, 0); Vertex(x0, y1, 0, 1); Vertex(x1, y1, 1, 1);
+        Vertex(x0, y0, 0, 0); Vertex(x1, y1, 1, 1); Vertex(x1, y0, 1, 0);
+        Rlgl.End();
+    }
+
+    /// <summary>A convex outline in pixels, already turned as raylib keeps its front faces.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> px, RlColor color)
+    {
+        int m = px.Length;
+        if (m < 3) return;
+        Begin(3 * (m - 2), color);
+        Span<int> at = m <= 512 ? stackalloc int[m] : new int[m];
+        for (int i = 0; i < m; i++) at[i] = i;
+        // Every other corner cuts off a triangle with its two neighbours; the corners kept make a
+        // smaller outline of the same turn, cut again, until three are left.
+        while (m >= 3)
+        {
+            int kept = 0, i = 0;
+            for (; i + 2 < m; i += 2)
+            {
+                Solid(px[at[i]], px[at[i + 1]], px[at[i + 2]]);
+                at[kept++] = at[i];
+            }
+            if (i + 2 == m) Solid(px[at[i]], px[at[i + 1]], px[at[0]]);
+            at[kept++] = at[i];
+            m = kept;
+        }
+        Rlgl.End();
+    }
+
+    private void Begin(int vertices, RlColor color)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        // A change of mode starts a draw on raylib's own texture: name ours after it.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    private static void Solid(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vertex(a.X, a.Y, 0.5f, 0.5f);
+        Vertex(b.X, b.Y, 0.5f, 0.5f);
+        Vertex(c.X, c.Y, 0.5f, 0.5f);
+    }
+
+    private static void Vertex(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    public void Dispose()
+    {
+        if (loaded && disc.Id != 0) UnloadTexture(disc);
+        loaded = false;
+    }
+}
