@@ -120,7 +120,7 @@ public sealed class StillLayer
     }
 
     /// <summary>Joins overlapping boxes, then the pair that wastes least room, until at most <paramref name="most"/> are left.</summary>
-    internal static void Join(List<(Vector2 min, Vector2 max)> boxes, int most)
+    public static void Join(List<(Vector2 min, Vector2 max)> boxes, int most)
     {
         while (true)
         {

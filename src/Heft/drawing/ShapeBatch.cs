@@ -87,26 +87,41 @@ internal sealed class ShapeBatch : IDisposable
     /// <summary>A convex outline in pixels, already turned as raylib keeps its front faces.</summary>
     public void Polygon(ReadOnlySpan<Vector2> px, RlColor color)
     {
-        int m = px.Length;
-        if (m < 3) return;
-        Begin(3 * (m - 2), color);
-        Span<int> at = m <= 512 ? stackalloc int[m] : new int[m];
-        for (int i = 0; i < m; i++) at[i] = i;
-        // Every other corner cuts off a triangle with its two neighbours; the corners kept make a
-        // smaller outline of the same turn, cut again, until three are left.
+        if (px.Length < 3) return;
+        int count = 3 * (px.Length - 2);
+        Span<int> corners = count <= 1536 ? stackalloc int[count] : new int[count];
+        Cut(px.Length, corners);
+        Begin(count, color);
+        foreach (var i in corners) Vertex(px[i].X, px[i].Y, 0.5f, 0.5f);
+        Rlgl.End();
+    }
+
+    /// <summary>
+    /// Cuts an outline of <paramref name="n"/> corners into its n - 2 triangles, three corners
+    /// each into <paramref name="triangles"/>, every triangle turning as the outline does. Every
+    /// other corner cuts off a triangle with its two neighbours; the corners kept make a smaller
+    /// outline, cut again in the same way, until three are left.
+    /// </summary>
+    internal static void Cut(int n, Span<int> triangles)
+    {
+        Span<int> at = n <= 512 ? stackalloc int[n] : new int[n];
+        for (int i = 0; i < n; i++) at[i] = i;
+        int m = n, t = 0;
         while (m >= 3)
         {
             int kept = 0, i = 0;
             for (; i + 2 < m; i += 2)
             {
-                Solid(px[at[i]], px[at[i + 1]], px[at[i + 2]]);
+                triangles[t++] = at[i]; triangles[t++] = at[i + 1]; triangles[t++] = at[i + 2];
                 at[kept++] = at[i];
             }
-            if (i + 2 == m) Solid(px[at[i]], px[at[i + 1]], px[at[0]]);
+            if (i + 2 == m)
+            {
+                triangles[t++] = at[i]; triangles[t++] = at[i + 1]; triangles[t++] = at[0];
+            }
             at[kept++] = at[i];
             m = kept;
         }
-        Rlgl.End();
     }
 
     private void Begin(int vertices, RlColor color)
@@ -116,13 +131,6 @@ internal sealed class ShapeBatch : IDisposable
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-    }
-
-    private static void Solid(Vector2 a, Vector2 b, Vector2 c)
-    {
-        Vertex(a.X, a.Y, 0.5f, 0.5f);
-        Vertex(b.X, b.Y, 0.5f, 0.5f);
-        Vertex(c.X, c.Y, 0.5f, 0.5f);
     }
 
     private static void Vertex(float x, float y, float u, float v)

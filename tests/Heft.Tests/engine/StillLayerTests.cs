@@ -108,6 +108,89 @@ public sealed class StillLayerTests
         Assert.True(layer.Match(Frame(2)));
     }
 
+    /// <summary>A copy of the calls <paramref name="from"/> holds, which later plans leave alone.</summary>
+    private static PaintRecording Copy(PaintRecording from)
+    {
+        var r = new PaintRecording(measure);
+        r.CopyFrom(from, Enumerable.Range(0, from.count).ToArray());
+        return r;
+    }
+
+    /// <summary>The calls of <paramref name="picture"/> whose boxes hold <paramref name="at"/>, in order.</summary>
+    private static List<int> CallsAt(PaintRecording picture, Vector2 at) =>
+        Enumerable.Range(0, picture.count).Where(i => Overlap(picture.Bounds(i), (at, at))).ToList();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Outside_the_changed_boxes_the_old_and_the_new_picture_are_drawn_by_the_same_calls(int seed)
+    {
+        var random = new Random(seed);
+        var before = Enumerable.Range(0, 40).Where(_ => random.Next(4) == 0).ToHashSet();
+        var after = Enumerable.Range(0, 40).Where(_ => random.Next(4) == 0).ToHashSet();
+        var layer = new StillLayer();
+        layer.Plan(Squares(1, before, seed: seed), Squares(0, before, seed: seed));
+        layer.Take(Squares(1, before, seed: seed));
+        var old = Copy(layer.picture);
+
+        // Some squares stop, others start: the next picture gains some calls and loses others.
+        var frame = Squares(11, after, seed: seed);
+        layer.Plan(frame, Squares(10, after, seed: seed));
+        var boxes = new List<(Vector2 min, Vector2 max)>();
+        Assert.True(layer.Changes(frame, boxes));
+        layer.Take(frame);
+        Assert.NotEmpty(boxes);
+        Assert.True(boxes.Count <= 6);
+
+        int outside = 0;
+        for (float x = -540; x <= 540; x += 9)
+            for (float y = -960; y <= 960; y += 9)
+            {
+                var at = new Vector2(x, y);
+                if (boxes.Any(b => Overlap(b, (at, at)))) continue;
+                var was = CallsAt(old, at);
+                var now = CallsAt(layer.picture, at);
+                Assert.Equal(was.Count, now.Count);
+                for (int k = 0; k < was.Count; k++) Assert.True(old.Same(was[k], layer.picture, now[k]), $"at {at} call {k} differs");
+                if (was.Count > 0) outside++;
+            }
+        Assert.True(outside > 0, "no drawn place was left outside the boxes");
+    }
+
+    [Fact]
+    public void A_picture_that_changes_in_more_calls_than_allowed_is_drawn_whole()
+    {
+        var layer = new StillLayer();
+        var none = new HashSet<int>();
+        layer.Plan(Squares(1, none), Squares(0, none));
+        layer.Take(Squares(1, none));
+        // Another scene altogether: every call differs.
+        var frame = Squares(1, none, seed: 99);
+        layer.Plan(frame, Squares(0, none, seed: 99));
+        var boxes = new List<(Vector2 min, Vector2 max)>();
+        Assert.False(layer.Changes(frame, boxes, mostCalls: 20));
+        Assert.True(layer.Changes(frame, boxes, mostCalls: 80));
+    }
+
+    [Fact]
+    public void Boxes_that_touch_are_joined_and_the_rest_only_down_to_the_number_allowed()
+    {
+        var boxes = new List<(Vector2 min, Vector2 max)>
+        {
+            (new(0, 0), new(10, 10)), (new(5, 5), new(20, 20)),   // these two overlap
+            (new(100, 0), new(110, 10)), (new(0, 300), new(10, 310)),
+        };
+        StillLayer.Join(boxes, 6);
+        Assert.Equal(3, boxes.Count);
+        Assert.Contains((new Vector2(0, 0), new Vector2(20, 20)), boxes);
+
+        StillLayer.Join(boxes, 2);
+        Assert.Equal(2, boxes.Count);
+        // The two boxes nearest each other went together; the far one stands alone.
+        Assert.Contains((new Vector2(0, 0), new Vector2(110, 20)), boxes);
+    }
+
     public static TheoryData<string, Func<PaintRecording, PaintRecording>> Lost => new()
     {
         { "a picture call is gone", frame => Without(frame, 5) },

@@ -25,9 +25,9 @@ public sealed partial class FrameCacheTests
     }
 
     [Theory]
-    [InlineData(40)]    // the first run's level scene settling in
-    [InlineData(260)]   // lifts under way: the lifter, the pointer and the motes move
-    public void The_window_draws_the_same_frame_with_the_cache_as_without(int frames)
+    [InlineData(40, false)]    // the first run's level scene settling in
+    [InlineData(260, true)]    // lifts under way: the lifter, the pointer and the motes move, texts change
+    public void The_window_draws_the_same_frame_with_the_cache_as_without(int frames, bool redrawnInPart)
     {
         using var folder = new TempFolder();
         var (cachedRun, cached) = Play(folder, "cached", frames, cache: true);
@@ -44,12 +44,15 @@ public sealed partial class FrameCacheTests
         var report = Assert.Single(cachedRun.stderrLines, l => l.Contains("frame cache:"));
         var m = Report().Match(report);
         Assert.True(m.Success, report);
-        int fromPicture = int.Parse(m.Groups[1].Value), total = int.Parse(m.Groups[2].Value), live = int.Parse(m.Groups[3].Value), all = int.Parse(m.Groups[4].Value);
+        int fromPicture = int.Parse(m.Groups[1].Value), total = int.Parse(m.Groups[2].Value), live = int.Parse(m.Groups[5].Value), all = int.Parse(m.Groups[6].Value);
+        int redraws = int.Parse(m.Groups[3].Value), inPart = int.Parse(m.Groups[4].Value);
         Assert.Equal(frames, total);
         Assert.True(fromPicture >= total - 1, report);   // all but the first frame, drawn straight
         Assert.True(live < all, $"some calls should come from the kept picture: {report}");
+        // A change to a few calls (a number counting up) draws the picture again only round them.
+        if (redrawnInPart) Assert.True(inPart > 0 && inPart < redraws, report);
     }
 
-    [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn \d+ times \(\d+ of them in part\); (\d+) of (\d+) calls a frame drawn live")]
+    [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn (\d+) times \((\d+) of them in part\); (\d+) of (\d+) calls a frame drawn live")]
     private static partial Regex Report();
 }
