@@ -6,15 +6,15 @@ using RlColor = Raylib_cs.Color;
 namespace Heft.Drawing;
 
 /// <summary>
-/// Hands the painter's flat shapes to raylib as plain triangles, all on one small texture, so
-/// that a run of shapes is one draw call. Under a software rasteriser a triangle's cost is
-/// mostly its count and how thin it is, not its area:
+/// Hands the painter's flat shapes to raylib as plain triangles. Under a software rasteriser a
+/// triangle's cost is mostly its count and how thin it is, not its area:
 /// - a dot is one square of the texture's disc (two triangles) instead of a fan of a dozen
 ///   or more slivers; the disc's rim is smoothed in the texture and its smaller copies;
 /// - an outline is cut ring by ring (every other corner, then every other of those) rather than
 ///   fanned from one corner, so the inside is covered by a few broad triangles and only the
 ///   small ones lie along the edge. The triangles cover exactly what the fan covered.
-/// Solid shapes read the disc's middle, which is white at full size.
+/// Solid shapes keep raylib's plain white texture: read from the disc's, through its smaller
+/// copies, every pixel of a large shape costs nearly twice as much.
 /// </summary>
 internal sealed class ShapeBatch : IDisposable
 {
@@ -34,7 +34,7 @@ internal sealed class ShapeBatch : IDisposable
     private Texture2D disc;
     private bool loaded;
 
-    private uint texture
+    private uint discTexture
     {
         get
         {
@@ -76,12 +76,18 @@ internal sealed class ShapeBatch : IDisposable
     {
         // The square reaches one clear texel past the disc's rim.
         var half = radius * (Size / 2f) / DiscRadius;
-        Begin(6, color);
+        // A textured square goes as raylib sends its own: texture first, then a quad. (raylib
+        // starts any other kind of draw on its plain texture, and a texture named after the
+        // draw began would start a new draw of the wrong kind.)
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(discTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float x0 = centre.X - half, y0 = centre.Y - half, x1 = centre.X + half, y1 = centre.Y + half;
-        // Turned as raylib keeps its front faces on a y-down screen.
-        Vertex(x0, y0, 0, 0); Vertex(x0, y1, 0, 1); Vertex(x1, y1, 1, 1);
-        Vertex(x0, y0, 0, 0); Vertex(x1, y1, 1, 1); Vertex(x1, y0, 1, 0);
+        // Corners turned as raylib keeps its front faces on a y-down screen.
+        Vertex(x0, y0, 0, 0); Vertex(x0, y1, 0, 1); Vertex(x1, y1, 1, 1); Vertex(x1, y0, 1, 0);
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>A convex outline in pixels, already turned as raylib keeps its front faces.</summary>
@@ -91,8 +97,11 @@ internal sealed class ShapeBatch : IDisposable
         int count = 3 * (px.Length - 2);
         Span<int> corners = count <= 1536 ? stackalloc int[count] : new int[count];
         Cut(px.Length, corners);
-        Begin(count, color);
-        foreach (var i in corners) Vertex(px[i].X, px[i].Y, 0.5f, 0.5f);
+        Rlgl.CheckRenderBatchLimit(count);
+        // Plain triangles are drawn on raylib's white texture, which a new draw of them starts with.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var i in corners) Vertex(px[i].X, px[i].Y, 0, 0);
         Rlgl.End();
     }
 
@@ -122,15 +131,6 @@ internal sealed class ShapeBatch : IDisposable
             at[kept++] = at[i];
             m = kept;
         }
-    }
-
-    private void Begin(int vertices, RlColor color)
-    {
-        Rlgl.CheckRenderBatchLimit(vertices);
-        // A change of mode starts a draw on raylib's own texture: name ours after it.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
     }
 
     private static void Vertex(float x, float y, float u, float v)
