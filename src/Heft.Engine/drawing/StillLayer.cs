@@ -150,12 +150,14 @@ public sealed class StillLayer
     {
         int size = 256;
         while (size < frame.count * 2) size *= 2;
-        if (heads.Length != size) heads = new int[size];
+        // Only ever grown: the last frame and the picture take turns here, and a size for each
+        // would mean a new table at every redraw.
+        if (heads.Length < size) heads = new int[size];
         if (next.Length < frame.count) next = new int[Math.Max(frame.count, next.Length * 2)];
         Array.Fill(heads, -1);
         for (int k = frame.count - 1; k >= 0; k--)
         {
-            ref var head = ref heads[frame.HashOf(k) & (size - 1)];
+            ref var head = ref heads[frame.HashOf(k) & (heads.Length - 1)];
             next[k] = head;
             head = k;
         }
