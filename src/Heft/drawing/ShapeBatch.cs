@@ -43,28 +43,35 @@ internal sealed class ShapeBatch : IDisposable
         }
     }
 
-    private void Load()
+    private unsafe void Load()
     {
         loaded = true;
-        var image = GenImageColor(Size, Size, new RlColor(255, 255, 255, 0));
-        // Each texel's share of the disc, from 4 x 4 samples: the rim is smooth at full size and
-        // stays so in every smaller copy the driver makes from it.
-        const int n = 4;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                int inside = 0;
-                for (int sy = 0; sy < n; sy++)
-                    for (int sx = 0; sx < n; sx++)
-                    {
-                        float dx = x + (sx + 0.5f) / n - Size / 2f, dy = y + (sy + 0.5f) / n - Size / 2f;
-                        if (dx * dx + dy * dy <= DiscRadius * DiscRadius) inside++;
-                    }
-                if (inside > 0) ImageDrawPixel(ref image, x, y, new RlColor((byte)255, (byte)255, (byte)255, (byte)(inside * 255 / (n * n))));
-            }
-        disc = LoadTextureFromImage(image);
-        UnloadImage(image);
-        GenTextureMipmaps(ref disc);
+        // Every copy, from full size down to one texel, made here rather than by the driver (a
+        // software driver would first compile a program to make them): white, each texel as
+        // opaque as the share of it its copy's disc covers, near enough, from its middle's
+        // distance to the rim. Grey and cover, as the font's atlas is kept.
+        int levels = BitOperations.Log2((uint)Size) + 1, bytes = 0;
+        for (int l = 0; l < levels; l++) bytes += (Size >> l) * (Size >> l) * 2;
+        var pixels = new byte[bytes];
+        int at = 0;
+        for (int l = 0; l < levels; l++)
+        {
+            int size = Size >> l;
+            float radius = DiscRadius / (1 << l), middle = size / 2f;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = x + 0.5f - middle, dy = y + 0.5f - middle;
+                    float cover = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                    pixels[at++] = 255;
+                    pixels[at++] = (byte)MathF.Round(cover * 255f);
+                }
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+            disc = LoadTextureFromImage(image);
+        }
         SetTextureFilter(disc, TextureFilter.Trilinear);
         // One copy finer than the driver would pick: the rim then fades over half a pixel to a
         // pixel, as crisp as the window's own smoothed edges, instead of over two.
