@@ -153,11 +153,11 @@ internal sealed unsafe class RaylibPainter : IPainter, IDisposable
             max = Vector2.Max(max, px[i]);
         }
         if (OutsideScissor(min, max)) return;
-        Fan(px, ToRaylib(color));
+        Outline(px, ToRaylib(color));
     }
 
     /// <summary>A convex outline in pixels, turned to the winding raylib keeps.</summary>
-    private void Fan(Span<Vector2> px, RlColor color)
+    private void Outline(Span<Vector2> px, RlColor color)
     {
         float area = 0;
         for (int i = 0, j = px.Length - 1; i < px.Length; j = i++) area += Cross(px[j], px[i]);
@@ -183,7 +183,7 @@ internal sealed unsafe class RaylibPainter : IPainter, IDisposable
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / n);
             px[i] = at + new Vector2(cos, sin) * r;
         }
-        Fan(px, ToRaylib(color));
+        Outline(px, ToRaylib(color));
     }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, EngineColor color)
@@ -223,7 +223,7 @@ internal sealed unsafe class RaylibPainter : IPainter, IDisposable
         var n = new Vector2(-d.Y, d.X) / len * half;
         Span<Vector2> q = stackalloc Vector2[4];
         q[0] = pa + n; q[1] = pb + n; q[2] = pb - n; q[3] = pa - n;
-        Fan(q, ToRaylib(color));
+        Outline(q, ToRaylib(color));
     }
 
     public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, EngineColor color)
