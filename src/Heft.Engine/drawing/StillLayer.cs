@@ -81,10 +81,11 @@ public sealed class StillLayer
     /// of the calls either holds and the other does not, joined into at most
     /// <paramref name="mostBoxes"/> boxes. Outside them both pictures are drawn by the same calls
     /// in the same order, so only the boxes need drawing again. False when more than
-    /// <paramref name="mostCalls"/> calls differ (a new scene): draw the whole picture instead.
+    /// <paramref name="mostCalls"/> calls differ (a new scene), or when the boxes cover more than
+    /// <paramref name="mostShare"/> of the canvas: draw the whole picture instead.
     /// Call between <see cref="Plan"/> and <see cref="Take"/>.
     /// </summary>
-    public bool Changes(PaintRecording frame, List<(Vector2 min, Vector2 max)> boxes, int mostCalls = 64, int mostBoxes = 6)
+    public bool Changes(PaintRecording frame, List<(Vector2 min, Vector2 max)> boxes, int mostCalls = 64, int mostBoxes = 6, float mostShare = 1f)
     {
         boxes.Clear();
         Index(picture);
@@ -108,7 +109,9 @@ public sealed class StillLayer
         for (int k = 0; k < picture.count; k++)
             if (!held[k] && !Add(boxes, picture.Bounds(k), mostCalls)) return false;
         Join(boxes, mostBoxes);
-        return true;
+        float covered = 0;
+        foreach (var box in boxes) covered += Area(box);
+        return covered <= mostShare * Screen.referenceSize.X * Screen.referenceSize.Y;
     }
 
     private static bool Add(List<(Vector2 min, Vector2 max)> boxes, (Vector2 min, Vector2 max) box, int most)

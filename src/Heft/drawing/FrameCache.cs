@@ -116,7 +116,7 @@ internal sealed class FrameCache : IDisposable
             return false;
         }
         // Only where the pictures differ, when that is a small part of the canvas; else all of it.
-        bool inPart = pictureReady && key == pictureKey && still.Changes(current, changes) && Area(changes) <= MostRedrawnInPart * Screen.referenceSize.X * Screen.referenceSize.Y;
+        bool inPart = pictureReady && key == pictureKey && still.Changes(current, changes, mostShare: MostRedrawnInPart);
         still.Take(current);
         framebuffer.BeginDrawingInto();
         painter.upsideDown = true;
@@ -143,13 +143,6 @@ internal sealed class FrameCache : IDisposable
         pictureReady = true;
         redraws++;
         return true;
-    }
-
-    private static float Area(List<(System.Numerics.Vector2 min, System.Numerics.Vector2 max)> boxes)
-    {
-        float sum = 0;
-        foreach (var (min, max) in boxes) sum += MathF.Max(0, max.X - min.X) * MathF.Max(0, max.Y - min.Y);
-        return sum;
     }
 
     public string Report() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
