@@ -5,29 +5,56 @@ namespace Heft.Drawing;
 
 /// <summary>
 /// An off-screen framebuffer shaped like the window's own (same size, same number of samples),
-/// drawn into now and then and copied onto the window at the start of every frame. The copy is a
-/// framebuffer blit, sample for sample: cheaper under a software rasteriser than clearing the
-/// window and drawing even one full-screen shape into it.
+/// drawn into now and then and copied onto the window at the start of every frame.
 ///
 /// The window keeps its rows top first, an off-screen framebuffer bottom first; a picture drawn
 /// the usual way up and copied over would put every sample half a pixel's worth off, and edges
 /// that fall between samples would land a row apart. So the framebuffer is drawn upside down
 /// (projection, scissor and front face turned with it) and copied back flipped: each sample then
-/// lies where the window's own would. raylib keeps these GL calls to itself, so they are looked
-/// up by name; where they cannot be found there is no cached framebuffer and the window draws
-/// every layer every frame, as it always could.
+/// lies where the window's own would.
+///
+/// What is copied each frame is a one-sample copy of the picture, made once per drawing: copying
+/// every sample of a multisampled picture costs a software rasteriser more than clearing the
+/// window and drawing a full-screen shape, a one-sample copy less than the clear. The one-sample
+/// copy must show what the window would: a graphics card's window shows the average of a pixel's
+/// samples, Mesa's software window only its first sample. Which one this window does is asked
+/// once, with a small test picture drawn both ways (<see cref="ChooseResolve"/>); when neither
+/// copy shows what the window does, every sample is copied, as before.
+///
+/// raylib keeps these GL calls to itself, so they are looked up by name; where they cannot be
+/// found there is no cached framebuffer and the window draws every layer every frame, as it
+/// always could.
 /// </summary>
 internal sealed unsafe class CachedFramebuffer : IDisposable
 {
     private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     private const uint ColorAttachment0 = 0x8CE0, Rgba8 = 0x8058, Samples = 0x80A9, Complete = 0x8CD5;
     private const uint ColorBufferBit = 0x4000, Nearest = 0x2600, Clockwise = 0x0900, CounterClockwise = 0x0901;
+    private const uint Texture2DMultisample = 0x9100, Rgba = 0x1908, UnsignedByte = 0x1401;
+
+    /// <summary>How the picture drawn with the window's samples becomes what is copied onto the window.</summary>
+    internal enum Resolve
+    {
+        /// <summary>Not asked yet.</summary>
+        Unknown,
+        /// <summary>The window has one sample a pixel: the picture is drawn and copied as it is.</summary>
+        OneSample,
+        /// <summary>GL's own resolve, the average of a pixel's samples.</summary>
+        Average,
+        /// <summary>The first sample of each pixel, read by a small shader.</summary>
+        FirstSample,
+        /// <summary>No one-sample copy shows what the window does: every sample is copied.</summary>
+        EverySample,
+    }
 
     private readonly Gl gl;
-    private uint framebuffer, renderbuffer;
+    /// <summary>Drawn into, with the window's samples (its colour a multisampled texture), and the one-sample copy.</summary>
+    private uint framebuffer, texture, copy, copyBuffer;
+    private FirstSampleShader? firstSample;
 
     public int width { get; private set; }
     public int height { get; private set; }
+    public Resolve resolve { get; private set; }
 
     private CachedFramebuffer(Gl gl) => this.gl = gl;
 
@@ -43,7 +70,8 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         return new CachedFramebuffer(gl);
     }
 
-    /// <summary>Shapes the framebuffer like the window's (<paramref name="w"/> x <paramref name="h"/>); false when the driver refuses it.</summary>
+    /// <summary>Shapes the framebuffer like the window's (<paramref name="w"/> x <paramref name="h"/>); false when the driver refuses it.
+    /// The first time, and with nothing of the frame drawn yet, it also asks how the window shows its samples.</summary>
     public bool Fit(int w, int h)
     {
         if (framebuffer != 0 && w == width && h == height) return true;
@@ -51,22 +79,56 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         int samples;
         gl.BindFramebuffer(Framebuffer, 0);
         gl.GetIntegerv(Samples, &samples);
-        uint fb, rb;
-        gl.GenFramebuffers(1, &fb);
-        gl.GenRenderbuffers(1, &rb);
-        gl.BindRenderbuffer(Renderbuffer, rb);
-        gl.RenderbufferStorageMultisample(Renderbuffer, samples, Rgba8, w, h);
-        gl.BindRenderbuffer(Renderbuffer, 0);
-        gl.BindFramebuffer(Framebuffer, fb);
-        gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, rb);
-        var status = gl.CheckFramebufferStatus(Framebuffer);
-        gl.BindFramebuffer(Framebuffer, 0);
-        framebuffer = fb;
-        renderbuffer = rb;
         (width, height) = (w, h);
-        if (status == Complete) return true;
+        bool complete;
+        if (samples > 1)
+        {
+            complete = MakeMultisampled(samples) && Make(out copy, out copyBuffer);
+            if (complete && resolve == Resolve.Unknown) resolve = ChooseResolve();
+        }
+        else
+        {
+            complete = Make(out framebuffer, out copyBuffer);
+            copy = framebuffer;
+            resolve = Resolve.OneSample;
+        }
+        if (complete) return true;
         Release();
         return false;
+    }
+
+    private bool MakeMultisampled(int samples)
+    {
+        uint fb, tex;
+        gl.GenFramebuffers(1, &fb);
+        gl.GenTextures(1, &tex);
+        gl.BindTexture(Texture2DMultisample, tex);
+        gl.TexImage2DMultisample(Texture2DMultisample, samples, Rgba8, width, height, 1);
+        gl.BindTexture(Texture2DMultisample, 0);
+        (framebuffer, texture) = (fb, tex);
+        return Attach(fb, Texture2DMultisample, tex);
+    }
+
+    private bool Make(out uint fb, out uint rb)
+    {
+        uint f, r;
+        gl.GenFramebuffers(1, &f);
+        gl.GenRenderbuffers(1, &r);
+        gl.BindRenderbuffer(Renderbuffer, r);
+        gl.RenderbufferStorageMultisample(Renderbuffer, 0, Rgba8, width, height);
+        gl.BindRenderbuffer(Renderbuffer, 0);
+        (fb, rb) = (f, r);
+        return Attach(f, Renderbuffer, r);
+    }
+
+    private bool Attach(uint fb, uint kind, uint buffer)
+    {
+        gl.BindFramebuffer(Framebuffer, fb);
+        if (kind == Renderbuffer) gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, buffer);
+        else gl.FramebufferTexture2D(Framebuffer, ColorAttachment0, kind, buffer, 0);
+        var status = gl.CheckFramebufferStatus(Framebuffer);
+        gl.BindFramebuffer(Framebuffer, 0);
+        return status == Complete;
     }
 
     /// <summary>Everything raylib draws from now on lands in the framebuffer, upside down, until
@@ -83,35 +145,158 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         gl.FrontFace(Clockwise);
     }
 
+    /// <summary>Ends the drawing and makes the copy the window gets. Call with no scissor in force.</summary>
     public void EndDrawingInto()
     {
         Rlgl.DrawRenderBatchActive();
-        gl.BindFramebuffer(Framebuffer, 0);
+        gl.FrontFace(CounterClockwise);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        gl.FrontFace(CounterClockwise);
+        MakeCopy();
     }
 
-    /// <summary>Copies the whole framebuffer onto the window. Call with no scissor in force: a blit obeys it.</summary>
+    private void MakeCopy()
+    {
+        if (resolve == Resolve.Average)
+        {
+            gl.BindFramebuffer(ReadFramebuffer, framebuffer);
+            gl.BindFramebuffer(DrawFramebuffer, copy);
+            gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        }
+        else if (resolve == Resolve.FirstSample)
+        {
+            gl.BindFramebuffer(Framebuffer, copy);
+            firstSample!.Draw(gl, texture);
+        }
+        gl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>Copies the whole picture onto the window. Call with no scissor in force: a blit obeys it.</summary>
     public void CopyToWindow()
     {
         Rlgl.DrawRenderBatchActive();
-        gl.BindFramebuffer(ReadFramebuffer, framebuffer);
+        gl.BindFramebuffer(ReadFramebuffer, resolve == Resolve.EverySample ? framebuffer : copy);
         gl.BindFramebuffer(DrawFramebuffer, 0);
         gl.BlitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
         gl.BindFramebuffer(Framebuffer, 0);
     }
 
+    /// <summary>
+    /// Draws a white triangle over a black square in the window's top left corner, whose slope
+    /// leaves the pixels along it partly covered, and the same into the framebuffer; then copies
+    /// the framebuffer over the window by each one-sample copy in turn and keeps the first that
+    /// reads back as the window's own drawing did. The frame drawn next covers the window whole.
+    /// </summary>
+    private Resolve ChooseResolve()
+    {
+        const int Side = 8;
+        Span<byte> window = stackalloc byte[Side * Side * 4], copied = stackalloc byte[Side * Side * 4];
+        DrawTestPicture(Side);
+        Rlgl.DrawRenderBatchActive();
+        Read(window, Side);
+        bool drawn = false;
+        for (int i = 0; i < window.Length; i += 4) drawn |= window[i] == 255;
+        if (!drawn) return Resolve.EverySample;
+
+        resolve = Resolve.EverySample;
+        BeginDrawingInto();
+        DrawTestPicture(Side);
+        EndDrawingInto();
+        foreach (var candidate in (ReadOnlySpan<Resolve>)[Resolve.Average, Resolve.FirstSample])
+        {
+            if (candidate == Resolve.FirstSample && (firstSample ??= FirstSampleShader.TryLoad()) is null) continue;
+            resolve = candidate;
+            MakeCopy();
+            CopyToWindow();
+            Read(copied, Side);
+            if (copied.SequenceEqual(window)) return candidate;
+        }
+        return Resolve.EverySample;
+    }
+
+    private static void DrawTestPicture(int side)
+    {
+        Raylib.DrawRectangle(0, 0, side, side, Color.Black);
+        Raylib.DrawTriangle(new(0, 0), new(side * 0.4f, side), new(side, side), Color.White);
+    }
+
+    /// <summary>The window's top left corner, four bytes a pixel.</summary>
+    private void Read(Span<byte> into, int side)
+    {
+        gl.BindFramebuffer(ReadFramebuffer, 0);
+        fixed (byte* p = into) gl.ReadPixels(0, height - side, side, side, Rgba, UnsignedByte, p);
+    }
+
     private void Release()
     {
         if (framebuffer != 0) { var fb = framebuffer; gl.DeleteFramebuffers(1, &fb); }
-        if (renderbuffer != 0) { var rb = renderbuffer; gl.DeleteRenderbuffers(1, &rb); }
-        framebuffer = renderbuffer = 0;
+        if (copy != 0 && copy != framebuffer) { var fb = copy; gl.DeleteFramebuffers(1, &fb); }
+        if (copyBuffer != 0) { var rb = copyBuffer; gl.DeleteRenderbuffers(1, &rb); }
+        if (texture != 0) { var tex = texture; gl.DeleteTextures(1, &tex); }
+        framebuffer = copy = copyBuffer = texture = 0;
         width = height = 0;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        firstSample?.Dispose();
+        firstSample = null;
+    }
+
+    /// <summary>Draws, over the bound framebuffer, the first sample of each pixel of a multisampled texture of its size.</summary>
+    private sealed class FirstSampleShader : IDisposable
+    {
+        private const string Vertex = """
+            #version 330
+            void main()
+            {
+                // One triangle past the corners covers the framebuffer: (-1,-1), (3,-1), (-1,3).
+                vec2 p = vec2((gl_VertexID << 1) & 2, gl_VertexID & 2);
+                gl_Position = vec4(p * 2.0 - 1.0, 0.0, 1.0);
+            }
+            """;
+        private const string Fragment = """
+            #version 330
+            uniform sampler2DMS picture;
+            out vec4 color;
+            void main() { color = texelFetch(picture, ivec2(gl_FragCoord.xy), 0); }
+            """;
+
+        private readonly Shader shader;
+        private readonly uint vertexArray;
+
+        private FirstSampleShader(Shader shader, uint vertexArray) => (this.shader, this.vertexArray) = (shader, vertexArray);
+
+        /// <summary>Null when the driver will not build the shader (raylib then hands back its default one).</summary>
+        public static FirstSampleShader? TryLoad()
+        {
+            var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
+            return new FirstSampleShader(shader, Rlgl.LoadVertexArray());
+        }
+
+        public void Draw(Gl gl, uint texture)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.ActiveTextureSlot(0);
+            gl.BindTexture(Texture2DMultisample, texture);
+            Rlgl.EnableVertexArray(vertexArray);
+            Rlgl.DrawVertexArray(0, 3);
+            Rlgl.DisableVertexArray();
+            gl.BindTexture(Texture2DMultisample, 0);
+            Rlgl.DisableShader();
+            Rlgl.EnableColorBlend();
+        }
+
+        public void Dispose()
+        {
+            Rlgl.UnloadVertexArray(vertexArray);
+            Raylib.UnloadShader(shader);
+        }
+    }
 
     /// <summary>The handful of GL entry points the framebuffer needs.</summary>
     private sealed class Gl
@@ -124,6 +309,11 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
         public delegate* unmanaged<uint, int*, void> GetIntegerv;
         public delegate* unmanaged<uint, void> FrontFace;
+        public delegate* unmanaged<int, uint*, void> GenTextures, DeleteTextures;
+        public delegate* unmanaged<uint, uint, void> BindTexture;
+        public delegate* unmanaged<uint, int, uint, int, int, byte, void> TexImage2DMultisample;
+        public delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
+        public delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
 
         public static Gl? TryLoad()
         {
@@ -150,6 +340,12 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
                 BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Need("glBlitFramebuffer"),
                 GetIntegerv = (delegate* unmanaged<uint, int*, void>)Need("glGetIntegerv"),
                 FrontFace = (delegate* unmanaged<uint, void>)Need("glFrontFace"),
+                GenTextures = (delegate* unmanaged<int, uint*, void>)Need("glGenTextures"),
+                DeleteTextures = (delegate* unmanaged<int, uint*, void>)Need("glDeleteTextures"),
+                BindTexture = (delegate* unmanaged<uint, uint, void>)Need("glBindTexture"),
+                TexImage2DMultisample = (delegate* unmanaged<uint, int, uint, int, int, byte, void>)Need("glTexImage2DMultisample"),
+                FramebufferTexture2D = (delegate* unmanaged<uint, uint, uint, uint, int, void>)Need("glFramebufferTexture2D"),
+                ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Need("glReadPixels"),
             };
             return missing ? null : gl;
         }

@@ -146,7 +146,17 @@ internal sealed class FrameCache : IDisposable
     }
 
     public string Report() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"heft: frame cache: {framesFromPicture} of {frames} frames began with the kept picture, which was drawn {redraws} times ({redrawnInPart} of them in part); {liveCalls / (double)Math.Max(1, frames):0} of {allCalls / (double)Math.Max(1, frames):0} calls a frame drawn live");
+        $"heft: frame cache: {framesFromPicture} of {frames} frames began with the kept picture, which was drawn {redraws} times ({redrawnInPart} of them in part); {liveCalls / (double)Math.Max(1, frames):0} of {allCalls / (double)Math.Max(1, frames):0} calls a frame drawn live{Copied()}");
+
+    /// <summary>How the kept picture reaches the window, when there is one.</summary>
+    private string Copied() => framebuffer?.resolve switch
+    {
+        CachedFramebuffer.Resolve.Average => "; the picture is copied as its samples' average",
+        CachedFramebuffer.Resolve.FirstSample => "; the picture is copied as its first sample, as this window shows it",
+        CachedFramebuffer.Resolve.EverySample => "; the picture is copied sample for sample",
+        CachedFramebuffer.Resolve.OneSample => "; the picture is copied as it is",
+        _ => "",
+    };
 
     public void Dispose() => framebuffer?.Dispose();
 }

@@ -51,6 +51,9 @@ public sealed partial class FrameCacheTests
         Assert.True(live < all, $"some calls should come from the kept picture: {report}");
         // A change to a few calls (a number counting up) draws the picture again only round them.
         if (redrawnInPart) Assert.True(inPart > 0 && inPart < redraws, report);
+        // This window shows one sample of each pixel's four, and the picture copied over it is
+        // that sample alone: copying all four costs a software rasteriser more than the clear.
+        Assert.Matches("the picture is copied as its (first sample|samples' average)", report);
     }
 
     [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn (\d+) times \((\d+) of them in part\); (\d+) of (\d+) calls a frame drawn live")]
