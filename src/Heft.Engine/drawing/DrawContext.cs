@@ -53,25 +53,44 @@ public readonly struct DrawContext
 
     public void RectCentered(Vector2 center, Vector2 size, Color color) => Rect(center - size * 0.5f, size, color);
 
+    /// <summary>How far, in canvas units, the straight edges of a curve may stray inside it: a
+    /// fifth of a pixel in a window of the canvas's own size, under half a pixel on a 4K screen.
+    /// A software rasteriser pays for every edge, so small curves get no more than they show.</summary>
+    public const float CurveTolerance = 0.4f;
+
+    /// <summary>The most edges an ellipse gets, and a rounded corner, however large.</summary>
+    public const int MostEllipseEdges = 28, MostCornerEdges = 6;
+
+    /// <summary>Edges enough for an arc of <paramref name="turns"/> full turns whose radius is
+    /// <paramref name="radius"/> canvas units to keep within <see cref="CurveTolerance"/>, from
+    /// <paramref name="least"/> to <paramref name="most"/>.</summary>
+    public static int CurveEdges(float radius, float turns, int least, int most)
+    {
+        if (!(radius > CurveTolerance)) return least;
+        var perEdge = 2 * MathF.Acos(1 - CurveTolerance / radius);
+        return Math.Clamp((int)MathF.Ceiling(turns * MathF.Tau / perEdge), least, most);
+    }
+
     /// <summary>A rectangle with rounded corners, built from a cross and four quarter discs.</summary>
     public void RoundRect(Vector2 min, Vector2 size, float radius, Color color)
     {
         radius = MathF.Min(radius, MathF.Min(size.X, size.Y) * 0.5f);
         if (radius <= 0.5f) { Rect(min, size, color); return; }
-        Span<Vector2> p = stackalloc Vector2[4 * 7];
+        int edges = CurveEdges(radius * scale, 0.25f, 2, MostCornerEdges);
+        Span<Vector2> p = stackalloc Vector2[4 * (MostCornerEdges + 1)];
         int n = 0;
-        static void Corner(Span<Vector2> pts, ref int k, Vector2 c, float a0, DrawContext self, float r)
+        static void Corner(Span<Vector2> pts, ref int k, Vector2 c, float a0, int edges, DrawContext self, float r)
         {
-            for (int i = 0; i <= 6; i++)
+            for (int i = 0; i <= edges; i++)
             {
-                var a = (a0 + i * 15f) * Mathf.Deg2Rad;
+                var a = (a0 + i * 90f / edges) * Mathf.Deg2Rad;
                 pts[k++] = self.Map(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
             }
         }
-        Corner(p, ref n, min + new Vector2(size.X - radius, radius), 270, this, radius);
-        Corner(p, ref n, min + new Vector2(size.X - radius, size.Y - radius), 0, this, radius);
-        Corner(p, ref n, min + new Vector2(radius, size.Y - radius), 90, this, radius);
-        Corner(p, ref n, min + new Vector2(radius, radius), 180, this, radius);
+        Corner(p, ref n, min + new Vector2(size.X - radius, radius), 270, edges, this, radius);
+        Corner(p, ref n, min + new Vector2(size.X - radius, size.Y - radius), 0, edges, this, radius);
+        Corner(p, ref n, min + new Vector2(radius, size.Y - radius), 90, edges, this, radius);
+        Corner(p, ref n, min + new Vector2(radius, radius), 180, edges, this, radius);
         painter.ConvexPolygon(p[..n], T(color));
     }
 
@@ -87,9 +106,11 @@ public readonly struct DrawContext
         else Ellipse(center, radius, radius, color);
     }
 
-    public void Ellipse(Vector2 center, float rx, float ry, Color color, int segments = 28)
+    /// <param name="segments">Its edges; by default as many as its size needs (<see cref="CurveEdges"/>).</param>
+    public void Ellipse(Vector2 center, float rx, float ry, Color color, int segments = 0)
     {
-        Span<Vector2> p = stackalloc Vector2[segments];
+        if (segments <= 0) segments = CurveEdges(MathF.Max(MathF.Abs(rx), MathF.Abs(ry)) * scale, 1, 8, MostEllipseEdges);
+        Span<Vector2> p = segments <= 64 ? stackalloc Vector2[segments] : new Vector2[segments];
         for (int i = 0; i < segments; i++)
         {
             var a = i * MathF.Tau / segments;

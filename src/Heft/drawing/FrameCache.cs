@@ -97,8 +97,10 @@ internal sealed class FrameCache : IDisposable
         if (!hasPrevious) return false;
         if (pictureReady && key == pictureKey && still.Match(current))
         {
-            streak = still.Plan(current, previous) >= still.picture.count + GrowBy ? streak + 1 : 0;
-            if (streak < GrowAfterFrames) return true;
+            int planned = still.Plan(current, previous);
+            streak = planned >= still.picture.count + GrowBy ? streak + 1 : 0;
+            // A picture that would more than double (a scene has just come in over an empty one) is drawn at once.
+            if (streak < GrowAfterFrames && !(streak > 0 && planned > 2 * still.picture.count)) return true;
         }
         else still.Plan(current, previous);
         streak = 0;
