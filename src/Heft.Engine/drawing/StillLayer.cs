@@ -183,9 +183,18 @@ public sealed class StillLayer
         list[n++] = value;
     }
 
-    /// <summary>Which tiles of the canvas some call has touched: a coarse, cautious map of "drawn here".</summary>
+    /// <summary>
+    /// Where the calls marked so far may have drawn. A map of 16-unit tiles answers most questions
+    /// at once; where a box falls on a marked tile, the marked boxes themselves are asked, so that
+    /// calls a few units apart (the items of a strip) do not seem to touch because they share a tile.
+    /// </summary>
     private sealed class TileMask
     {
+        private Vector4[] marked = new Vector4[256];
+        private int markedCount;
+        /// <summary>A call marked without a box: it may have drawn anywhere.</summary>
+        private bool everywhere;
+
         private const float Tile = 16f;
         private const int Words = 2;
         private readonly Vector2 half;
@@ -200,11 +209,22 @@ public sealed class StillLayer
             bits = new ulong[rows * Words];
         }
 
-        public void Clear() => Array.Clear(bits);
+        public void Clear()
+        {
+            Array.Clear(bits);
+            markedCount = 0;
+            everywhere = false;
+        }
 
         public void Mark(Vector2 min, Vector2 max)
         {
             if (!Tiles(min, max, out int x0, out int y0, out int x1, out int y1)) return;
+            if (!Finite(min, max)) everywhere = true;
+            else
+            {
+                if (markedCount == marked.Length) Array.Resize(ref marked, markedCount * 2);
+                marked[markedCount++] = new Vector4(min.X, min.Y, max.X, max.Y);
+            }
             for (int y = y0; y <= y1; y++)
                 for (int w = 0; w < Words; w++) bits[y * Words + w] |= Span(x0, x1, w);
         }
@@ -214,9 +234,23 @@ public sealed class StillLayer
             if (!Tiles(min, max, out int x0, out int y0, out int x1, out int y1)) return false;
             for (int y = y0; y <= y1; y++)
                 for (int w = 0; w < Words; w++)
-                    if ((bits[y * Words + w] & Span(x0, x1, w)) != 0) return true;
+                    if ((bits[y * Words + w] & Span(x0, x1, w)) != 0) return everywhere || !Finite(min, max) || Overlaps(min, max);
             return false;
         }
+
+        private bool Overlaps(Vector2 min, Vector2 max)
+        {
+            var query = new Vector4(max.X, max.Y, -min.X, -min.Y);
+            foreach (var box in marked.AsSpan(0, markedCount))
+            {
+                // Overlap, touching included: box.min <= max and min <= box.max on both axes.
+                var reach = new Vector4(box.X, box.Y, -box.Z, -box.W);
+                if (Vector4.LessThanOrEqualAll(reach, query)) return true;
+            }
+            return false;
+        }
+
+        private static bool Finite(Vector2 min, Vector2 max) => float.IsFinite(min.X + min.Y + max.X + max.Y);
 
         /// <summary>Bits x0..x1 that fall in word <paramref name="w"/>.</summary>
         private static ulong Span(int x0, int x1, int w)

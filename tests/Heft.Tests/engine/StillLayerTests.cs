@@ -69,13 +69,21 @@ public sealed class StillLayerTests
         Assert.True(layer.picture.count > 0);
         Assert.True(moving.All(m => layer.liveCalls.ToArray().Contains(m)), "a moving square was kept in the picture");
 
-        // Later frames find the picture again, and the split still paints the frame.
+        // Later frames find the picture again, or are refused it once a mover reaches one of its
+        // calls (then a new one is planned, as the window does); either way the split paints the frame.
+        int found = 0;
         for (int f = 2; f < 6; f++)
         {
             var frame = Squares(f, moving, seed: seed);
-            Assert.True(layer.Match(frame), $"frame {f} lost the picture");
+            if (layer.Match(frame)) found++;
+            else
+            {
+                layer.Plan(frame, Squares(f - 1, moving, seed: seed));
+                layer.Take(frame);
+            }
             AssertPaintsTheFrame(layer, frame, PictureCallsOf(layer, frame));
         }
+        Assert.True(found >= 2, $"the picture was found in {found} of 4 frames");
     }
 
     [Fact]
@@ -106,6 +114,27 @@ public sealed class StillLayerTests
         layer.Take(Frame(1));
         Assert.Equal(new[] { 0, 1 }, layer.liveCalls.ToArray());
         Assert.True(layer.Match(Frame(2)));
+    }
+
+    [Fact]
+    public void A_still_call_a_few_units_from_a_moving_one_joins_the_picture_though_they_share_a_tile()
+    {
+        static Vector2[] Square(float x, float y, float side) => [new(x, y), new(x + side, y), new(x + side, y + side), new(x, y + side)];
+        PaintRecording Frame(float x)
+        {
+            var r = new PaintRecording(measure);
+            // Each box reaches 4 units round its call.
+            r.ConvexPolygon(Square(x, 0, 50), new Color(1, 0, 0));       // moves: its box reaches 56 at most
+            r.ConvexPolygon(Square(66, 0, 50), Color.white);             // still: its box starts 6 units on, in the same 16-unit tile
+            r.ConvexPolygon(Square(20, 10, 20), Color.white);            // still, over the mover
+            return r;
+        }
+        var layer = new StillLayer();
+        Assert.Equal(1, layer.Plan(Frame(1), Frame(0)));
+        layer.Take(Frame(1));
+        Assert.Equal(new[] { 0, 2 }, layer.liveCalls.ToArray());
+        Assert.True(layer.Match(Frame(2)));
+        Assert.Equal(new[] { 0, 2 }, layer.liveCalls.ToArray());
     }
 
     /// <summary>A copy of the calls <paramref name="from"/> holds, which later plans leave alone.</summary>
