@@ -4,8 +4,9 @@ namespace Heft.Engine;
 
 /// <summary>
 /// Draws the loaded scenes through a painter: the world layer first (through the main camera,
-/// by sorting order then hierarchy order), then every canvas in sibling order. On a canvas a
-/// <see cref="CanvasGroup"/> fades its subtree and a <see cref="RectMask"/> clips its children.
+/// by sorting order then hierarchy order, with the interface graphics <see cref="Graphic.drawnWithWorld"/>
+/// among them), then every canvas in sibling order. On a canvas a <see cref="CanvasGroup"/>
+/// fades its subtree and a <see cref="RectMask"/> clips its children.
 /// </summary>
 public static class SceneRenderer
 {
@@ -13,7 +14,7 @@ public static class SceneRenderer
     {
         public Graphic graphic;
         public Matrix3x2 matrix;
-        public int order;
+        public Color tint;
     }
 
     private static Entry[] world = new Entry[256];
@@ -27,15 +28,16 @@ public static class SceneRenderer
         var roots = Runtime.roots;
         for (int i = 0; i < roots.Count; i++)
             if (roots[i].GetComponent<Canvas>() is null) CollectWorld(roots[i], view);
+        SortedCanvases();
+        foreach (var canvas in canvases) CollectDrawnWithWorld(canvas.gameObject, Matrix3x2.Identity, Color.white);
         SortWorld();
         for (int i = 0; i < worldCount; i++)
         {
             ref var e = ref world[i];
-            e.graphic.Draw(new DrawContext(painter, e.matrix, Color.white));
+            e.graphic.Draw(new DrawContext(painter, e.matrix, e.tint));
             e.graphic = null!;
         }
 
-        SortedCanvases();
         foreach (var canvas in canvases) DrawInterface(canvas.gameObject, painter, Matrix3x2.Identity, Color.white);
         canvases.Clear();
     }
@@ -48,11 +50,33 @@ public static class SceneRenderer
         for (int i = 0; i < cs.Count; i++)
         {
             if (cs[i] is not Graphic g || !g.enabled || g.destroyed) continue;
-            if (worldCount == world.Length) Array.Resize(ref world, world.Length * 2);
-            world[worldCount++] = new Entry { graphic = g, matrix = m, order = worldCount };
+            AddToWorld(g, m, Color.white);
         }
         var ch = o.transform.children;
         for (int i = 0; i < ch.Count; i++) CollectWorld(ch[i].gameObject, m);
+    }
+
+    private static void AddToWorld(Graphic g, Matrix3x2 m, Color tint)
+    {
+        if (worldCount == world.Length) Array.Resize(ref world, world.Length * 2);
+        world[worldCount++] = new Entry { graphic = g, matrix = m, tint = tint };
+    }
+
+    /// <summary>The interface graphics of a canvas that draw with the world, placed and faded as <see cref="DrawInterface"/> would.</summary>
+    private static void CollectDrawnWithWorld(GameObject o, Matrix3x2 parent, Color tint)
+    {
+        if (!o.activeSelf || o.isDestroyed) return;
+        var m = o.transform.localMatrix * parent;
+        if (o.GetComponent<CanvasGroup>() is { enabled: true } group)
+        {
+            tint = tint.WithAlpha(tint.a * Mathf.Clamp01(group.alpha));
+            if (tint.a <= 0f) return;
+        }
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is Graphic { enabled: true, destroyed: false, drawnWithWorld: true } g) AddToWorld(g, m, tint);
+        var ch = o.transform.children;
+        for (int i = 0; i < ch.Count; i++) CollectDrawnWithWorld(ch[i].gameObject, m, tint);
     }
 
     private static void SortWorld()
@@ -93,7 +117,7 @@ public static class SceneRenderer
         }
         var cs = o.components;
         for (int i = 0; i < cs.Count; i++)
-            if (cs[i] is Graphic { enabled: true, destroyed: false } g) g.Draw(new DrawContext(painter, m, tint));
+            if (cs[i] is Graphic { enabled: true, destroyed: false, drawnWithWorld: false } g) g.Draw(new DrawContext(painter, m, tint));
         var clipped = o.GetComponent<RectMask>() is { enabled: true } mask && mask.PushClip(painter, m);
         var ch = o.transform.children;
         for (int i = 0; i < ch.Count; i++) DrawInterface(ch[i].gameObject, painter, m, tint);

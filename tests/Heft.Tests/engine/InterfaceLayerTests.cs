@@ -26,6 +26,54 @@ public sealed class InterfaceLayerTests
         return t;
     }
 
+    /// <summary>A 10-unit square in its object's place.</summary>
+    private sealed class Square : Graphic
+    {
+        public override void Draw(in DrawContext ctx) => ctx.Rect(Vector2.Zero, new Vector2(10, 10), color);
+    }
+
+    [Fact]
+    public void An_interface_graphic_drawn_with_the_world_goes_between_world_graphics_by_order_where_its_canvas_puts_it()
+    {
+        Runtime.Reset();
+        Square band = null!;
+        Runtime.Build(() =>
+        {
+            // The camera doubles the world; the canvas's own place must not follow it.
+            new GameObject("camera").AddComponent<Camera>().zoom = 2;
+            Square World(string name, int order, Color c)
+            {
+                var g = new GameObject(name).AddComponent<Square>();
+                g.sortingOrder = order;
+                g.color = c;
+                return g;
+            }
+            World("backdrop", -100, new Color(1, 0, 0));
+            World("lifter", 1, new Color(0, 0, 1));
+            var canvas = new GameObject("canvas", null, ui: true);
+            canvas.AddComponent<Canvas>();
+            var panel = new GameObject("panel", canvas.transform, ui: true);
+            panel.AddComponent<CanvasGroup>().alpha = 0.5f;
+            panel.rectTransform!.anchoredPosition = new Vector2(100, 50);
+            band = panel.AddComponent<Square>();
+            band.color = new Color(0, 1, 0);
+            band.sortingOrder = -95;
+            new GameObject("item", panel.transform, ui: true).AddComponent<Square>();
+        });
+        var before = new PaintRecordingTests.CallLog();
+        SceneRenderer.Render(before);
+        band.drawnWithWorld = true;
+        var after = new PaintRecordingTests.CallLog();
+        SceneRenderer.Render(after);
+
+        // Drawn on the canvas: backdrop, lifter, band, item. With the world: backdrop, band, lifter,
+        // item; the band in the same place and as faded, and drawn once.
+        Assert.Equal(4, before.calls.Count);
+        Assert.Equal(new[] { before.calls[0], before.calls[2], before.calls[1], before.calls[3] }, after.calls);
+        Assert.Contains("<100, 50>", before.calls[2]);
+        Assert.Contains("a = 0.5", before.calls[2]);
+    }
+
     [Fact]
     public void A_mask_clips_its_children_but_not_itself_nor_what_follows()
     {

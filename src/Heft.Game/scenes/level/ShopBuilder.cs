@@ -18,7 +18,9 @@ public static class ShopBuilder
     /// <summary>The strip's window, relative to the prop panel.</summary>
     public static readonly Vector2 StripPosition = new(0, -10);
     public static readonly Vector2 StripSize = new(1080, 300);
-    /// <summary>A band behind the strip so the items read against any backdrop.</summary>
+    /// <summary>A band behind the strip so the items read against any backdrop. It lies on the
+    /// backdrop, under the lifter's feet and the drifting motes: the window then keeps it, and the
+    /// items over it, in its picture while the lifter breathes.</summary>
     public static readonly Color StripBand = Palette.UiNight.WithAlpha(0.55f);
     /// <summary>Items start this far in from the strip's left edge.</summary>
     public const float StripPadding = 10;
@@ -49,7 +51,9 @@ public static class ShopBuilder
     /// <param name="propsCount">How many props the character with the most props has: one item each.</param>
     public static ShopRecord Build(Transform panelObj, Props_button panel, int propsCount)
     {
-        Ui.Image("strip_band", panelObj, StripPosition, StripSize + new Vector2(0, 16), StripBand);
+        var band = Ui.Image("strip_band", panelObj, StripPosition, StripSize + new Vector2(0, 16), StripBand);
+        band.drawnWithWorld = true;
+        band.sortingOrder = WorldBuilder.ShopBandOrder;
         var view = Ui.Image("shop_strip", panelObj, StripPosition, StripSize, Color.clear, catchesClicks: true);
         var content = new GameObject("shop_button_p", view.transform, ui: true).rectTransform!;
         content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);

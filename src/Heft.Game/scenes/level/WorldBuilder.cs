@@ -17,6 +17,8 @@ public static class WorldBuilder
 {
     const int Characters = 3;
     const int BackdropOrder = -100;
+    /// <summary>The shop strip's band draws here, over the backdrop and under the motes and the lifter.</summary>
+    public const int ShopBandOrder = -95;
     const int MotesOrder = -90;
     static readonly Vector2 MotesAt = new(0, 400);
     const float MotesRadius = 560;
