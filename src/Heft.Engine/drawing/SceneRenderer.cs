@@ -65,13 +65,7 @@ public static class SceneRenderer
     /// <summary>The interface graphics of a canvas that draw with the world, placed and faded as <see cref="DrawInterface"/> would.</summary>
     private static void CollectDrawnWithWorld(GameObject o, Matrix3x2 parent, Color tint)
     {
-        if (!o.activeSelf || o.isDestroyed) return;
-        var m = o.transform.localMatrix * parent;
-        if (o.GetComponent<CanvasGroup>() is { enabled: true } group)
-        {
-            tint = tint.WithAlpha(tint.a * Mathf.Clamp01(group.alpha));
-            if (tint.a <= 0f) return;
-        }
+        if (!Enter(o, parent, ref tint, out var m)) return;
         var cs = o.components;
         for (int i = 0; i < cs.Count; i++)
             if (cs[i] is Graphic { enabled: true, destroyed: false, drawnWithWorld: true } g) AddToWorld(g, m, tint);
@@ -106,15 +100,24 @@ public static class SceneRenderer
         }
     }
 
-    private static void DrawInterface(GameObject o, IPainter painter, Matrix3x2 parent, Color tint)
+    /// <summary>An interface object's matrix, and its tint after its group's fade; false when it is
+    /// off or faded out, and nothing of it is drawn.</summary>
+    private static bool Enter(GameObject o, Matrix3x2 parent, ref Color tint, out Matrix3x2 m)
     {
-        if (!o.activeSelf || o.isDestroyed) return;
-        var m = o.transform.localMatrix * parent;
+        m = default;
+        if (!o.activeSelf || o.isDestroyed) return false;
+        m = o.transform.localMatrix * parent;
         if (o.GetComponent<CanvasGroup>() is { enabled: true } group)
         {
             tint = tint.WithAlpha(tint.a * Mathf.Clamp01(group.alpha));
-            if (tint.a <= 0f) return;
+            if (tint.a <= 0f) return false;
         }
+        return true;
+    }
+
+    private static void DrawInterface(GameObject o, IPainter painter, Matrix3x2 parent, Color tint)
+    {
+        if (!Enter(o, parent, ref tint, out var m)) return;
         var cs = o.components;
         for (int i = 0; i < cs.Count; i++)
             if (cs[i] is Graphic { enabled: true, destroyed: false, drawnWithWorld: false } g) g.Draw(new DrawContext(painter, m, tint));

@@ -190,7 +190,7 @@ public sealed class StillLayer
     /// </summary>
     private sealed class TileMask
     {
-        private Vector4[] marked = new Vector4[256];
+        private (Vector2 min, Vector2 max)[] marked = new (Vector2, Vector2)[256];
         private int markedCount;
         /// <summary>A call marked without a box: it may have drawn anywhere.</summary>
         private bool everywhere;
@@ -223,7 +223,7 @@ public sealed class StillLayer
             else
             {
                 if (markedCount == marked.Length) Array.Resize(ref marked, markedCount * 2);
-                marked[markedCount++] = new Vector4(min.X, min.Y, max.X, max.Y);
+                marked[markedCount++] = (min, max);
             }
             for (int y = y0; y <= y1; y++)
                 for (int w = 0; w < Words; w++) bits[y * Words + w] |= Span(x0, x1, w);
@@ -240,13 +240,8 @@ public sealed class StillLayer
 
         private bool Overlaps(Vector2 min, Vector2 max)
         {
-            var query = new Vector4(max.X, max.Y, -min.X, -min.Y);
             foreach (var box in marked.AsSpan(0, markedCount))
-            {
-                // Overlap, touching included: box.min <= max and min <= box.max on both axes.
-                var reach = new Vector4(box.X, box.Y, -box.Z, -box.W);
-                if (Vector4.LessThanOrEqualAll(reach, query)) return true;
-            }
+                if (Touch(box, (min, max))) return true;
             return false;
         }
 

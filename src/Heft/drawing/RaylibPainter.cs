@@ -42,9 +42,7 @@ internal sealed unsafe class RaylibPainter : IPainter, IDisposable
     public void Begin(Letterbox target)
     {
         box = target;
-        clips.Clear();
-        bounds = scissor = box.canvasPixels;
-        ApplyScissor();
+        Bound(box.canvasPixels);
     }
 
     /// <summary>
@@ -55,8 +53,13 @@ internal sealed unsafe class RaylibPainter : IPainter, IDisposable
     public void Begin(Letterbox target, Vector2 min, Vector2 max)
     {
         box = target;
+        Bound(PixelsOf(min, max, box.canvasPixels));
+    }
+
+    private void Bound((int x, int y, int w, int h) pixels)
+    {
         clips.Clear();
-        bounds = scissor = PixelsOf(min, max, box.canvasPixels);
+        bounds = scissor = pixels;
         ApplyScissor();
     }
 
