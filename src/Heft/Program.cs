@@ -23,6 +23,11 @@ internal static class Program
             Console.Out.Write(OptionsParser.Usage(DataFolder.Resolve(null)));
             return 0;
         }
+        if (outcome.showVersion)
+        {
+            Console.Out.WriteLine(BuildVersion.Line);
+            return 0;
+        }
         if (outcome.error is { } error)
         {
             Console.Error.WriteLine($"heft: {OneLine(error)} (see --help)");
@@ -32,9 +37,11 @@ internal static class Program
         try
         {
             var options = outcome.options;
+            Application.version = BuildVersion.current;
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
             if (!options.headless) StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
+            Debug.Log(BuildVersion.Line);
             if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
             Assets.root = LocateAssets();
             if (options.headless)
