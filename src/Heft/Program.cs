@@ -76,11 +76,9 @@ internal static class Program
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 
-    /// <summary>The build copies assets/ next to the program; without it there is no font and no text.</summary>
-    private static string LocateAssets()
-    {
-        var root = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (!Directory.Exists(root)) throw new HostFailure($"the assets folder is missing: '{root}' (rebuild the program)", HostFailure.Fatal);
-        return root;
-    }
+    /// <summary>The build copies assets/ next to the program (a macOS app keeps them in its
+    /// resources); without them there is no font and no text.</summary>
+    private static string LocateAssets() =>
+        AssetsFolder.Find(AppContext.BaseDirectory)
+        ?? throw new HostFailure($"the assets folder is missing: '{Path.Combine(AppContext.BaseDirectory, AssetsFolder.Name)}' (rebuild the program)", HostFailure.Fatal);
 }
