@@ -44,7 +44,7 @@ internal static class IconArt
         }
 
         var pose = AvatarArt.Pose(Character, Pose, PoseTime, 1f, 0, ModelLevel, "barbell", BarbellTier);
-        var bounds = new BoundsOf();
+        var bounds = new BoundsPainter();
         Figure(new DrawContext(bounds, Matrix3x2.Identity, Color.white), pose);
         var min = bounds.min;
         if (small) min.Y = pose.hip.Y - SmallCropBelowHip;
@@ -87,20 +87,5 @@ internal static class IconArt
         AvatarArt.Draw(ctx, Character, ModelLevel, pose, Face.Event, 0.2f);
         PropArt.Draw(ctx.Translated(pose.bodyAnchor).Rotated(pose.bodyAnchorRotation), "barbell", BarbellTier);
         AvatarArt.DrawHands(ctx, Character, ModelLevel, pose, 0.2f);
-    }
-
-    /// <summary>The box round what the figure draws, so it can be fitted to the tile.</summary>
-    private sealed class BoundsOf : IPainter
-    {
-        public Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        private void Add(Vector2 p) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { Add(a); Add(b); Add(c); }
-        public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { foreach (var p in points) Add(p); }
-        public void Circle(Vector2 center, float radius, Color color) { Add(center - new Vector2(radius)); Add(center + new Vector2(radius)); }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color) =>
-            Circle(center, outerRadius, color);
-        public void Line(Vector2 a, Vector2 b, float thickness, Color color) { Add(a); Add(b); }
-        public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, Color color) { }
-        public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => Vector2.Zero;
     }
 }
