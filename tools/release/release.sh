@@ -28,6 +28,13 @@ trap 'rm -rf "$work"' EXIT
 
 publish() { dotnet publish src/Heft -c Release -r "$1" -o "$2" -nologo -v q; }
 
+for rid in "${rids[@]}"; do
+  if [ "$rid" != linux-x64 ] && ! command -v zip >/dev/null 2>&1; then
+    echo "release.sh: the $rid release is a zip file: install zip (apt-get install -y zip)" >&2
+    exit 2
+  fi
+done
+
 # zip keeps the executable bits and, with -y, any link as a link.
 archive_zip() { (cd "$1" && rm -f "$out/$3" && zip -qry "$out/$3" "$2"); }
 
