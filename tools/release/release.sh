@@ -13,7 +13,7 @@ out=release
 while [ $# -gt 0 ]; do
   case "$1" in
     --only) rids+=("$2"); shift 2 ;;
-    -h|--help) sed -n '2,7p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,6p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *) out=$1; shift ;;
   esac
 done
