@@ -39,9 +39,11 @@ public static class StatsTable
         return heads;
     }
 
-    /// <summary>The rows of <paramref name="record"/>, numbers written for <paramref name="culture"/>.</summary>
-    public static List<Row> Rows(StatsRecord record, Func<string, string, string> local, CultureInfo culture)
+    /// <summary>The rows of <paramref name="record"/>, numbers written for <paramref name="culture"/>; weights
+    /// through <paramref name="kg"/> when given (a narrow column), otherwise with every digit.</summary>
+    public static List<Row> Rows(StatsRecord record, Func<string, string, string> local, CultureInfo culture, Func<long, string>? kg = null)
     {
+        kg ??= weight => Kg(weight, culture);
         var all = Total(record);
         var columns = new List<(LifterStats figures, int bestStreak)> { (all, record.best_streak) };
         foreach (var l in record.lifters) columns.Add((l, l.best_streak));
@@ -53,8 +55,8 @@ public static class StatsTable
         Add(1, (l, _) => l.wins.ToString("N0", culture));
         Add(2, (l, _) => WinRate(l));
         Add(3, (_, best) => best.ToString("N0", culture));
-        Add(4, (l, _) => Kg(l.heaviest_kg, culture));
-        Add(5, (l, _) => Kg(l.kg_lifted, culture));
+        Add(4, (l, _) => kg(l.heaviest_kg));
+        Add(5, (l, _) => kg(l.kg_lifted));
         Add(6, (l, _) => l.gold.ToString("N0", culture));
         Add(7, (l, _) => Duration(l.seconds));
         return rows;
@@ -108,9 +110,9 @@ public static class StatsTable
     }
 
     public const string TimingKey = "txtStatsTiming";
-    public const string TimingText = "Last {n} releases: {early} early, {late} late, on average {offset}° from the middle";
+    public const string TimingText = "{n} releases: {early} early, {late} late, on average {offset}°";
     public const string NoReleasesKey = "txtStatsNoReleases";
-    public const string NoReleasesText = "No releases yet";
+    public const string NoReleasesText = "No releases yet.\nPlay a run and your timing shows here.";
 
     /// <summary>How the kept releases fell: how many before and after the middle, and their mean offset (negative: early).</summary>
     public static string TimingLine(IReadOnlyList<ReleaseMark> releases, Func<string, string, string> local, CultureInfo culture)
