@@ -26,6 +26,13 @@ public sealed class StatsPanel : BasePanel
     {
         base.OnEnable();
         Fill();
+        Debug.Log("statistics: panel shown");
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Debug.Log("statistics: panel closed");
     }
 
     /// <summary>Puts the present statistics into the table and the chart.</summary>
