@@ -37,8 +37,10 @@ public static class StatsPanelBuilder
     const float ChartTitleY = 60;
     static readonly Vector2 WellAt = new(0, -200);
     static readonly Vector2 WellSize = new(930, 420);
-    static readonly Vector2 ChartSize = new(780, 360);
+    public static readonly Vector2 ChartSize = new(780, 360);
     const float ChartLeftMargin = 50;
+    /// <summary>The chart's middle on the canvas (the card stands in the canvas's middle).</summary>
+    public static Vector2 ChartCentre => CardAt + WellAt + new Vector2(ChartLeftMargin, 0);
     const float AxisFont = 28;
     const float TimingY = -460;
     const float TimingFont = 34;
@@ -103,7 +105,7 @@ public static class StatsPanelBuilder
         Ui.Label("txtStatsTimingTitle", card, new Vector2(0, ChartTitleY), new Vector2(930, 70), "Your timing: the last 50 releases", 44);
         var well = Ui.Panel("chart_well", card, WellAt, WellSize, PanelArt.Well, 28).transform;
         var chartX = ChartLeftMargin;
-        panel.chart = Ui.Paint("timing_chart", well, new Vector2(chartX, 0), ChartSize, (_, _) => { });
+        panel.chart = Ui.Paint("timing_chart", well, new Vector2(chartX, 0), ChartSize, static (_, _) => { });
         var axisX = chartX - ChartSize.X / 2 - 70;
         Ui.Label("txtStatsLate", well, new Vector2(axisX, ChartSize.Y / 4), new Vector2(140, 50), "Late", AxisFont, color: Palette.Mist);
         Ui.Label("txtStatsEarly", well, new Vector2(axisX, -ChartSize.Y / 4), new Vector2(140, 50), "Early", AxisFont, color: Palette.Mist);
