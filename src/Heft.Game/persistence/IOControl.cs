@@ -89,13 +89,14 @@ public sealed class IOControl : Component
         InitScript.InitAll();
         TellAboutPreferences();
         AtomicFile.RemoveLeftovers(savePath); // halves of writes that a crash cut short
-        Statistics.Load();
 
         if (File.Exists(savePath))
         {
-            if (!TryLoad()) return;
-            Repair();
-            BringIntoRange();
+            if (TryLoad())
+            {
+                Repair();
+                BringIntoRange();
+            }
         }
         else
         {
@@ -105,6 +106,8 @@ public sealed class IOControl : Component
             Attempt();
         }
         Debug.Log("save file: " + savePath);
+        // after the save, so that trouble with the save is the first the player hears of
+        Statistics.Load();
     }
 
     protected override void OnDestroy()
