@@ -27,13 +27,13 @@ public static class StatsRanges
         {
             var l = record.lifters[i] ??= new LifterStats();
             var name = "lifters[" + i.ToString(CultureInfo.InvariantCulture) + "].";
-            l.runs = Clamp(l.runs, 0, int.MaxValue, name + "runs", changes);
-            l.wins = Clamp(l.wins, 0, l.runs, name + "wins", changes);
-            l.best_streak = Clamp(l.best_streak, 0, l.wins, name + "best_streak", changes);
-            l.streak = Clamp(l.streak, 0, l.best_streak, name + "streak", changes);
-            l.heaviest_kg = NotBelowZero(l.heaviest_kg, name + "heaviest_kg", changes);
-            l.kg_lifted = NotBelowZero(l.kg_lifted, name + "kg_lifted", changes);
-            l.gold = NotBelowZero(l.gold, name + "gold", changes);
+            l.runs = SaveRanges.Clamp(l.runs, 0, int.MaxValue, name + "runs", changes);
+            l.wins = SaveRanges.Clamp(l.wins, 0, l.runs, name + "wins", changes);
+            l.best_streak = SaveRanges.Clamp(l.best_streak, 0, l.wins, name + "best_streak", changes);
+            l.streak = SaveRanges.Clamp(l.streak, 0, l.best_streak, name + "streak", changes);
+            l.heaviest_kg = SaveRanges.NotBelowZero(l.heaviest_kg, name + "heaviest_kg", changes);
+            l.kg_lifted = SaveRanges.NotBelowZero(l.kg_lifted, name + "kg_lifted", changes);
+            l.gold = SaveRanges.NotBelowZero(l.gold, name + "gold", changes);
             if (!double.IsFinite(l.seconds) || l.seconds < 0)
             {
                 changes.Add($"{name}seconds {l.seconds.ToString(CultureInfo.InvariantCulture)} -> 0");
@@ -41,8 +41,8 @@ public static class StatsRanges
             }
             wins += l.wins;
         }
-        record.best_streak = Clamp(record.best_streak, 0, (int)Math.Min(wins, int.MaxValue), "best_streak", changes);
-        record.streak = Clamp(record.streak, 0, record.best_streak, "streak", changes);
+        record.best_streak = SaveRanges.Clamp(record.best_streak, 0, (int)Math.Min(wins, int.MaxValue), "best_streak", changes);
+        record.streak = SaveRanges.Clamp(record.streak, 0, record.best_streak, "streak", changes);
 
         var dropped = record.releases.RemoveAll(r => r is null || r.character < 0 || r.character >= lifters
             || !float.IsFinite(r.offset) || MathF.Abs(r.offset) > 360f || r.result is < 0 or > 2);
@@ -54,19 +54,5 @@ public static class StatsRanges
             changes.Add($"releases: {extra} oldest dropped");
         }
         return changes;
-    }
-
-    private static int Clamp(int value, int min, int max, string name, List<string> changes)
-    {
-        var kept = Math.Clamp(value, min, max);
-        if (kept != value) changes.Add($"{name} {value} -> {kept}");
-        return kept;
-    }
-
-    private static long NotBelowZero(long value, string name, List<string> changes)
-    {
-        if (value >= 0) return value;
-        changes.Add($"{name} {value} -> 0");
-        return 0;
     }
 }
