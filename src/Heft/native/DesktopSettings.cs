@@ -10,8 +10,9 @@ namespace Heft.Native;
 /// <summary>
 /// The desktop layer's own settings, desktop.json in the data folder, created with the defaults
 /// when missing so a player can find and edit it. Each desktop feature adds its section as a
-/// property here; a file from an older build lacks it and reads as the defaults, and keys this
-/// build does not know are ignored.
+/// property here; a file from an older build lacks it and reads as the defaults, keys this build
+/// does not know are ignored, and a value that does not read takes its default without taking
+/// the others with it.
 /// </summary>
 public sealed class DesktopSettings
 {
