@@ -39,9 +39,10 @@ internal static class Program
             var options = outcome.options;
             Application.version = BuildVersion.current;
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
-            if (!options.headless) StartupJitProfile.Start(Application.persistentDataPath);
+            var profileNote = options.headless ? null : StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             Debug.Log(BuildVersion.Line);
+            if (profileNote is not null) Debug.Log(profileNote);
             if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
             Assets.root = LocateAssets();
             if (options.headless)

@@ -180,6 +180,7 @@ public sealed class IOControl : Component
     {
         if (PlayerPrefs.keptUnreadableFile is { } kept) SaveTrouble.Tell(SaveTroubleKind.KeptAside, kept);
         if (PlayerPrefs.lockedFile is { } locked) SaveTrouble.Tell(SaveTroubleKind.CannotReadOrMove, locked);
+        foreach (var report in SaveTrouble.hostFiles?.Invoke() ?? []) SaveTrouble.Tell(report.kind, report.path);
     }
 
     private static bool TrySave()

@@ -51,7 +51,7 @@ internal static class WindowHost
         {
             beside.Join();
             SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
-            SetWindowMinSize(Width / 4, Height / 4);
+            SetWindowMinSize(WindowMode.MinWidth, WindowMode.MinHeight);
             clock.Mark("window");
             return Loop(options, clock);
         }

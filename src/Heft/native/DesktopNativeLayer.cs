@@ -45,6 +45,7 @@ public sealed class DesktopNativeLayer : INativeLayer
         var data = Application.persistentDataPath;
         var settings = DesktopSettings.Load(data);
         settings.promotedGame.Apply();
+        SaveTrouble.hostFiles = settings.Trouble; // told with the save file's, once the game starts
         // Like the debug log, each run starts analytics.log afresh and keeps the last run's as .1.
         Platform.LogRotation.Rotate(Path.Combine(data, AnalyticsLog.FileName));
         var layer = new DesktopNativeLayer(

@@ -26,7 +26,12 @@ public class DesktopNativeLayerTests : DesktopFixture
             using var written = JsonDocument.Parse(File.ReadAllText(path));
             Assert.False(written.RootElement.GetProperty("moreGames").GetBoolean());
         }
-        else Assert.Equal(file, File.ReadAllText(path));
+        else
+        {
+            // never written over: a file that does not read is kept aside whole, one that reads stays as it is
+            var kept = Directory.GetFiles(dataFolder, DesktopSettings.FileName + UnreadableFile.Mark + "*");
+            Assert.Equal(file, File.ReadAllText(file == "{ not json" ? Assert.Single(kept) : path));
+        }
     }
 
     [Theory]
