@@ -139,7 +139,7 @@ internal sealed class AstarOpenSet
     {
         Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
         int count = liveCount;
-        var order = new AstarOpenEntry[count];
+        AstarOpenEntry[] order = ArrayPool<AstarOpenEntry>.Shared.Rent(count);
         int kept = 0;
         int added = count;
         for (int slot = 0; slot < slotCount; slot++)
@@ -170,13 +170,16 @@ internal sealed class AstarOpenSet
         }
 
         order.AsSpan(0, kept).Sort();
-        order.AsSpan(kept).Sort();
-        AstarPoint[] before = span.ToArray();
+        order.AsSpan(kept, count - kept).Sort();
+        AstarPoint[] inOrder = ArrayPool<AstarPoint>.Shared.Rent(count);
         for (int i = 0; i < count; i++)
         {
-            span[i] = before[order[i].Slot];
+            inOrder[i] = span[order[i].Slot];
         }
 
+        inOrder.AsSpan(0, count).CopyTo(span);
+        ArrayPool<AstarPoint>.Shared.Return(inOrder, clearArray: true);
+        ArrayPool<AstarOpenEntry>.Shared.Return(order);
         points.RemoveRange(count, points.Count - count);
         settled = true;
     }
