@@ -35,12 +35,19 @@ internal static class WholeGame
 
     public static int Run(int frames)
     {
-        var data = Directory.CreateTempSubdirectory("heft-bench-whole-game-").FullName;
-        try { return Play(frames, data); }
+        // The save file is written, and flushed to the disk, after every request (166 times in the
+        // default run): in a folder in memory, where the system has one, the figure is the game's
+        // frames and not the disk's, which on a busy machine takes milliseconds a flush.
+        var root = Directory.Exists(InMemory) ? InMemory : Path.GetTempPath();
+        var data = Path.Combine(root, "heft-bench-whole-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try { return Play(frames, data, root == InMemory ? "a folder in memory" : "the temporary folder"); }
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    private static int Play(int frames, string data)
+    private const string InMemory = "/dev/shm";
+
+    private static int Play(int frames, string data, string where)
     {
         Application.persistentDataPath = data;
         Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -75,7 +82,7 @@ internal static class WholeGame
         GameBoot.Stop();
         log.Dispose();
 
-        Console.WriteLine($"whole game, the bot playing (seed {Seed}, {FrameTime} s frames), {frames} frames after {WarmUpFrames} of warm-up");
+        Console.WriteLine($"whole game, the bot playing (seed {Seed}, {FrameTime} s frames), {frames} frames after {WarmUpFrames} of warm-up, data in {where}");
         Console.WriteLine($"  headless frames per second:        {frames / sw.Elapsed.TotalSeconds:0}");
         Console.WriteLine($"  time per frame:                    {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
         Console.WriteLine($"  managed bytes allocated per frame: {(double)allBytes / frames:0.###} ({allBytes} in all, {GC.CollectionCount(0) - gc0} gen-0 collections)");
