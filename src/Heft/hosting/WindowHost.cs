@@ -97,7 +97,10 @@ internal static class WindowHost
         clock.Mark("font");
         using var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);
-        using var frameCache = new FrameCache(painter, HostEnvironment.frameCache ? CachedFramebuffer.TryCreate(Debug.Log) : null);
+        var renderer = CachedFramebuffer.RendererName();
+        var keepPicture = FrameCache.WantedFor(HostEnvironment.frameCacheSwitch, renderer);
+        Debug.Log($"renderer: {renderer ?? "unknown"}; frame cache {(keepPicture ? "on" : "off")}");
+        using var frameCache = new FrameCache(painter, keepPicture ? CachedFramebuffer.TryCreate(Debug.Log) : null);
         ScreenCapture.backend = capture.Capture;
         var input = new RaylibInput();
 

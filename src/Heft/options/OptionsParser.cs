@@ -172,7 +172,8 @@ internal static class OptionsParser
         sb.AppendLine("  HEFT_DEBUG=1   on a fatal error, print the whole exception, and show the drawing library's log");
         sb.AppendLine("  HEFT_TIMING=1  print the time from start to the first frame on screen, and the frame rate at exit");
         sb.AppendLine("  HEFT_MUTE=1    open no sound device: the game plays silent");
-        sb.AppendLine("  HEFT_FRAME_CACHE=0  draw every layer every frame (if the graphics driver mishandles the cached copy)");
+        sb.AppendLine("  HEFT_FRAME_CACHE=1  keep what stands still as a picture and draw only what moves over it (the");
+        sb.AppendLine("                     default under a software rasteriser); =0 draws every layer every frame");
         sb.AppendLine();
         sb.AppendLine("Exit codes: 0 done, 1 something went wrong, 2 bad command line or no display.");
         sb.AppendLine("Without a display (a server, a container) run under xvfb-run, or use --headless.");
