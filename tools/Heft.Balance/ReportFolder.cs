@@ -16,7 +16,7 @@ internal static class ReportFolder
         if (File.Exists(folder)) throw Refused($"the report folder {OneLine.Quoted(folder)} is a file");
         if (settings.redraw)
         {
-            if (!Directory.Exists(sessions)) throw new BalanceFailure($"nothing to redraw: no sessions folder {OneLine.Quoted(sessions)}", BalanceFailure.Fatal);
+            if (!Directory.Exists(sessions)) throw Refused($"nothing to redraw: no sessions folder {OneLine.Quoted(sessions)}");
         }
         else
         {
