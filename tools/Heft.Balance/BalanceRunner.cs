@@ -23,9 +23,7 @@ internal static class BalanceRunner
         var options = new ParallelOptions { MaxDegreeOfParallelism = settings.jobs };
         Parallel.ForEach(plans, options, plan =>
         {
-            var problem = settings.threads
-                ? SessionContext.Play(SessionArguments(plan, FileOf(sessionsDir, plan))) is { } why ? $"{plan.bot} session {plan.session} (seed {plan.seed}) {why}" : null
-                : PlayInChild(plan, FileOf(sessionsDir, plan));
+            var problem = PlayInChild(plan, FileOf(sessionsDir, plan));
             lock (failures)
             {
                 if (problem is not null) failures.Add(problem);

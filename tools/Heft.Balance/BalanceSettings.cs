@@ -15,8 +15,6 @@ public sealed record BalanceSettings
     public double tripleRate { get; init; } = 0.5;
     /// <summary>Play nothing: draw the report again from the sessions already in the folder.</summary>
     public bool redraw { get; init; }
-    /// <summary>Sessions on threads of this process, each in a load context of its own, instead of processes.</summary>
-    public bool threads { get; init; }
 
     /// <summary>Limits of a report, checked before anything is played: beyond them a report would
     /// not fit in memory or time, or a session's frame count would overflow.</summary>
@@ -58,7 +56,6 @@ public sealed record BalanceSettings
         {
             var name = args[i];
             if (name == "--redraw") { s = s with { redraw = true }; continue; }
-            if (name == "--threads") { s = s with { threads = true }; continue; }
             if (i + 1 >= args.Count) return (null, $"{OneLine.Quoted(name)} needs a value");
             var v = args[++i];
             switch (name)

@@ -28,7 +28,6 @@ internal static class SessionCommand
         }
         finally
         {
-            Native.DesktopNativeLayer.Uninstall();
             if (o.dataDir is null)
                 try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }

@@ -59,25 +59,13 @@ public sealed class DesktopNativeLayer : INativeLayer
         ScreenshotKey.saved = ScreenshotToast.Show;
         DesktopAds.PreviewAtStart(Environment.GetEnvironmentVariable(DesktopAds.PreviewVariable), layer);
         // Frames still being written when the game closes are finished before the process ends.
-        AppDomain.CurrentDomain.ProcessExit += layer.FinishRecording;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            layer.recorder.Stop();
+            layer.recorder.WaitForWrites(TimeSpan.FromSeconds(10));
+        };
         Debug.Log($"desktop native layer: language {layer.language}, data in '{data}'" + (options.editor ? ", editor mode: every call answers empty" : ""));
         return layer;
-    }
-
-    private void FinishRecording(object? sender, EventArgs e)
-    {
-        recorder.Stop();
-        recorder.WaitForWrites(TimeSpan.FromSeconds(10));
-    }
-
-    /// <summary>
-    /// Takes the layer out of the process's end, for a host that plays a game in a load context
-    /// of its own and unloads it afterwards (the balance tool's sessions on threads): the process's
-    /// exit event would otherwise hold the whole game in memory until the process ends.
-    /// </summary>
-    public static void Uninstall()
-    {
-        if (current is { } layer) AppDomain.CurrentDomain.ProcessExit -= layer.FinishRecording;
     }
 
     public string _invokeAds(int type, string msg) => Logged("_invokeAds", type, msg, Ads(type, msg));
