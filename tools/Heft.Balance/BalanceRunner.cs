@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -21,7 +22,10 @@ internal static class BalanceRunner
         int done = 0;
         var failures = new List<string>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = settings.jobs };
-        Parallel.ForEach(plans, options, plan =>
+        // One session at a time to each worker: a list is otherwise handed out in growing chunks,
+        // and near the end one worker could still hold several sessions while the others stand idle.
+        var oneByOne = Partitioner.Create(plans, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(oneByOne, options, plan =>
         {
             var problem = PlayInChild(plan, FileOf(sessionsDir, plan));
             lock (failures)
