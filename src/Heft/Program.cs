@@ -16,7 +16,6 @@ internal static class Program
         // Before anything touches the process culture: a malformed locale would end the process.
         var badLocale = Native.DesktopLanguage.GuardProcessCulture(Environment.GetEnvironmentVariable);
         var clock = new StartupClock(HostEnvironment.timing);
-        if (args.Length > 0 && args[0] is "--balance" or "--balance-session") return Balance.BalanceCommand.Run(args);
         var outcome = OptionsParser.Parse(args);
         if (outcome.showHelp)
         {

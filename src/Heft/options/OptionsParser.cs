@@ -163,9 +163,6 @@ internal static class OptionsParser
             for (int i = 1; i < lines.Count; i++) sb.Append(' ', width + 2).AppendLine(lines[i]);
         }
         sb.AppendLine();
-        sb.AppendLine("Balance report: heft --balance DIR plays many whole sessions with bots and writes a report");
-        sb.AppendLine("of levels, gold, props and unlocks into DIR (heft --balance --help lists its options).");
-        sb.AppendLine();
         sb.AppendLine("Per-user data folder here: " + defaultDataFolder);
         sb.AppendLine();
         sb.AppendLine("Environment:");
