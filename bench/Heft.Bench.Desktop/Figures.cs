@@ -55,7 +55,7 @@ internal sealed partial class Figures
     {
         var ratio = game / bare;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {what} | {game:0.000} {unit} | {bare:0.000} {unit} | {ratio:0.00}x | at most {goal:0.0}x{(ratio <= goal ? " (met)" : "")} |"));
+            $"| {what} | {game:0.000} {unit} | {bare:0.000} {unit} | {ratio:0.00}x | at most {goal:0.0#}x{(ratio <= goal ? " (met)" : "")} |"));
     }
 
     private static double Median(List<Sample> samples, Func<Sample, double> of)

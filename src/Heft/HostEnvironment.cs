@@ -23,6 +23,10 @@ internal static class HostEnvironment
     /// </summary>
     public static string? windowShot => Environment.GetEnvironmentVariable("HEFT_WINDOW_SHOT") is { Length: > 0 } v ? v : null;
 
+    /// <summary>HEFT_SHIPPED_ATLAS=0: the font's start-up atlas is read from the data folder or rasterised,
+    /// never taken from the assets (to look at, or test, what a start without it does).</summary>
+    public static bool shippedAtlas => Environment.GetEnvironmentVariable("HEFT_SHIPPED_ATLAS") is not ("0" or "false" or "off");
+
     public static bool frameCache => Environment.GetEnvironmentVariable("HEFT_FRAME_CACHE") is not ("0" or "false" or "off");
 
     /// <summary>

@@ -33,7 +33,10 @@ internal static class Program
         {
             var options = outcome.options;
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
-            if (!options.headless) StartupJitProfile.Start(Application.persistentDataPath);
+            // The files kept only to start faster give way to the save when the disk fills.
+            Game.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
+            Game.GameCaches.Register(StartupJitProfile.FileName);
+            if (!options.headless && Game.GameCaches.RoomFor(Application.persistentDataPath, 0)) StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
             Assets.root = LocateAssets();

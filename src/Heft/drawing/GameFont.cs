@@ -35,54 +35,61 @@ internal sealed unsafe class GameFont : IDisposable
         this.path = path;
         this.font = font;
         fromFile = path is not null;
-        foreach (var c in requested) this.requested.Add(c);
         ReadAdvances();
+        // What the atlas holds counts as asked for; anything else a text uses is asked for when met.
+        foreach (var c in requested) if (advances.ContainsKey(c)) this.requested.Add(c);
     }
 
     /// <summary>
     /// Loads the font file with the given code points; with no file, or one raylib cannot read,
-    /// the built-in font stands in and <paramref name="warn"/> hears why, once.
+    /// the built-in font stands in and <paramref name="warn"/> hears why, once. The atlas comes from
+    /// the first of <paramref name="shippedAtlas"/>, the data folder's kept one and the font itself
+    /// that holds exactly these code points.
     /// </summary>
     /// <param name="cacheFolder">Where the rasterised start-up atlas is kept for the next start; null keeps none.</param>
-    public static GameFont Load(string path, int[] codepoints, Action<string> warn, string? cacheFolder = null)
+    /// <param name="shippedAtlas">The atlas file made for these code points at build time, if there is one.</param>
+    public static GameFont Load(string path, int[] codepoints, Action<string> warn, string? cacheFolder = null, string? shippedAtlas = null)
     {
         if (!File.Exists(path))
         {
             warn($"font '{path}' not found; texts fall back to raylib's built-in font (Latin letters only)");
             return new GameFont(null, GetFontDefault(), Array.Empty<int>());
         }
-        var cache = cacheFolder is null ? null : FontAtlasCache.FileFor(cacheFolder, path, BaseSize, codepoints);
-        var font = cache is null ? null : FontAtlasCache.TryLoad(cache, BaseSize);
-        if (font is { } cached)
+        var fontLength = new FileInfo(path).Length;
+        var atlas = shippedAtlas is null ? null : FontAtlasCache.TryLoad(shippedAtlas, BaseSize, fontLength, codepoints);
+        string? cache = null;
+        if (atlas is null && cacheFolder is not null)
         {
-            SetTextureFilter(cached.Texture, TextureFilter.Trilinear);
-            return new GameFont(path, cached, codepoints);
+            FontAtlasCache.RemoveLeftovers(cacheFolder);
+            cache = FontAtlasCache.FileFor(cacheFolder, path, BaseSize, codepoints);
+            atlas = FontAtlasCache.TryLoad(cache, BaseSize, fontLength, codepoints);
+            if (atlas is not null) cache = null;
         }
-        font = LoadAtlas(path, codepoints, cache);
-        if (font is null)
+        atlas ??= Rasterise(path, codepoints);
+        if (atlas is null)
         {
             warn($"font '{path}' could not be read; texts fall back to raylib's built-in font (Latin letters only)");
             return new GameFont(null, GetFontDefault(), Array.Empty<int>());
         }
-        return new GameFont(path, font.Value, codepoints);
+        if (cache is not null) FontAtlasCache.Save(cache, atlas);
+        return new GameFont(path, Upload(atlas), codepoints);
     }
 
-    private static Font? LoadAtlas(string path, int[] codepoints, string? cache = null)
+    private static FontAtlas? Rasterise(string path, int[] codepoints)
     {
-        var f = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        // raylib answers its built-in font when it cannot read the file.
-        if (f.GlyphCount == 0 || f.Texture.Id == 0 || f.Texture.Id == GetFontDefault().Texture.Id) return null;
-        if (cache is not null) FontAtlasCache.Save(cache, f);
-        Finish(ref f);
-        return f;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        return FontAtlas.Rasterise(bytes, BaseSize, codepoints);
     }
 
-    private static void Finish(ref Font f)
+    private static Font Upload(FontAtlas atlas)
     {
-        // Texts are drawn well below the atlas size; without mipmaps thin strokes of small
-        // Chinese and Korean characters break up.
-        GenTextureMipmaps(ref f.Texture);
+        var f = atlas.ToFont();
+        // Texts are drawn well below the atlas size; without mipmaps (made with the atlas) thin
+        // strokes of small Chinese and Korean characters break up.
         SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        return f;
     }
 
     private void ReadAdvances()
@@ -112,10 +119,10 @@ internal sealed unsafe class GameFont : IDisposable
         pending.Clear();
         var all = new int[requested.Count];
         requested.CopyTo(all);
-        var next = LoadAtlas(path, all);
+        var next = Rasterise(path, all);
         if (next is null) return false;
         UnloadFont(font);
-        font = next.Value;
+        font = Upload(next);
         grownBy = all.Length - advances.Count + grownBy;
         ReadAdvances();
         return true;

@@ -92,7 +92,8 @@ internal static class WindowHost
         // the language the game will speak, found as the game itself will find it
         var column = Localization.AndroidColumn(DesktopLanguage.Resolve(options.lang, System.Globalization.CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable));
         using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column),
-            static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath);
+            static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath,
+            HostEnvironment.shippedAtlas ? Assets.PathOf(FontAtlasCache.ShippedResource(column)) : null);
         clock.Mark("font");
         using var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);

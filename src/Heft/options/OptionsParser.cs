@@ -169,6 +169,7 @@ internal static class OptionsParser
         sb.AppendLine("  HEFT_TIMING=1  print the time from start to the first frame on screen, and the frame rate at exit");
         sb.AppendLine("  HEFT_MUTE=1    open no sound device: the game plays silent");
         sb.AppendLine("  HEFT_FRAME_CACHE=0  draw every layer every frame (if the graphics driver mishandles the cached copy)");
+        sb.AppendLine("  HEFT_SHIPPED_ATLAS=0  make the font's atlas from the font (or the data folder's copy), not the shipped one");
         sb.AppendLine();
         sb.AppendLine("Exit codes: 0 done, 1 something went wrong, 2 bad command line or no display.");
         sb.AppendLine("Without a display (a server, a container) run under xvfb-run, or use --headless.");
