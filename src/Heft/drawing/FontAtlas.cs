@@ -219,8 +219,9 @@ internal sealed unsafe class FontAtlas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillLevels(byte[] coverage, int width, int height, int levels, Span<byte> pixels)
     {
-        var alpha = new byte[pixels.Length / 2];
-        coverage.CopyTo(alpha, 0);
+        // little-endian pairs: white, then the coverage; each level is read back from the one before
+        var pairs = MemoryMarshal.Cast<byte, ushort>(pixels);
+        for (int p = 0; p < coverage.Length; p++) pairs[p] = (ushort)(0xFF | coverage[p] << 8);
         int w = width, h = height;
         int from = 0, at = w * h;
         for (int l = 1; l < levels; l++)
@@ -228,25 +229,24 @@ internal sealed unsafe class FontAtlas
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
             for (int y = 0; y < nh; y++)
             {
-                var row0 = alpha.AsSpan(from + Math.Min(2 * y, h - 1) * w, w);
-                var row1 = alpha.AsSpan(from + Math.Min(2 * y + 1, h - 1) * w, w);
-                var to = alpha.AsSpan(at + y * nw, nw);
+                var row0 = pairs.Slice(from + Math.Min(2 * y, h - 1) * w, w);
+                var row1 = pairs.Slice(from + Math.Min(2 * y + 1, h - 1) * w, w);
+                var to = pairs.Slice(at + y * nw, nw);
                 // an odd last column repeats
-                int pairs = Math.Min(nw, w / 2);
-                for (int x = 0; x < pairs; x++)
-                    to[x] = (byte)((row0[2 * x] + row0[2 * x + 1] + row1[2 * x] + row1[2 * x + 1] + 2) >> 2);
-                for (int x = pairs; x < nw; x++)
-                    to[x] = (byte)((row0[w - 1] + row0[w - 1] + row1[w - 1] + row1[w - 1] + 2) >> 2);
+                int whole = Math.Min(nw, w / 2);
+                for (int x = 0; x < whole; x++)
+                    to[x] = Mean(row0[2 * x], row0[2 * x + 1], row1[2 * x], row1[2 * x + 1]);
+                for (int x = whole; x < nw; x++)
+                    to[x] = Mean(row0[w - 1], row0[w - 1], row1[w - 1], row1[w - 1]);
             }
             from = at;
             at += nw * nh;
             w = nw;
             h = nh;
         }
-        // little-endian pairs: white, then the coverage
-        var pairsOut = MemoryMarshal.Cast<byte, ushort>(pixels);
-        for (int p = 0; p < alpha.Length; p++) pairsOut[p] = (ushort)(0xFF | alpha[p] << 8);
     }
+
+    private static ushort Mean(ushort a, ushort b, ushort c, ushort d) => (ushort)(0xFF | ((a >> 8) + (b >> 8) + (c >> 8) + (d >> 8) + 2) >> 2 << 8);
 
     /// <summary>Down to one pixel, as the GPU makes them.</summary>
     private static int Levels(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
