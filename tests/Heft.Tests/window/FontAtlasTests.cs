@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Heft.Drawing;
 using Heft.Engine;
 using Heft.Game;
-using Raylib_cs;
+using Heft.Tests.persistence;
 
 namespace Heft.Tests.window;
 
@@ -146,6 +146,26 @@ public sealed class FontAtlasTests : IDisposable
         var file = folder["font-atlas-0123.bin"];
         Assert.Equal(written, FontAtlasCache.Save(file, Made.Value));
         Assert.Equal(written ? [file] : [], Directory.GetFileSystemEntries(folder.path));
+    }
+
+    [TmpfsFact]
+    public void The_free_space_asked_is_that_of_the_disk_under_the_folder()
+    {
+        using var disk = new SmallTmpfs(sizeKb: 256);
+        var inside = Directory.CreateDirectory(Path.Combine(disk.path, "deeper")).FullName;
+        Assert.InRange(realFreeSpace(inside) ?? -1, 1, 256 * 1024);
+        Assert.False(GameCaches.RoomFor(inside, 0));
+    }
+
+    [TmpfsFact]
+    public void A_write_that_finds_the_disk_full_after_all_leaves_no_temporary()
+    {
+        using var disk = new SmallTmpfs();
+        disk.Fill();
+        GameCaches.freeSpace = _ => long.MaxValue; // the disk's word for its room came before another writer filled it
+        var file = disk.File("font-atlas-0123.bin");
+        Assert.False(FontAtlasCache.Save(file, Made.Value));
+        Assert.Equal([disk.File("filler")], Directory.GetFileSystemEntries(disk.path));
     }
 
     [Fact]
