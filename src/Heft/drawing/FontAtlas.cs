@@ -255,16 +255,24 @@ internal sealed unsafe class FontAtlas
     /// The atlas as raylib's font, on the GPU with its smaller pictures (mipmaps) made here: each averages
     /// 2 x 2 pixels of the one before. Made by the GPU they cost a software renderer more.
     /// </summary>
-    public Font ToFont()
+    public Font ToFont() => ToFont(Picture());
+
+    /// <summary>The picture the GPU takes, smaller pictures and all, in memory of raylib's: made without a window.</summary>
+    public Image Picture()
     {
         var levels = Levels(width, height);
         long all = 0;
         for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) all += (long)w * h;
         var pixels = (byte*)MemAlloc((uint)(all * 2));
         FillLevels(coverage, width, height, levels, new Span<byte>(pixels, (int)(all * 2)));
-        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
+        return new Image { Data = pixels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>The font on the GPU from <paramref name="picture"/> (made by <see cref="Picture"/>, and let go here).</summary>
+    public Font ToFont(Image picture)
+    {
+        var texture = LoadTextureFromImage(picture);
+        UnloadImage(picture);
 
         var g = (GlyphInfo*)MemAlloc((uint)(glyphCount * sizeof(GlyphInfo)));
         var r = (Rectangle*)MemAlloc((uint)(glyphCount * sizeof(Rectangle)));

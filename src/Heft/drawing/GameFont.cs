@@ -48,13 +48,15 @@ internal sealed unsafe class GameFont : IDisposable
     /// </summary>
     /// <param name="cacheFolder">Where the rasterised start-up atlas is kept for the next start; null keeps none.</param>
     /// <param name="shippedAtlas">The atlas file made for these code points at build time, if there is one.</param>
-    public static GameFont Load(string path, int[] codepoints, Action<string> warn, string? cacheFolder = null, string? shippedAtlas = null)
+    public static GameFont Load(string path, int[] codepoints, Action<string> warn, string? cacheFolder = null, string? shippedAtlas = null) =>
+        Load(Prepare(path, codepoints, cacheFolder, shippedAtlas), warn);
+
+    /// <summary>The part of <see cref="Load(string, int[], Action{string}, string?, string?)"/> that needs no window,
+    /// so that it can run while the window opens.</summary>
+    public static PreparedFont Prepare(string path, int[] codepoints, string? cacheFolder = null, string? shippedAtlas = null)
     {
         if (!File.Exists(path))
-        {
-            warn($"font '{path}' not found; texts fall back to raylib's built-in font (Latin letters only)");
-            return new GameFont(null, GetFontDefault(), Array.Empty<int>());
-        }
+            return new PreparedFont(path, null, default, codepoints, $"font '{path}' not found; texts fall back to raylib's built-in font (Latin letters only)");
         var fontLength = new FileInfo(path).Length;
         var atlas = shippedAtlas is null ? null : FontAtlasCache.TryLoad(shippedAtlas, BaseSize, fontLength, codepoints);
         string? cache = null;
@@ -67,12 +69,22 @@ internal sealed unsafe class GameFont : IDisposable
         }
         atlas ??= Rasterise(path, codepoints);
         if (atlas is null)
+            return new PreparedFont(path, null, default, codepoints, $"font '{path}' could not be read; texts fall back to raylib's built-in font (Latin letters only)");
+        if (cache is not null) FontAtlasCache.Save(cache, atlas);
+        return new PreparedFont(path, atlas, atlas.Picture(), codepoints, null);
+    }
+
+    /// <summary>Puts a prepared atlas on the GPU: on the window's thread, once the window is open.</summary>
+    public static GameFont Load(PreparedFont prepared, Action<string> warn)
+    {
+        if (prepared.atlas is null)
         {
-            warn($"font '{path}' could not be read; texts fall back to raylib's built-in font (Latin letters only)");
+            warn(prepared.problem ?? $"font '{prepared.path}' could not be read");
             return new GameFont(null, GetFontDefault(), Array.Empty<int>());
         }
-        if (cache is not null) FontAtlasCache.Save(cache, atlas);
-        return new GameFont(path, Upload(atlas), codepoints);
+        var f = prepared.atlas.ToFont(prepared.picture);
+        Filter(f);
+        return new GameFont(prepared.path, f, prepared.codepoints);
     }
 
     private static FontAtlas? Rasterise(string path, int[] codepoints)
@@ -86,11 +98,13 @@ internal sealed unsafe class GameFont : IDisposable
     private static Font Upload(FontAtlas atlas)
     {
         var f = atlas.ToFont();
-        // Texts are drawn well below the atlas size; without mipmaps (made with the atlas) thin
-        // strokes of small Chinese and Korean characters break up.
-        SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        Filter(f);
         return f;
     }
+
+    // Texts are drawn well below the atlas size; without mipmaps (made with the atlas) thin
+    // strokes of small Chinese and Korean characters break up.
+    private static void Filter(Font f) => SetTextureFilter(f.Texture, TextureFilter.Trilinear);
 
     private void ReadAdvances()
     {
