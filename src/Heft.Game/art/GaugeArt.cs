@@ -27,6 +27,8 @@ public static class GaugeArt
         var inner = Radius * InnerRatio;
         float from = Direction(128), to = Direction(-8);
         ctx.Ring(new Vector2(0, -10), inner - 6, outer + 18, from, to, new Color(0, 0, 0, 0.22f)); // soft shadow
+        // a tinted face inside the arch, so the score and the weight read over any sky
+        ctx.Ring(Vector2.Zero, 0, inner - 10, from, to, Palette.DialRim.WithAlpha(0.55f));
         ctx.Ring(Vector2.Zero, inner - 10, outer + 10, from, to, Palette.DialRim);
         ctx.Ring(Vector2.Zero, inner, outer, from, to, Palette.DialTrack);
         for (int sweep = 0; sweep <= 120; sweep += 10)

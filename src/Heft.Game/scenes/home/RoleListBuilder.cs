@@ -22,6 +22,7 @@ public static class RoleListBuilder
     public const float ModelScale = 0.72f;
     public static readonly Vector2 LevelPosition = new(0, -430);
     public const float LevelFontSize = 64;
+    public static readonly Vector2 LevelBackSize = new(320, 92);
     public static readonly Vector2 PlayPosition = new(0, -530);
     public static readonly Vector2 PlaySize = new(300, 96);
     public const float PlayFontSize = 52;
@@ -76,7 +77,9 @@ public static class RoleListBuilder
         var feet = Ui.Rect("skin_p", holder.transform, FeetPosition, Vector2.One);
         feet.transform.localScale = new Vector3(ModelScale, ModelScale, 1);
         var textSize = new Vector2(CardSize.X - TextMargin, LineHeight);
-        var level = Ui.Number("level_text", holder.transform, LevelPosition, textSize, LevelFontSize);
+        // the level on a dark pill: the card's floor is light
+        var levelBack = Ui.Image("level_back", holder.transform, LevelPosition, LevelBackSize, Ui.PanelColor, GaugeArt.Pill);
+        var level = Ui.Number("level_text", levelBack.transform, Vector2.Zero, textSize, LevelFontSize);
 
         // the card's click area, over everything; its first child is the unlocked look, its second the locked one
         var hit = Ui.Image("button", holder.transform, Vector2.Zero, CardSize, Color.clear, catchesClicks: true);
