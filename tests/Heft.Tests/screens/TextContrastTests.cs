@@ -11,7 +11,7 @@ namespace Heft.Tests.screens;
 /// drawn), its colour has a luminance contrast of at least 4.5:1, or 3:1 for text of 24 pixels
 /// and up in the 540 x 960 window (48 canvas units). Each screen --screen opens is rendered
 /// headless in each of the six languages, on a first run (the tutorial's hints up, the second
-/// and third characters locked) and on a later one.
+/// and third characters locked) and on a later one, and the desktop's F12 note and dialogs over the level.
 /// </summary>
 public sealed class TextContrastTests
 {
@@ -23,6 +23,8 @@ public sealed class TextContrastTests
     /// <summary>Frames before the picture: a second and a half, when every card has popped in and
     /// the tips popup has not yet gone.</summary>
     private const int SettleFrames = 90;
+    /// <summary>Frames after a desktop overlay opens: it has come in, the toast has not begun to fade.</summary>
+    private const int OverlayFrames = 30;
 
     private static readonly string[] screens =
         ["home", "level", "result-won", "result-failed", "result-pour", "revive", "settings", "privacy", "agreement", "rate", "novideo", "videofailed"];
@@ -74,7 +76,14 @@ public sealed class TextContrastTests
         return new Color(mid.X, mid.Y, mid.Z);
     }
 
-    private static ContrastCanvas Render(string screen, string language, bool firstRun)
+    /// <summary>The desktop's own notes over the level: the F12 toast and a dialog.</summary>
+    private static readonly (string name, Action open)[] overlays =
+    [
+        ("screenshot toast", () => Heft.Native.ScreenshotToast.Show(Path.Combine(Application.persistentDataPath, "screenshot-20270102-093000.jpg"))),
+        ("leave dialog", () => Heft.Native.DesktopDialog.Show(Heft.Native.DesktopTexts.LeaveTitle(), Heft.Native.DesktopTexts.LeaveText(), withCancel: true)),
+    ];
+
+    private static ContrastCanvas Render(string screen, string language, bool firstRun, Action? overlay = null)
     {
         var home = screen == "home";
         _ = new GameHarness(
@@ -83,6 +92,11 @@ public sealed class TextContrastTests
             screen: home ? null : screen,
             answers: n => n.answers[(NativeEntry.Native, QuorelNative.VN_GETLANGUAGE)] = language);
         for (int i = 0; i < SettleFrames; i++) Runtime.Step(GameHarness.Dt);
+        if (overlay is not null)
+        {
+            overlay();
+            for (int i = 0; i < OverlayFrames; i++) Runtime.Step(GameHarness.Dt);
+        }
         var canvas = new ContrastCanvas();
         SceneRenderer.Render(canvas);
         return canvas;
@@ -101,6 +115,12 @@ public sealed class TextContrastTests
                 labels += canvas.labels.Count;
                 offenders.AddRange(Offenders(canvas, $"{screen}{(firstRun ? " (first run)" : "")}"));
             }
+        foreach (var (name, open) in overlays)
+        {
+            var canvas = Render("level", language, firstRun: false, open);
+            labels += canvas.labels.Count;
+            offenders.AddRange(Offenders(canvas, name));
+        }
         Assert.True(labels > 100, $"only {labels} texts were drawn");
         Assert.True(offenders.Count == 0, $"{offenders.Count} texts are hard to read:\n" + string.Join("\n", offenders));
     }

@@ -26,7 +26,7 @@ public static class RingBuilder
     static readonly Vector2 KgAt = new(170, 40);
     static readonly Vector2 KgSize = new(100, 70);
     const float KgFont = 44;
-    static readonly Vector2 WeightBackAt = new(50, 40);
+    static readonly Vector2 WeightBackAt = new(70, 40);
     static readonly Vector2 WeightBackSize = new(280, 76);
     static readonly Vector2 BonusAt = new(0, 300);
     static readonly Vector2 BonusSize = new(520, 130);
@@ -66,12 +66,13 @@ public static class RingBuilder
         zone.fillClockwise = true;
         zone.gameObject.SetActive(false);
 
+        // the weight line sits where the arch's face runs out: a pill of its own keeps it readable;
+        // the pointer sweeps over it
+        Ui.Image("weight_back", ringObj.transform, WeightBackAt, WeightBackSize, Ui.PanelColor, GaugeArt.Pill);
         var limit = Ui.Paint("limit", ringObj.transform, Vector2.Zero, MarkSize, GaugeArt.LimitMark);
         limit.transform.localRotationZ = RingBar.RestRotation;
         var pointer = Ui.Paint("pointer", ringObj.transform, Vector2.Zero, MarkSize, GaugeArt.Pointer);
 
-        // the weight line sits where the arch's face runs out: a pill of its own keeps it readable
-        Ui.Image("weight_back", ringObj.transform, WeightBackAt, WeightBackSize, Ui.PanelColor, GaugeArt.Pill);
         var score = Ui.Number("score_text", ringObj.transform, ScoreAt, ScoreSize, ScoreFont);
         var weight = Ui.Number("max_energy_text", ringObj.transform, WeightAt, WeightSize, WeightFont, TextAnchor.MiddleRight, Palette.Cream);
         Ui.Label("txtKg", ringObj.transform, KgAt, KgSize, "KG", KgFont, TextAnchor.MiddleLeft, Palette.Cream);
