@@ -62,6 +62,17 @@ public static class GaugeArt
         ctx.Circle(new Vector2(0, baseY + 52), 7, Color.white);
     }
 
+    /// <summary>The first run's arrow over the ring, pointing down at the track: a glowing
+    /// chevron with a dark edge, readable over any sky.</summary>
+    public static void ZoneArrow(DrawContext ctx, Color tint)
+    {
+        var tipY = Radius + 26;
+        ctx.Triangle(new Vector2(-38, tipY + 58), new Vector2(38, tipY + 58), new Vector2(0, tipY - 8), Palette.Ink * tint);
+        ctx.Triangle(new Vector2(-28, tipY + 52), new Vector2(28, tipY + 52), new Vector2(0, tipY + 4), Palette.Glow * tint);
+        ctx.RoundRectCentered(new Vector2(0, tipY + 84), new Vector2(30, 56), 12, Palette.Ink * tint);
+        ctx.RoundRectCentered(new Vector2(0, tipY + 84), new Vector2(18, 46), 8, Palette.Glow * tint);
+    }
+
     /// <summary>A rounded bar picture for the experience gauges; a horizontal fill shortens it.</summary>
     public static readonly Sprite Bar = new("bar", new Vector2(600, 40),
         (ctx, min, size, color) => ctx.RoundRect(min, size, size.Y * 0.5f, color));

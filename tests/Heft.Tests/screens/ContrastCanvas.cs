@@ -36,11 +36,17 @@ internal sealed class ContrastCanvas : IPainter
 
     public static float Advance(char c, float size) => c >= '\u1100' && c != '\u2022' ? size : size * 0.55f;
 
+    /// <summary>The widest line and the height of all lines, as the window measures text.</summary>
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
-        float w = 0;
-        foreach (var c in text) w += Advance(c, size);
-        return new Vector2(w, size);
+        float widest = 0, w = 0;
+        int lines = 1;
+        foreach (var c in text)
+        {
+            if (c == '\n') { widest = MathF.Max(widest, w); w = 0; lines++; continue; }
+            w += Advance(c, size);
+        }
+        return new Vector2(MathF.Max(widest, w), lines * size);
     }
 
     /// <summary>Background and text colour at every still visible pixel of label <paramref name="index"/>.</summary>

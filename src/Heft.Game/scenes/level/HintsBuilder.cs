@@ -16,28 +16,32 @@ public static class HintsBuilder
     static readonly Vector2 HintSize = new(900, 140);
     static readonly Vector2 BackSize = new(880, 130);
     static readonly Vector2 LabelSize = new(860, 120);
-    const float ZoneHintFont = 48;
-    const float HoldHintFont = 56;
+    // Two lines each: a release before the pointer reaches the zone is a miss, so the captions say
+    // to hold on until it gets there, not only where to let go.
+    const float ZoneHintFont = 44;
+    const float HoldHintFont = 46;
+    const string ZoneCaption = "Hold, and let go when the pointer\nis in the coloured zone";
+    const string HoldCaption = "Keep holding until the pointer\nreaches the coloured zone";
 
     public static HintsRecord Build(Transform canvas)
     {
         var help = Ui.Rect("help", canvas, HolderAt, HolderSize);
         var first = Ui.Rect("hint_zone", help.transform, Vector2.Zero, HintSize);
         Ui.Image("back", first.transform, Vector2.Zero, BackSize, Ui.PanelColor, GaugeArt.Pill);
-        var firstLabel = Ui.Label("txtZoneHint", first.transform, Vector2.Zero, LabelSize, "Let go inside a coloured zone!", ZoneHintFont);
+        var firstLabel = Ui.Label("txtZoneHoldHint", first.transform, Vector2.Zero, LabelSize, ZoneCaption, ZoneHintFont);
         var firstHint = first.AddComponent<HintView>();
         firstHint.label = firstLabel;
-        firstHint.firstKey = firstHint.secondKey = "txtZoneHint";
+        firstHint.firstKey = firstHint.secondKey = "txtZoneHoldHint";
         firstHint.first = firstHint.second = firstLabel.text;
         first.SetActive(false);
 
         var second = Ui.Rect("hint_hold", help.transform, Vector2.Zero, HintSize);
         second.AddComponent<Animator>().runtimeAnimatorController = Controllers.BoolDriven("hint", "over");
         Ui.Image("back", second.transform, Vector2.Zero, BackSize, Ui.Accent.WithAlpha(0.95f), GaugeArt.Pill);
-        var secondLabel = Ui.Label("txtHoldHint", second.transform, Vector2.Zero, LabelSize, "Hold to lift", HoldHintFont);
+        var secondLabel = Ui.Label("txtKeepHoldingHint", second.transform, Vector2.Zero, LabelSize, HoldCaption, HoldHintFont);
         var hint = second.AddComponent<HintView>();
         hint.label = secondLabel;
-        hint.firstKey = "txtHoldHint";
+        hint.firstKey = "txtKeepHoldingHint";
         hint.first = secondLabel.text;
         hint.secondKey = "txtReleaseHint";
         hint.second = "Let go now!";

@@ -5,7 +5,7 @@ using Heft.Game.art;
 namespace Heft.Game.scenes;
 
 /// <summary>What <see cref="RingBuilder"/> made: the ring gauge, which holds every part it drives.</summary>
-public sealed record RingRecord(RingBar ring);
+public sealed record RingRecord(RingBar ring, ZoneMark zoneMark);
 
 /// <summary>
 /// The ring gauge in the middle of the screen: the dial, the zone, the limit mark and the
@@ -73,6 +73,13 @@ public static class RingBuilder
         limit.transform.localRotationZ = RingBar.RestRotation;
         var pointer = Ui.Paint("pointer", ringObj.transform, Vector2.Zero, MarkSize, GaugeArt.Pointer);
 
+        // the first run's arrow at the first zone, turned as the pointer turns
+        var markObj = Ui.Rect("zone_mark", ringObj.transform, Vector2.Zero, MarkSize);
+        var zoneMark = markObj.AddComponent<ZoneMark>();
+        zoneMark.ring = ring;
+        zoneMark.arrow = Ui.Paint("arrow", markObj.transform, Vector2.Zero, MarkSize, GaugeArt.ZoneArrow).transform;
+        zoneMark.arrow.gameObject.SetActive(false);
+
         var score = Ui.Number("score_text", ringObj.transform, ScoreAt, ScoreSize, ScoreFont);
         var weight = Ui.Number("max_energy_text", ringObj.transform, WeightAt, WeightSize, WeightFont, TextAnchor.MiddleRight, Palette.Cream);
         Ui.Label("txtKg", ringObj.transform, KgAt, KgSize, "KG", KgFont, TextAnchor.MiddleLeft, Palette.Cream);
@@ -116,7 +123,7 @@ public static class RingBuilder
         ring.score_text = score;
         ring.add_score_text = bonus;
         ring.x_fail_ef = failMark;
-        return new RingRecord(ring);
+        return new RingRecord(ring, zoneMark);
     }
 
     private static RingBar.Property_2 ZoneSet(DesignerData.ZoneSet z) => new()
