@@ -66,11 +66,9 @@ public static class GaugeArt
     /// chevron with a dark edge, readable over any sky.</summary>
     public static void ZoneArrow(DrawContext ctx, Color tint)
     {
-        var tipY = Radius + 26;
-        ctx.Triangle(new Vector2(-38, tipY + 58), new Vector2(38, tipY + 58), new Vector2(0, tipY - 8), Palette.Ink * tint);
-        ctx.Triangle(new Vector2(-28, tipY + 52), new Vector2(28, tipY + 52), new Vector2(0, tipY + 4), Palette.Glow * tint);
-        ctx.RoundRectCentered(new Vector2(0, tipY + 84), new Vector2(30, 56), 12, Palette.Ink * tint);
-        ctx.RoundRectCentered(new Vector2(0, tipY + 84), new Vector2(18, 46), 8, Palette.Glow * tint);
+        var tipY = Radius + 24;
+        ctx.Triangle(new Vector2(-34, tipY + 52), new Vector2(34, tipY + 52), new Vector2(0, tipY - 8), Palette.Ink * tint);
+        ctx.Triangle(new Vector2(-24, tipY + 46), new Vector2(24, tipY + 46), new Vector2(0, tipY + 4), Palette.Glow * tint);
     }
 
     /// <summary>A rounded bar picture for the experience gauges; a horizontal fill shortens it.</summary>

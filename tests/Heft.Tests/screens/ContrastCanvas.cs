@@ -61,6 +61,9 @@ internal sealed class ContrastCanvas : IPainter
             }
     }
 
+    /// <summary>The colour painted at a pixel, texts left out.</summary>
+    public Vector3 At(int x, int y) => back[y * Width + x];
+
     public int Area(int index) => Math.Max(0, labels[index].x1 - labels[index].x0) * Math.Max(0, labels[index].y1 - labels[index].y0);
 
     private static Vector2 ToPixel(Vector2 canvas) => new(Width / 2f + canvas.X * PixelsPerUnit, Height / 2f - canvas.Y * PixelsPerUnit);
