@@ -65,6 +65,8 @@ public static class LevelScene
         hints.help.GetComponentsInChildren(hintViews, includeInactive: true);
         foreach (var hint in hintViews) hint.round = ctrl;
         ring.zoneMark.round = ctrl;
+        hints.again.onClick.AddListener(startUi.Click_tis);
+        hints.againIdle.player = ctrl;
 
         ctrl.ring_bar = ring.ring;
         ctrl.props_all = world.props;

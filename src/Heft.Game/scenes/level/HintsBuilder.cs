@@ -6,7 +6,7 @@ namespace Heft.Game.scenes;
 
 /// <summary>What <see cref="HintsBuilder"/> made: the holder of the two tutorial hints
 /// (child 0 the zone hint, child 1 the hold / release hint), both hidden.</summary>
-public sealed record HintsRecord(GameObject help);
+public sealed record HintsRecord(GameObject help, Button again, IdleOnly againIdle);
 
 /// <summary>The tutorial's hints, under the dial and clear of the shop strip: "let go inside a zone", then "hold" turning into "let go now".</summary>
 public static class HintsBuilder
@@ -20,6 +20,10 @@ public static class HintsBuilder
     // to hold on until it gets there, not only where to let go.
     const float ZoneHintFont = 44;
     const float HoldHintFont = 46;
+    // under the home button, as the gear is under the step marks
+    static readonly Vector2 AgainAt = new(-470, 632);
+    static readonly Vector2 AgainSize = new(96, 96);
+    const float AgainFont = 60;
     const string ZoneCaption = "Hold, and let go when the pointer\nis in the coloured zone";
     const string HoldCaption = "Keep holding until the pointer\nreaches the coloured zone";
 
@@ -33,6 +37,7 @@ public static class HintsBuilder
         firstHint.label = firstLabel;
         firstHint.firstKey = firstHint.secondKey = "txtZoneHoldHint";
         firstHint.first = firstHint.second = firstLabel.text;
+        firstHint.leavesWhenRunStarts = true;
         first.SetActive(false);
 
         var second = Ui.Rect("hint_hold", help.transform, Vector2.Zero, HintSize);
@@ -46,6 +51,14 @@ public static class HintsBuilder
         hint.secondKey = "txtReleaseHint";
         hint.second = "Let go now!";
         second.SetActive(false);
-        return new HintsRecord(help);
+
+        // the start screen's "?": the first hint again, between runs only
+        var againHolder = Ui.Rect("hint_again", canvas, AgainAt, AgainSize);
+        var againImage = Ui.Image("hint_button", againHolder.transform, Vector2.Zero, AgainSize, Color.white, PanelArt.RoundButton, catchesClicks: true);
+        var again = againImage.gameObject.AddComponent<Button>();
+        Ui.PlainText("mark", againImage.transform, new Vector2(0, 3), AgainSize, "?", AgainFont, color: Palette.Paper);
+        var againIdle = againHolder.AddComponent<IdleOnly>();
+        againIdle.target = againImage.gameObject;
+        return new HintsRecord(help, again, againIdle);
     }
 }
