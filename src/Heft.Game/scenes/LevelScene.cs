@@ -67,6 +67,7 @@ public static class LevelScene
         ring.zoneMark.round = ctrl;
         hints.again.onClick.AddListener(startUi.Click_tis);
         hints.againIdle.player = ctrl;
+        hints.cue.round = ctrl;
 
         ctrl.ring_bar = ring.ring;
         ctrl.props_all = world.props;

@@ -6,7 +6,7 @@ namespace Heft.Game.scenes;
 
 /// <summary>What <see cref="HintsBuilder"/> made: the holder of the two tutorial hints
 /// (child 0 the zone hint, child 1 the hold / release hint), both hidden.</summary>
-public sealed record HintsRecord(GameObject help, Button again, IdleOnly againIdle);
+public sealed record HintsRecord(GameObject help, Button again, IdleOnly againIdle, PressCue cue);
 
 /// <summary>The tutorial's hints, under the dial and clear of the shop strip: "let go inside a zone", then "hold" turning into "let go now".</summary>
 public static class HintsBuilder
@@ -24,6 +24,9 @@ public static class HintsBuilder
     static readonly Vector2 AgainAt = new(-470, 632);
     static readonly Vector2 AgainSize = new(96, 96);
     const float AgainFont = 60;
+    static readonly Vector2 CueAt = new(0, 284);
+    static readonly Vector2 CueSize = new(400, 68);
+    const float CueFont = 38;
     const string ZoneCaption = "Hold, and let go when the pointer\nis in the coloured zone";
     const string HoldCaption = "Keep holding until the pointer\nreaches the coloured zone";
 
@@ -59,6 +62,15 @@ public static class HintsBuilder
         Ui.PlainText("mark", againImage.transform, new Vector2(0, 3), AgainSize, "?", AgainFont, color: Palette.Paper);
         var againIdle = againHolder.AddComponent<IdleOnly>();
         againIdle.target = againImage.gameObject;
-        return new HintsRecord(help, again, againIdle);
+
+        // under the ring's hub: whether a press counts now
+        var cueObj = Ui.Rect("press_cue", canvas, CueAt, CueSize);
+        var cue = cueObj.AddComponent<PressCue>();
+        cue.activeBack = Ui.PanelColor;
+        cue.quietBack = Palette.UiPanel.WithAlpha(PressCue.QuietAlpha);
+        cue.back = Ui.Image("back", cueObj.transform, Vector2.Zero, CueSize, cue.activeBack, GaugeArt.Pill);
+        cue.label = Ui.PlainText("label", cue.back.transform, new Vector2(0, 2), CueSize, "", CueFont);
+        cue.back.gameObject.SetActive(false);
+        return new HintsRecord(help, again, againIdle, cue);
     }
 }
