@@ -65,4 +65,43 @@ public sealed class PressCueTests
         h.Step();
         Assert.Equal(Look.Wait, Cue.look);
     }
+
+    [Fact]
+    public void A_press_on_next_while_it_fades_in_is_answered_with_a_shake_and_taken_once_it_is_there()
+    {
+        var h = new LevelHarness(beforeLoad: () => GameValue.new_help = true);
+        h.StartRun();
+        for (int step = 0; step < 3; step++)
+        {
+            var (start, end) = h.WidestZone();
+            h.LiftInto(start, end);
+            if (step < 2) h.AwaitArmed();
+        }
+        var appears = new List<AppearWhen>();
+        h.ctrl.over_Ui.gameObject.GetComponentsInChildren(appears, includeInactive: true);
+        var next = appears.Single(a => a.button is { } b && b.gameObject.name.StartsWith("txtNext", StringComparison.Ordinal));
+        var group = next.GetComponent<CanvasGroup>()!;
+        h.StepUntil(() => next.gameObject.activeInHierarchy && group.alpha > 0 && group.alpha < 0.5f, 1200, "next appearing");
+        var rest = next.transform.localPosition;
+        var round = h.ctrl;
+
+        var at = next.transform.position;
+        Input.ReportMousePosition(Screen.FromCanvas(new System.Numerics.Vector2(at.X, at.Y)));
+        h.Press();
+        Assert.True(group.alpha < 1, $"still fading in: {group.alpha}");
+        Assert.True(next.answering);
+        Assert.False(next.button!.interactable);
+        h.Step(3);
+        Assert.NotEqual(rest.X, next.transform.localPosition.X);
+        h.Release();
+        Assert.Same(round, h.ctrl); // the level was not left
+
+        h.StepUntil(() => !next.answering && next.button.interactable, 120, "next there");
+        Assert.Equal(rest, next.transform.localPosition);
+        Input.ReportMousePosition(Screen.FromCanvas(new System.Numerics.Vector2(at.X, at.Y)));
+        h.Press();
+        h.Release();
+        h.Step(2);
+        Assert.NotSame(round, h.ctrl); // the next run's level
+    }
 }
