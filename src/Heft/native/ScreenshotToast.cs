@@ -17,7 +17,7 @@ public sealed class ScreenshotToast : Component
     public const int SortingOrder = 950;
     /// <summary>Seconds on screen, the last of them fading out.</summary>
     public const float ShownFor = 2.5f, FadeFor = 0.5f;
-    public static readonly Vector2 Position = new(0, 36), Size = new(900, 180);
+    public static readonly Vector2 Position = new(0, 14), Size = new(900, 160);
     /// <summary>Folder names longer than this keep their end: the part that says where.</summary>
     public const int FolderLength = 46;
 
@@ -59,9 +59,9 @@ public sealed class ScreenshotToast : Component
     {
         var root = Ui.OverlayCanvas(Name, SortingOrder);
         var pill = Ui.Panel("Pill", root.transform, Position, Size, Palette.OverlayInk.WithAlpha(0.92f), Size.Y * 0.5f);
-        var title = Ui.PlainText("Title", pill.transform, new Vector2(0, 46), new Vector2(Size.X - 80, 50), "", 38, color: Color.white);
-        var file = Ui.PlainText("File", pill.transform, new Vector2(0, -4), new Vector2(Size.X - 80, 44), "", 32, color: FileColor);
-        var folder = Ui.PlainText("Folder", pill.transform, new Vector2(0, -48), new Vector2(Size.X - 80, 40), "", 28, color: FolderColor);
+        var title = Ui.PlainText("Title", pill.transform, new Vector2(0, 40), new Vector2(Size.X - 80, 46), "", 36, color: Color.white);
+        var file = Ui.PlainText("File", pill.transform, new Vector2(0, -2), new Vector2(Size.X - 80, 40), "", 32, color: FileColor);
+        var folder = Ui.PlainText("Folder", pill.transform, new Vector2(0, -42), new Vector2(Size.X - 80, 36), "", 28, color: FolderColor);
         ScreenCapture.KeepOutOfPictures(pill.gameObject);
         var toast = root.AddComponent<ScreenshotToast>();
         toast.pill = pill;
