@@ -11,7 +11,7 @@ namespace Heft.Tests.screens;
 /// drawn), its colour has a luminance contrast of at least 4.5:1, or 3:1 for text of 24 pixels
 /// and up in the 540 x 960 window (48 canvas units). Each screen --screen opens is rendered
 /// headless in each of the six languages, on a first run (the tutorial's hints up, the second
-/// and third characters locked) and on a later one, and the desktop's F12 note and dialogs over the level.
+/// and third characters locked) and on a later one, and the desktop's F12 note, a dialog, the banner and the simulated ads over the level.
 /// </summary>
 public sealed class TextContrastTests
 {
@@ -76,12 +76,16 @@ public sealed class TextContrastTests
         return new Color(mid.X, mid.Y, mid.Z);
     }
 
-    /// <summary>The desktop's own notes over the level: the F12 toast and a dialog.</summary>
+    /// <summary>The desktop's own layers over the level: the F12 toast, a dialog, the banner and the simulated ads.</summary>
     private static readonly (string name, Action open)[] overlays =
     [
         ("screenshot toast", () => Heft.Native.ScreenshotToast.Show(Path.Combine(Application.persistentDataPath, "screenshot-20270102-093000.jpg"))),
         ("leave dialog", () => Heft.Native.DesktopDialog.Show(Heft.Native.DesktopTexts.LeaveTitle(), Heft.Native.DesktopTexts.LeaveText(), withCancel: true)),
+        ("banner", () => new Heft.Native.BannerStrip().Show(OverlayOrder)),
+        ("interstitial", () => Heft.Native.InterstitialOverlay.Open(3, OverlayOrder, () => { }, () => { })),
+        ("rewarded video", () => Heft.Native.RewardedVideoOverlay.Open(15, OverlayOrder, () => { }, _ => { })),
     ];
+    private const int OverlayOrder = 900;
 
     private static ContrastCanvas Render(string screen, string language, bool firstRun, Action? overlay = null)
     {
