@@ -111,6 +111,17 @@ public static class PanelArt
     }
 
     /// <summary>The home button: a round button with a little house.</summary>
+    /// <summary>The round face of the start screen's small buttons (home, hint): a dark disc with a soft shadow.</summary>
+    public static readonly Sprite RoundButton = new("round_button", new Vector2(96, 96),
+        (ctx, min, size, color) =>
+        {
+            var c = min + size * 0.5f;
+            var r = MathF.Min(size.X, size.Y) * 0.5f;
+            ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
+            ctx.Circle(c, r, Palette.UiPanel * color);
+            ctx.Circle(c, r * 0.9f, Palette.Row * color);
+        });
+
     public static readonly Sprite HomeButton = new("home_button", new Vector2(96, 96),
         (ctx, min, size, color) =>
         {

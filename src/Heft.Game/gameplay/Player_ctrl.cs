@@ -113,6 +113,7 @@ public sealed class Player_ctrl : Component
         {
             start_UI.Set_game_step(game_step);
             game_step++;
+            if (game_step >= 3) FirstWin.Mark();
             add_exp_0 = (long)GameValue.add_exp;
             var weight = ring_bar.max_energy_value;
             GameValue.add_exp += sin_time / 120f * weight;

@@ -36,7 +36,8 @@ public sealed class Start_UI : Component
         var ads = QuorelAdsInstance.instance;
         if (ads is null) return;
         ads.SwitchBanner(true);
-        if (!ads.ShowNGS(false)) return;
+        // no interstitial before the first won run, and no chance of the pacing spent on it
+        if (!FirstWin.done || !ads.ShowNGS(false)) return;
         AnalyticsEvent.Send(AnalyticsEvent.AdShow(AdPlacement.NgsStartScreen));
         ads.mCallBack = AfterAdsCallback;
     }

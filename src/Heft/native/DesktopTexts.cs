@@ -42,6 +42,9 @@ public static class DesktopTexts
     /// <summary>The recording mark while the recording is paused ("REC" itself is the same in every language).</summary>
     public static string RecordingPaused() => Localization.getLocalString("txtDesktopRecordingPaused", "PAUSED");
     public static string ScreenshotSaved() => Localization.getLocalString("txtDesktopScreenshotSaved", "Screenshot saved");
+    /// <summary>Where the screenshot went: the folder, in the game's language.</summary>
+    public static string ScreenshotFolder(string folder) =>
+        Localization.getLocalString("txtDesktopScreenshotFolder", "in {folder}").Replace("{folder}", folder, StringComparison.Ordinal);
 
     private static string[] Lines(string key, string english) => Localization.getLocalString(key, english).Split('\n');
 }

@@ -171,7 +171,7 @@ public static class PanelsBuilder
         var button = track.gameObject.AddComponent<Button>();
         // the word sits in the half of the track the knob leaves free
         var label = Ui.Label(key, track.transform, new Vector2(on ? -44 : 44, 2), new Vector2(120, 90), text, 38,
-            TextAnchor.MiddleCenter, on ? Color.white : Palette.Mist);
+            TextAnchor.MiddleCenter, on ? Ui.Ink : Palette.Mist);
         label.shadow = null;
         return button;
     }

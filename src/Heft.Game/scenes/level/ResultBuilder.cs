@@ -47,6 +47,8 @@ public static class ResultBuilder
         var bars = ring.en_bar.transform.parent!.gameObject;
         var maskBack = BuildVeil(canvas, bars);
         var marker = BuildMarker(bars.transform);
+        // the numbers stay readable on top of the marker, its glow and its sparks
+        ring.exp_text.transform.parent!.SetAsLastSibling();
         GrowBars(bars, marker);
 
         var o = Ui.Rect("over_ui", canvas, Vector2.Zero, Screen.referenceSize);
