@@ -123,6 +123,7 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "settings_panel", SettingsCardAt, SettingsCardSize);
         var seting = panel.AddComponent<Seting>();
+        panel.AddComponent<ClosesOnBack>().close = seting.Closs_button;
         var c = card.transform;
         Title("txtSettings", c, SettingsTitleY, "Settings");
 
@@ -179,6 +180,12 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, name, Vector2.Zero, NoticeCardSize);
         var privacy = panel.AddComponent<Privacy>();
+        Action close = () =>
+        {
+            Au_set.au_Set?.Click_au_play();
+            privacy.OnClose();
+        };
+        panel.AddComponent<ClosesOnBack>().close = close;
         var c = card.transform;
         Title(titleKey, c, NoticeTitleY, title);
 
@@ -204,11 +211,7 @@ public static class PanelsBuilder
         scroll.content = rt;
         ScrollBar(well.transform, scroll);
 
-        Ui.Button("txtClose", c, new Vector2(0, NoticeCloseY), CloseSize, "Close", Ui.Accent, () =>
-        {
-            Au_set.au_Set?.Click_au_play();
-            privacy.OnClose();
-        }, CloseFont);
+        Ui.Button("txtClose", c, new Vector2(0, NoticeCloseY), CloseSize, "Close", Ui.Accent, close, CloseFont);
         return panel;
     }
 
@@ -235,6 +238,7 @@ public static class PanelsBuilder
     {
         var (panel, card, animator) = Panel(canvas, "rate_panel", RateCardAt, RateCardSize, feedback: true);
         var rate = panel.AddComponent<RatePanel>();
+        panel.AddComponent<ClosesOnBack>().close = rate.OnBack;
         rate.switchAnim = animator;
         rate.yellowStar = PanelArt.Star(true);
         var c = card.transform;
@@ -273,6 +277,7 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "noads_tips", TipsCardAt, TipsCardSize, backdrop: false);
         var tips = panel.AddComponent<NoadsTips>();
+        panel.AddComponent<ClosesOnBack>().close = tips.OnClose;
         // The caller writes the message: it is not looked up by name.
         var message = Ui.Rect("tipsTxt", card.transform, new Vector2(0, 62), new Vector2(800, 110)).AddComponent<Text>();
         message.fontSize = TipsFont;
