@@ -128,7 +128,7 @@ public static class PanelsBuilder
         Title("txtSettings", c, SettingsTitleY, "Settings");
 
         var (musicOn, musicOff) = SwitchRow(c, "music_row", MusicRowY, "txtMusic", "Music", PanelArt.MusicIcon);
-        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", VibrationRowY, "txtVibration", "Vibration", PanelArt.VibrationIcon);
+        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", VibrationRowY, "txtScreenShake", "Screen shake", PanelArt.ScreenShakeIcon);
         seting.muic_on = musicOn.gameObject;
         seting.muic_off = musicOff.gameObject;
         seting.vibration_on = vibrationOn.gameObject;
@@ -151,7 +151,7 @@ public static class PanelsBuilder
     {
         var row = Ui.Image(name, card, new Vector2(0, y), RowSize, PanelArt.Row, PanelArt.Rounded(34));
         Ui.Paint("icon", row.transform, new Vector2(-315, 0), new Vector2(80, 80), icon);
-        Ui.Label(key, row.transform, new Vector2(-90, 2), new Vector2(330, 100), text, 54, TextAnchor.MiddleLeft);
+        Ui.Label(key, row.transform, new Vector2(-75, 2), new Vector2(360, 100), text, 54, TextAnchor.MiddleLeft);
         var on = Switch(row.transform, "on", true, "txtOn", "On");
         var off = Switch(row.transform, "off", false, "txtOff", "Off");
         off.gameObject.SetActive(false);
