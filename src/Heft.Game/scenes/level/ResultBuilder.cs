@@ -33,6 +33,8 @@ public static class ResultBuilder
     public static readonly Vector2 LevelUpAt = new(0, 100);
     public const float BarsGrownScale = 1.18f;
     public const float HeartSize = 64;
+    /// <summary>Half the marker's knob, as <see cref="ResultArt.Marker"/> draws it.</summary>
+    public const float MarkerRadius = 34;
     public const float HeartPopSeconds = 0.45f;
     public const float LevelUpShowSeconds = 1.6f;
     public const float OpeningSeconds = 0.6f;
@@ -48,6 +50,7 @@ public static class ResultBuilder
         var maskBack = BuildVeil(canvas, bars);
         var marker = BuildMarker(bars.transform);
         GrowBars(bars, marker);
+        KeepNumbersBesideMarker(ring.exp_text, bars, marker);
 
         var o = Ui.Rect("over_ui", canvas, Vector2.Zero, Screen.referenceSize);
         var animator = o.AddComponent<Animator>();
@@ -118,6 +121,16 @@ public static class ResultBuilder
         // the marker rides the bars on the result screen only
         grow.alsoShow = marker;
         marker.SetActive(false);
+    }
+
+    /// <summary>The bars' numbers move aside as the marker rides past them, so both stay readable.</summary>
+    private static void KeepNumbersBesideMarker(Text numbers, GameObject bars, GameObject marker)
+    {
+        var beside = numbers.gameObject.AddComponent<BesideMarker>();
+        beside.label = numbers.gameObject.rectTransform!;
+        beside.marker = marker.transform;
+        beside.barWidth = bars.rectTransform!.sizeDelta.X;
+        beside.markerRadius = MarkerRadius;
     }
 
     /// <summary>The marker: child 0 the win particles, child 1 the glow, child 2 the fail particles.</summary>
