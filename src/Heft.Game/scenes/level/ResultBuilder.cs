@@ -27,6 +27,7 @@ public static class ResultBuilder
     public const float RewardY = 420;
     public const float ChipWidth = 400, ChipHeight = 118, ChipGap = 40;
     public const float RewardTextSize = 72;
+    public const float TripleTagSize = 56;
     public const float ButtonsY = -790;
     public const float ButtonWidth = 430, ButtonHeight = 170, ButtonGap = 40;
     /// <summary>Where the hearts fly to and the new level flashes: the lifter's head.</summary>
@@ -178,8 +179,10 @@ public static class ResultBuilder
         Ui.Image("coin", plain.transform, new Vector2(-ChipWidth / 2 + 66, 0), new Vector2(84, 84), Color.white, GaugeArt.Coin);
         var gold = Ui.Number("add_gold_text", plain.transform, new Vector2(40, 2), new Vector2(ChipWidth - 150, ChipHeight), RewardTextSize, TextAnchor.MiddleLeft, Palette.Yellow);
 
-        var triple = Ui.Image("gold_3_chip", row.transform, new Vector2(right, 0), new Vector2(ChipWidth, ChipHeight), Palette.Purple, GaugeArt.Pill);
-        Ui.Paint("video_icon", triple.transform, new Vector2(-ChipWidth / 2 + 70, 0), new Vector2(90, 70), ResultArt.VideoIcon);
+        // What the video would make of it: a figure like the plain one, tagged "×3"; the button
+        // that plays the video is the "×3" one at the bottom, so nothing here looks pressable.
+        var triple = Ui.Image("gold_3_chip", row.transform, new Vector2(right, 0), new Vector2(ChipWidth, ChipHeight), Color.black.WithAlpha(0.35f), GaugeArt.Pill);
+        Ui.PlainText("triple_tag", triple.transform, new Vector2(-ChipWidth / 2 + 70, 2), new Vector2(110, ChipHeight), "×3", TripleTagSize, TextAnchor.MiddleCenter, Palette.Gold);
         var gold3 = Ui.Number("add_gold_text_3", triple.transform, new Vector2(40, 2), new Vector2(ChipWidth - 150, ChipHeight), RewardTextSize, TextAnchor.MiddleLeft, Palette.Yellow);
         return (gold, gold3);
     }
