@@ -89,6 +89,30 @@ public sealed class WebPageTests : DesktopFixture
         Assert.NotNull(DesktopDialog.current);
     }
 
+    /// <summary>The system's opener gets the address as its one argument, no shell in between: a
+    /// stand-in xdg-open on the PATH writes down the arguments it was given.</summary>
+    [Fact]
+    public void The_opener_gets_the_address_as_one_argument()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var bin = Path.Combine(dataFolder, "bin");
+        Directory.CreateDirectory(bin);
+        var got = Path.Combine(dataFolder, "got.txt");
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > \"" + got + ".part\" && mv \"" + got + ".part\" \"" + got + "\"\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", bin + ":" + path);
+        try
+        {
+            const string address = "https://heft.example/rate?lang=de&from=game#stars";
+            Assert.True(SystemBrowser.Open(address));
+            for (int i = 0; i < 600 && !File.Exists(got); i++) Thread.Sleep(50);
+            Assert.Equal(new[] { "1", address }, File.ReadAllLines(got));
+        }
+        finally { Environment.SetEnvironmentVariable("PATH", path); }
+    }
+
     [Fact]
     public void A_new_desktop_file_names_both_pages_so_a_player_can_change_them()
     {
