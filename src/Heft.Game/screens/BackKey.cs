@@ -19,7 +19,11 @@ public static class BackKey
 
     public static void Press()
     {
-        if (Topmost() is { } panel) panel.close?.Invoke();
+        if (Topmost() is { } panel)
+        {
+            Debug.Log($"back key: closes {panel.gameObject.name}");
+            panel.close?.Invoke();
+        }
         else QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
     }
 

@@ -118,6 +118,10 @@ public sealed class WindowConventionTests
                 game.Xdo("key", "Return");
                 break;
             case Ending.BackKeyThenOk:
+                // the first press closes the settings panel, the second asks to leave
+                game.Xdo("key", "Escape");
+                game.WaitForLog("back key: closes settings_panel");
+                Assert.Equal(0, game.Count("leave dialog: asked"));
                 game.Xdo("key", "Escape");
                 game.WaitForLog("leave dialog: asked");
                 game.Xdo("key", "Return");
