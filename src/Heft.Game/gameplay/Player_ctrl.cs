@@ -272,6 +272,12 @@ public sealed class Player_ctrl : Component
         sin_time = 0;
         ring_bar.pointer.localRotationZ = RingBar.RestRotation;
         player.Ani_wait_id_set();
+        // The revived step looks like a fresh one: nothing of the failed lift stays on the dial,
+        // on the lifter's face or skin, and the tutorial asks for the hold again.
+        ring_bar.SetScore_text(0);
+        player.Change_head(0);
+        m.SetFloat("_High", 0);
+        if (Tutorial) start_UI.Help(0);
     }
 
     /// <summary>Builds the avatar model of the selected character's level.</summary>

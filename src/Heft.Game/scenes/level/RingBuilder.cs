@@ -31,10 +31,6 @@ public static class RingBuilder
     static readonly Vector2 BonusAt = new(0, 300);
     static readonly Vector2 BonusSize = new(520, 130);
     static readonly Vector2 BonusBackSize = new(420, 110);
-    static readonly Vector2 PlusAt = new(-90, 2);
-    static readonly Vector2 PlusSize = new(200, 100);
-    static readonly Vector2 BonusNumberAt = new(40, 2);
-    static readonly Vector2 BonusNumberSize = new(260, 100);
     const float BonusFont = 70;
     const float BonusSeconds = 1.4f;
     const float BonusRise = 90;
@@ -88,9 +84,14 @@ public static class RingBuilder
         var pop = popup.AddComponent<PopIn>();
         pop.hideAfter = BonusSeconds; pop.rise = BonusRise;
         Ui.Image("bonus_back", popup.transform, Vector2.Zero, BonusBackSize, Palette.Gold, GaugeArt.Pill);
-        Ui.Label("txtBonus", popup.transform, PlusAt, PlusSize, "+", BonusFont, TextAnchor.MiddleRight, Ui.Ink);
-        var bonus = Ui.Number("add_score_text", popup.transform, BonusNumberAt, BonusNumberSize, BonusFont, TextAnchor.MiddleLeft, Ui.Ink);
+        // the ring writes the bonus into a label; the sign and the digits are drawn together
+        var bonus = Ui.Number("add_score_text", popup.transform, Vector2.Zero, BonusBackSize, BonusFont, TextAnchor.MiddleCenter, Ui.Ink);
         bonus.shadow = null;
+        bonus.enabled = false;
+        var signed = Ui.Rect("bonus_shown", popup.transform, Vector2.Zero, BonusBackSize).AddComponent<SignedNumber>();
+        signed.number = bonus;
+        signed.fontSize = BonusFont;
+        signed.color = Ui.Ink;
         popup.SetActive(false);
 
         var failMark = Ui.Rect("x_fail_ef", ringObj.transform, CrossAt, CrossSize);
