@@ -3,6 +3,7 @@ using Heft.Tests.window;
 namespace Heft.Tests.balance;
 
 /// <summary>`heft --balance`: the same seed gives the same report, whatever the number of processes.</summary>
+[Collection(nameof(BalanceReportTests))]
 public sealed class BalanceReportTests
 {
     [Fact]

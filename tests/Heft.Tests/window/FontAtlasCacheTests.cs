@@ -6,6 +6,7 @@ namespace Heft.Tests.window;
 /// The font's start-up atlas is kept in the data folder after the first start and read back by the
 /// next: the texts look the same either way, and a kept file that is damaged is made again.
 /// </summary>
+[Collection(nameof(FontAtlasCacheTests))]
 public sealed class FontAtlasCacheTests : IDisposable
 {
     private readonly TempFolder folder = new();

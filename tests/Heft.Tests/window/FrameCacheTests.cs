@@ -7,6 +7,7 @@ namespace Heft.Tests.window;
 /// seeded play, read back from the window itself with the cache on and off, must be the same
 /// picture, and the cache must actually be used.
 /// </summary>
+[Collection(nameof(FrameCacheTests))]
 public sealed partial class FrameCacheTests
 {
     private static (ProcessResult result, (int width, int height, byte[] rgba) image) Play(TempFolder folder, string name, int frames, bool cache)

@@ -6,7 +6,7 @@ namespace Heft.Tests.window;
 /// The window's desktop conventions, played by real X input on a private X server: the game is
 /// started, focused and driven with xdotool as a player would, and read back from its log and files.
 /// </summary>
-[Collection(LiveWindowCollection.Name)]
+[Collection(nameof(WindowConventionTests))]
 public sealed class WindowConventionTests
 {
     private static readonly TimeSpan closing = TimeSpan.FromSeconds(120);
@@ -128,11 +128,4 @@ public sealed class WindowConventionTests
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.dataDir, "Player.json")));
         Assert.False(save.RootElement.GetProperty("muic").GetBoolean(), "the music switch's save is not on disk");
     }
-}
-
-/// <summary>The live window tests run one after another: each starts its own X server and game.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LiveWindowCollection
-{
-    public const string Name = "live window";
 }
