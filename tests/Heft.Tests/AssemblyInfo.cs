@@ -13,5 +13,7 @@
 //   one-at-a-time collection. Every wait in them is for a state (a log line, a file, an exit) with
 //   a generous limit, never for a length of time.
 //
-// The cap keeps a busy machine from starving the game processes of the tests already running.
+// The cap keeps a busy machine from starving the game processes of the tests already running;
+// LongestFirst starts the long collections first.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, MaxParallelThreads = 8)]
+[assembly: TestCollectionOrderer("Heft.Tests.LongestFirst", "Heft.Tests")]
