@@ -29,8 +29,20 @@ internal static class HeftProcess
         {
             env["DISPLAY"] = server.display;
             env.Remove("WAYLAND_DISPLAY");
+            FewRasteriserThreads(env);
             environment?.Invoke(env);
         });
+    }
+
+    /// <summary>
+    /// The software renderer under Xvfb draws a frame with a thread per processor unless told
+    /// otherwise. Many window runs go at once beside the tests that run in this process one at a
+    /// time: with a couple of threads each they cost less in all and leave those tests a processor.
+    /// A number the developer set stays.
+    /// </summary>
+    public static void FewRasteriserThreads(IDictionary<string, string?> env)
+    {
+        if (!env.ContainsKey("LP_NUM_THREADS")) env["LP_NUM_THREADS"] = "2";
     }
 
     public static bool OnPath(string name) => FindOnPath(name) is not null;

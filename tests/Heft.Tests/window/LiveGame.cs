@@ -28,6 +28,7 @@ internal sealed class LiveGame : IDisposable
         foreach (var a in (string[])[HeftProcess.program, "--data-dir", dataDir, .. args]) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = server.display;
         info.Environment["HEFT_MUTE"] = "1";
+        HeftProcess.FewRasteriserThreads(info.Environment);
         info.Environment.Remove("HEFT_DEBUG");
         info.Environment.Remove("HEFT_TIMING");
         game = Process.Start(info)!;
