@@ -23,6 +23,11 @@ internal static class Program
             Console.Out.Write(OptionsParser.Usage(DataFolder.Resolve(null)));
             return 0;
         }
+        if (outcome.showVersion)
+        {
+            Console.Out.WriteLine(BuildVersion.Line);
+            return 0;
+        }
         if (outcome.error is { } error)
         {
             Console.Error.WriteLine($"heft: {OneLine(error)} (see --help)");
@@ -32,9 +37,11 @@ internal static class Program
         try
         {
             var options = outcome.options;
+            Application.version = BuildVersion.current;
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
             if (!options.headless) StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
+            Debug.Log(BuildVersion.Line);
             if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
             Assets.root = LocateAssets();
             if (options.headless)
@@ -69,11 +76,9 @@ internal static class Program
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 
-    /// <summary>The build copies assets/ next to the program; without it there is no font and no text.</summary>
-    private static string LocateAssets()
-    {
-        var root = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (!Directory.Exists(root)) throw new HostFailure($"the assets folder is missing: '{root}' (rebuild the program)", HostFailure.Fatal);
-        return root;
-    }
+    /// <summary>The build copies assets/ next to the program (a macOS app keeps them in its
+    /// resources); without them there is no font and no text.</summary>
+    private static string LocateAssets() =>
+        AssetsFolder.Find(AppContext.BaseDirectory)
+        ?? throw new HostFailure($"the assets folder is missing: '{Path.Combine(AppContext.BaseDirectory, AssetsFolder.Name)}' (rebuild the program)", HostFailure.Fatal);
 }

@@ -12,6 +12,9 @@ public static class Application
     /// <summary>Per-user folder for the save file, preferences and logs. The host sets it at start-up.</summary>
     public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "heft");
 
+    /// <summary>The build's version as a player reads it ("1.0.0 (3f2a9c1)"); the host sets it at start-up.</summary>
+    public static string version { get; set; } = "";
+
     public static bool quitRequested { get; private set; }
 
     /// <summary>Asks the host to close the game after this frame.</summary>

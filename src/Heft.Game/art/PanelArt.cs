@@ -13,6 +13,8 @@ public static class PanelArt
     public static readonly Color Well = Palette.Well;
     public static readonly Color Row = Palette.Row;
     public static readonly Color Secondary = Palette.Secondary;
+    /// <summary>The small version line under the settings card: readable, never louder than the card.</summary>
+    public static readonly Color VersionText = Palette.Mist.WithAlpha(0.85f);
 
     /// <summary>A round button with a gear: a dark disc, a white toothed wheel with a hole.</summary>
     public static readonly Sprite GearButton = new("gear_button", new Vector2(96, 96),

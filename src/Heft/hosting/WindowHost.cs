@@ -84,6 +84,7 @@ internal static class WindowHost
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady()) throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+        WindowIcon.Apply();
     }
 
     private static int Loop(LaunchOptions options, StartupClock clock)

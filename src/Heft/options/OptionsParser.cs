@@ -20,6 +20,7 @@ internal static class OptionsParser
     public static readonly OptionRule[] Options =
     [
         new("--help", null, "Show this help and exit.", static (ref LaunchOptions o, string? v) => null),
+        new("--version", null, "Print the game's version and the commit it was built from, and exit.", static (ref LaunchOptions o, string? v) => null),
         new("--headless", null,
             "Run without a window, sound or drawing, as fast as the machine allows: "
             + $"game frames only, each --fixed-dt long (1/60 s unless given), {DefaultHeadlessFrames} of them unless --frames says otherwise.",
@@ -102,6 +103,9 @@ internal static class OptionsParser
         // Help wins over everything else on the line: asking for it never fails.
         foreach (var a in args)
             if (a is "--help" or "-h" or "-?") return ParseOutcome.Help();
+        // So does the version, after help.
+        foreach (var a in args)
+            if (a is "--version") return ParseOutcome.Version();
 
         var options = new LaunchOptions();
         for (int i = 0; i < args.Count; i++)

@@ -5,7 +5,7 @@ namespace Heft.Tests.window;
 public sealed class CommandLineTests
 {
     private static readonly string[] everyOption =
-        ["--help", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--screen", "--panel"];
+        ["--help", "--version", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--screen", "--panel"];
 
     [Fact]
     public void Help_lists_every_option_and_exits_0()
@@ -16,6 +16,55 @@ public sealed class CommandLineTests
         foreach (var option in everyOption)
             Assert.Matches(@"(?m)^\s+" + option + @"\b", r.stdout);
         Assert.Contains("600", r.stdout);   // the headless default is written down
+    }
+
+    [Fact]
+    public void Version_names_the_projects_version_and_the_commit_it_was_built_from()
+    {
+        var r = HeftProcess.Run(["--version", "--frames", "0"]);
+        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.Empty(r.stderr);
+        var line = Assert.Single(r.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var m = System.Text.RegularExpressions.Regex.Match(line, @"^Heft (\S+)(?: \(([0-9a-f]{7})\))?$");
+        Assert.True(m.Success, line);
+        var repo = RepoRoot();
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(repo, "Directory.Build.props"));
+        Assert.Equal(props.Descendants("Version").Single().Value, m.Groups[1].Value);
+        // Built inside this checkout, the program knows its commit.
+        if (Git(repo, "rev-parse HEAD") is { } head) Assert.Equal(head[..7], m.Groups[2].Value);
+    }
+
+    [Fact]
+    public void The_debug_log_opens_with_the_version()
+    {
+        using var tmp = new TempFolder();
+        var version = HeftProcess.Run(["--version"]).stdout.Trim();
+        var r = HeftProcess.Run(["--headless", "--frames", "3", "--data-dir", tmp.path]);
+        Assert.True(r.exitCode == 0, r.ToString());
+        var first = File.ReadLines(tmp["heft.log"]).First();
+        Assert.EndsWith(" " + version, first);
+        Assert.StartsWith("Heft ", version);
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Directory.Build.props")) && Directory.Exists(Path.Combine(dir.FullName, "src"))) return dir.FullName;
+        throw new InvalidOperationException("the tests run outside the repository");
+    }
+
+    /// <summary>What git answers in <paramref name="repo"/>, or null where there is no git or no checkout.</summary>
+    private static string? Git(string repo, string command)
+    {
+        try
+        {
+            var info = new System.Diagnostics.ProcessStartInfo("git", command) { WorkingDirectory = repo, RedirectStandardOutput = true, RedirectStandardError = true };
+            using var p = System.Diagnostics.Process.Start(info)!;
+            var output = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit();
+            return p.ExitCode == 0 && output.Length >= 7 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception) { return null; }
     }
 
     [Theory]

@@ -42,6 +42,10 @@ public static class PanelsBuilder
     const float PrivacyLinkY = -125;
     const float AgreementLinkY = -270;
     const float SettingsCloseY = -415;
+    /// <summary>The version line hangs just under the card, out of the way of its rows.</summary>
+    const float VersionGap = 24;
+    static readonly Vector2 VersionTabSize = new(340, 48);
+    const float VersionFont = 30;
 
     static readonly Vector2 NoticeCardSize = new(960, 1640);
     const float NoticeTitleY = 730;
@@ -142,6 +146,10 @@ public static class PanelsBuilder
         Button("txtAgreement", c, new Vector2(0, AgreementLinkY), LinkSize, "User agreement", PanelArt.Secondary, seting.OnAgreement);
         // Closing plays its own click.
         Ui.Button("txtClose", c, new Vector2(0, SettingsCloseY), CloseSize, "Close", Ui.Accent, seting.Closs_button, CloseFont);
+        // A small tab under the card, so the line reads over whatever the scene shows there.
+        var tab = Ui.Panel("version_tab", c, new Vector2(0, -SettingsCardSize.Y / 2 - VersionGap), VersionTabSize,
+            Ui.PanelColor.WithAlpha(CardAlpha), VersionTabSize.Y / 2);
+        Ui.PlainText("version", tab.transform, Vector2.Zero, VersionTabSize, Application.version, VersionFont, color: PanelArt.VersionText);
         return seting;
     }
 
