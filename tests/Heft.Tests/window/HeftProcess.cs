@@ -35,6 +35,25 @@ internal static class HeftProcess
     }
 
     /// <summary>
+    /// Runs a shell script under a private X server of its own (Linux only): the script starts the
+    /// program itself (its path is in $HEFT_DLL, the dotnet host in $DOTNET) and plays it from
+    /// outside, by real X input events.
+    /// </summary>
+    public static ProcessResult RunScriptUnderX(string script, Action<IDictionary<string, string?>>? environment = null)
+    {
+        using var server = new XServer();
+        return Start("bash", [script], env =>
+        {
+            env["DISPLAY"] = server.display;
+            env.Remove("WAYLAND_DISPLAY");
+            FewRasteriserThreads(env);
+            env["HEFT_DLL"] = program;
+            env["DOTNET"] = dotnet;
+            environment?.Invoke(env);
+        });
+    }
+
+    /// <summary>
     /// The software renderer under Xvfb draws a frame with a thread per processor unless told
     /// otherwise. Many window runs go at once beside the tests that run in this process one at a
     /// time: with a couple of threads each they cost less in all and leave those tests a processor.
