@@ -15,5 +15,5 @@
 //
 // The cap keeps a busy machine from starving the game processes of the tests already running;
 // LongestFirst starts the long collections first.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, MaxParallelThreads = 8)]
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, MaxParallelThreads = 10)]
 [assembly: TestCollectionOrderer("Heft.Tests.LongestFirst", "Heft.Tests")]

@@ -14,15 +14,15 @@ public sealed class LongestFirst : ITestCollectionOrderer
 {
     private static readonly string[] slowest =
     [
-        nameof(persistence.SaveCrashTests),
-        nameof(window.ScreenScreenshotTests),
-        nameof(window.WindowConventionTests),
-        nameof(window.WindowEndingTests),
-        nameof(balance.BalanceReportTests),
         nameof(window.RealInputTests),
-        nameof(balance.BalanceSessionTests),
+        nameof(persistence.SaveCrashTests),
+        nameof(window.WindowEndingTests),
+        nameof(window.ScreenScreenshotTests),
         nameof(window.FrameCacheTests),
-        nameof(window.StartupJitProfileTests),
+        nameof(balance.BalanceSessionTests),
+        nameof(balance.BalanceReportTests),
+        nameof(window.WindowConventionTests),
+        nameof(window.FontAtlasCacheTests),
     ];
 
     /// <summary>The names given with [Collection] in this assembly: a collection named otherwise is the assembly's own.</summary>
