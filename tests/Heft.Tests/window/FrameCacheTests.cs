@@ -59,6 +59,27 @@ public sealed partial class FrameCacheTests
         Assert.Matches("the picture is copied as its (first sample|samples' average)", report);
     }
 
+    [Theory]
+    [InlineData(null, true)]    // the virtual X server draws through Mesa's software rasteriser
+    [InlineData("0", false)]
+    public void Unless_told_the_window_keeps_a_picture_only_under_a_software_rasteriser(string? cacheSwitch, bool kept)
+    {
+        using var folder = new TempFolder();
+        var result = HeftProcess.RunInWindow(
+            ["--screen", "level", "--frames", "30", "--data-dir", folder["data"]],
+            env =>
+            {
+                if (cacheSwitch is null) env.Remove("HEFT_FRAME_CACHE"); else env["HEFT_FRAME_CACHE"] = cacheSwitch;
+                env["HEFT_TIMING"] = "1";
+            });
+        Assert.True(result.exitCode == 0, result.ToString());
+        var report = Assert.Single(result.stderrLines, l => l.Contains("frame cache:"));
+        Assert.Equal(kept, Report().IsMatch(report));
+        if (!kept) Assert.Contains("frame cache: off", report);
+        var log = File.ReadAllText(Path.Combine(folder["data"], "heft.log"));
+        Assert.Matches(kept ? "renderer: .*(llvmpipe|softpipe|swrast).*; frame cache on" : "renderer: .*; frame cache off", log);
+    }
+
     [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn (\d+) times \((\d+) of them in part\); (\d+) of (\d+) calls a frame drawn live")]
     private static partial Regex Report();
 }

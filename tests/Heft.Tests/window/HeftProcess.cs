@@ -20,6 +20,10 @@ internal static class HeftProcess
     public static ProcessResult Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null) =>
         Start(dotnet, [program, .. args], environment);
 
+    /// <summary>Runs another program that the build puts beside the tests (a tool such as Heft.Balance.dll), the same way.</summary>
+    public static ProcessResult RunProgram(string dll, IEnumerable<string> args) =>
+        Start(dotnet, [Path.Combine(AppContext.BaseDirectory, dll), .. args], null);
+
     /// <summary>Runs with a window, under a private X server of its own on Linux.</summary>
     public static ProcessResult RunInWindow(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
     {

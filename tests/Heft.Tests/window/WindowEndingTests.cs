@@ -16,6 +16,13 @@ public sealed class WindowEndingTests
 
     public enum Ending { CloseRequestThenOk, BackKeyThenOk, LastFrame }
 
+    private static void PressEscape(LiveGame game)
+    {
+        game.Xdo("keydown", "Escape");
+        Thread.Sleep(150);
+        game.Xdo("keyup", "Escape");
+    }
+
     [Theory]
     [InlineData(Ending.CloseRequestThenOk)]
     [InlineData(Ending.BackKeyThenOk)]
@@ -36,7 +43,12 @@ public sealed class WindowEndingTests
                 game.Xdo("key", "Return");
                 break;
             case Ending.BackKeyThenOk:
-                game.Xdo("key", "Escape");
+                // the first press closes the settings panel, the second asks to leave; each key
+                // is held a moment, so that a slow frame sees it down
+                PressEscape(game);
+                game.WaitForLog("back key: closes settings_panel");
+                Assert.Equal(0, game.Count("leave dialog: asked"));
+                PressEscape(game);
                 game.WaitForLog("leave dialog: asked");
                 game.Xdo("key", "Return");
                 break;

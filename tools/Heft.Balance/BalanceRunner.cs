@@ -1,11 +1,11 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
 namespace Heft.Balance;
 
 /// <summary>
-/// Plays every session of a report, each in a process of its own (`heft --balance-session`), as
+/// Plays every session of a report, each in a process of its own (`Heft.Balance --play-session`), as
 /// many at once as the settings allow, and reads their records back in a fixed order, so the
 /// report never depends on which process finished first.
 /// </summary>
@@ -13,7 +13,6 @@ internal static class BalanceRunner
 {
     public static List<SessionRecord> Run(BalanceSettings settings, string sessionsDir, Action<string> progress)
     {
-        Directory.CreateDirectory(sessionsDir);
         var plans = new List<SessionPlan>();
         foreach (var bot in settings.bots)
             for (int i = 0; i < settings.sessions; i++)
@@ -23,7 +22,10 @@ internal static class BalanceRunner
         int done = 0;
         var failures = new List<string>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = settings.jobs };
-        Parallel.ForEach(plans, options, plan =>
+        // One session at a time to each worker: a list is otherwise handed out in growing chunks,
+        // and near the end one worker could still hold several sessions while the others stand idle.
+        var oneByOne = Partitioner.Create(plans, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(oneByOne, options, plan =>
         {
             var problem = PlayInChild(plan, FileOf(sessionsDir, plan));
             lock (failures)
@@ -33,23 +35,15 @@ internal static class BalanceRunner
                 if (done % Math.Max(1, plans.Count / 20) == 0 || done == plans.Count) progress($"{done}/{plans.Count} sessions played");
             }
         });
-        if (failures.Count > 0) throw new HostFailure($"{failures.Count} sessions failed; the first: {failures[0]}", HostFailure.Fatal);
+        if (failures.Count > 0) throw new BalanceFailure($"{failures.Count} sessions failed; the first: {failures[0]}", BalanceFailure.Fatal);
 
         return Read(plans, sessionsDir);
     }
 
     private static List<SessionRecord> Read(List<SessionPlan> plans, string sessionsDir)
     {
-        var records = new List<SessionRecord>();
-        foreach (var plan in plans)
-        {
-            var file = FileOf(sessionsDir, plan);
-            if (!File.Exists(file)) throw new HostFailure($"no session file '{file}': play the sessions first", HostFailure.Fatal);
-            var record = JsonSerializer.Deserialize<SessionRecord>(File.ReadAllText(file))!;
-            if (record.seed != plan.seed || record.runs.Count != plan.runs)
-                throw new HostFailure($"'{file}' holds another session (seed {record.seed}, {record.runs.Count} runs) than asked for", HostFailure.Fatal);
-            records.Add(record);
-        }
+        var records = new List<SessionRecord>(plans.Count);
+        foreach (var plan in plans) records.Add(SessionFile.Read(FileOf(sessionsDir, plan), plan));
         return records;
     }
 
@@ -59,7 +53,7 @@ internal static class BalanceRunner
     /// <summary>The arguments that play <paramref name="plan"/> in a child process and write it to <paramref name="output"/>.</summary>
     public static List<string> SessionArguments(SessionPlan plan, string output) =>
     [
-        "--balance-session", "--out", output, "--bot", plan.bot,
+        SessionCommand.Flag, "--out", output, "--bot", plan.bot,
         "--session", plan.session.ToString(CultureInfo.InvariantCulture),
         "--seed", plan.seed.ToString(CultureInfo.InvariantCulture),
         "--runs", plan.runs.ToString(CultureInfo.InvariantCulture),
@@ -74,7 +68,7 @@ internal static class BalanceRunner
         info.RedirectStandardError = true;
         info.RedirectStandardOutput = true;
         info.UseShellExecute = false;
-        using var child = Process.Start(info) ?? throw new HostFailure("could not start a session process", HostFailure.Fatal);
+        using var child = Process.Start(info) ?? throw new BalanceFailure("could not start a session process", BalanceFailure.Fatal);
         var stdout = child.StandardOutput.ReadToEndAsync();
         var stderr = child.StandardError.ReadToEndAsync();
         child.WaitForExit();
@@ -82,10 +76,10 @@ internal static class BalanceRunner
         return $"{plan.bot} session {plan.session} (seed {plan.seed}) ended with code {child.ExitCode}: {stderr.Result.Trim()} {stdout.Result.Trim()}";
     }
 
-    /// <summary>This very program: its own executable, or `dotnet Heft.dll` when it was started that way.</summary>
+    /// <summary>This very program: its own executable, or `dotnet Heft.Balance.dll` when it was started that way.</summary>
     private static ProcessStartInfo Self()
     {
-        var path = Environment.ProcessPath ?? throw new HostFailure("cannot tell where this program is", HostFailure.Fatal);
+        var path = Environment.ProcessPath ?? throw new BalanceFailure("cannot tell where this program is", BalanceFailure.Fatal);
         if (Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
             var info = new ProcessStartInfo(path);

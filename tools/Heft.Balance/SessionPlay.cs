@@ -1,6 +1,7 @@
 using Heft.Engine;
 using Heft.Game;
 using Heft.Game.scenes;
+using Heft.Replay;
 
 namespace Heft.Balance;
 
@@ -55,20 +56,20 @@ public sealed class SessionPlay
         observedLoads = loads;
 
         int frame = 0, next = 0;
-        int limit = replay is null ? plan.runs * MaxFramesPerRun : replayFrames;
+        long limit = replay is null ? (long)plan.runs * MaxFramesPerRun : replayFrames;
         while (frame < limit && (replay is not null || runs.Count < plan.runs) && !Application.quitRequested)
         {
             eyes.sceneLoads = loads;
             hands.frame = frame;
             if (bot is not null) bot.Act(FrameTime);
             else
-                while (next < replay!.Count && replay[next].frame == frame) BotHands.Put(replay[next++]);
+                while (next < replay!.Count && replay[next].frame == frame) replay[next++].Deliver();
             Runtime.Step(FrameTime);
             frame++;
             Observe(frame);
         }
         if (bot is not null && runs.Count < plan.runs)
-            throw new HostFailure($"session {plan.bot} {plan.session} (seed {plan.seed}) got stuck after {runs.Count} runs, {frame} frames", HostFailure.Fatal);
+            throw new BalanceFailure($"session {plan.bot} {plan.session} (seed {plan.seed}) got stuck after {runs.Count} runs, {frame} frames", BalanceFailure.Fatal);
         // the save the last run asked for is written on the next frame, as the game always does
         Runtime.Step(FrameTime);
         return (new SessionRecord { bot = plan.bot, session = plan.session, seed = plan.seed, frames = frame, runs = runs }, hands.log);
@@ -131,7 +132,7 @@ public sealed class SessionPlay
             goldAfter = wealth,
             nextPropPrice = NextPrice(character),
             propsOwned = owned,
-            unlocked = 1 + (GameValue.levels[0] >= 24 ? 1 : 0) + (GameValue.levels[1] >= 14 ? 1 : 0),
+            unlocked = Enumerable.Range(0, 3).Count(Role_button.IsUnlocked),
             frames = frame - openedAtFrame,
         });
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Replay;
 
 namespace Heft.Balance;
 
@@ -20,15 +20,9 @@ public sealed class BotHands
 
     private void Report(bool pressed, Vector2 screen)
     {
-        Put(new InputEvent(frame, pressed, screen.X, screen.Y));
+        var e = new InputEvent(frame, pressed, screen.X, screen.Y);
+        e.Deliver();
         held = pressed;
-        log.Add(new InputEvent(frame, pressed, screen.X, screen.Y));
-    }
-
-    /// <summary>Hands an event to the engine: the same two calls the window host makes for a real mouse.</summary>
-    public static void Put(InputEvent e)
-    {
-        Input.ReportMousePosition(new Vector2(e.x, e.y));
-        Input.ReportMouseButton(0, e.pressed);
+        log.Add(e);
     }
 }
