@@ -1,6 +1,7 @@
 namespace Heft.Tests.window;
 
 /// <summary>The real program's answers to its command line and to a machine without a display.</summary>
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests
 {
     private static readonly string[] everyOption =
