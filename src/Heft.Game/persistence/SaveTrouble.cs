@@ -9,6 +9,11 @@ public static class SaveTrouble
 {
     public sealed record Report(SaveTroubleKind kind, string path);
 
+    /// <summary>What the host found wrong with files of its own (the desktop settings) before the
+    /// game started. The game's start-up begins the process's notices afresh and then tells these
+    /// with its own, so they are not lost to that new beginning.</summary>
+    public static Func<IEnumerable<Report>>? hostFiles;
+
     private static readonly Queue<Report> waiting = new();
     private static readonly HashSet<SaveTroubleKind> told = new();
 

@@ -9,4 +9,8 @@ public enum SaveTroubleKind
     KeptAside,
     /// <summary>A file could be neither read nor moved: it is left alone and nothing is saved over it.</summary>
     CannotReadOrMove,
+    /// <summary>The desktop settings could not be read and were moved aside; their defaults are used.</summary>
+    SettingsKeptAside,
+    /// <summary>The desktop settings could be neither read nor moved: the defaults are used and nothing is saved over them.</summary>
+    SettingsCannotReadOrMove,
 }

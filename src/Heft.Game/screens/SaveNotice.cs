@@ -21,6 +21,10 @@ public sealed class SaveNotice : Component
     public const string KeptAsideText = "A saved file could not be read. It has been put aside, and the game starts afresh:\n{file}";
     public const string CannotReadOrMoveKey = "txtSaveCannotReadOrMove";
     public const string CannotReadOrMoveText = "A saved file can be neither read nor moved, so progress is not saved this time:\n{file}";
+    public const string SettingsKeptAsideKey = "txtSettingsKeptAside";
+    public const string SettingsKeptAsideText = "The desktop settings could not be read. They have been put aside, and the defaults are used:\n{file}";
+    public const string SettingsCannotReadOrMoveKey = "txtSettingsCannotReadOrMove";
+    public const string SettingsCannotReadOrMoveText = "The desktop settings can be neither read nor moved, so the defaults are used and nothing is saved over them:\n{file}";
 
     public GameObject card = null!;
     public WrappedText message = null!;
@@ -61,6 +65,8 @@ public sealed class SaveNotice : Component
         {
             SaveTroubleKind.CannotWrite => (CannotWriteKey, CannotWriteText),
             SaveTroubleKind.KeptAside => (KeptAsideKey, KeptAsideText),
+            SaveTroubleKind.SettingsKeptAside => (SettingsKeptAsideKey, SettingsKeptAsideText),
+            SaveTroubleKind.SettingsCannotReadOrMove => (SettingsCannotReadOrMoveKey, SettingsCannotReadOrMoveText),
             _ => (CannotReadOrMoveKey, CannotReadOrMoveText),
         };
         return Localization.getLocalString(key, text).Replace(FileMark, report.path);

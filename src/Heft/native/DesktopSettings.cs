@@ -1,13 +1,18 @@
+using System.Buffers;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Heft.Engine;
+using Heft.Game;
 
 namespace Heft.Native;
 
 /// <summary>
 /// The desktop layer's own settings, desktop.json in the data folder, created with the defaults
 /// when missing so a player can find and edit it. Each desktop feature adds its section as a
-/// property here; a file from an older build lacks it and reads as the defaults, and keys this
-/// build does not know are ignored.
+/// property here; a file from an older build lacks it and reads as the defaults, keys this build
+/// does not know are ignored, and a value that does not read takes its default without taking
+/// the others with it.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -19,6 +24,11 @@ public sealed class DesktopSettings
     /// <summary>The companion game the promotion button leads to. A file that says "promotedGame": null reads as the defaults.</summary>
     public PromotedGameSettings promotedGame { get => promoted; init => promoted = value ?? new PromotedGameSettings(); }
     private readonly PromotedGameSettings promoted = new();
+
+    public const string DefaultRatingPage = "https://heft.example/rate";
+
+    /// <summary>The game's rating page (http or https), opened in the browser for a five-star rating.</summary>
+    public string ratingPage { get; init; } = DefaultRatingPage;
 
     /// <summary>The simulated ad network. A file that says "ads": null reads as the defaults.</summary>
     public AdSettings ads { get => adSettings; init => adSettings = value ?? new AdSettings(); }
@@ -34,6 +44,7 @@ public sealed class DesktopSettings
     public void Save(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        if (path == lockedFile) return;
         var bytes = JsonSerializer.SerializeToUtf8Bytes(this, options);
         if (!Holds(path, bytes)) TryWrite(path, bytes);
     }
@@ -57,10 +68,30 @@ public sealed class DesktopSettings
         WriteIndented = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
-    /// <summary>The settings in <paramref name="folder"/>; a missing file is written with the
-    /// defaults, an unreadable one is left alone and the defaults are used.</summary>
+    /// <summary>Where the settings were moved because they could not be read, if they were.</summary>
+    [JsonIgnore] public string? keptUnreadableFile { get; private init; }
+
+    /// <summary>The settings' file when it could be neither read nor moved aside: it stays as it
+    /// is, and <see cref="Save"/> never writes over it.</summary>
+    [JsonIgnore] public string? lockedFile { get; private init; }
+
+    /// <summary>What the player is told about the file as the game starts.</summary>
+    public IEnumerable<SaveTrouble.Report> Trouble()
+    {
+        if (keptUnreadableFile is { } kept) yield return new(SaveTroubleKind.SettingsKeptAside, kept);
+        if (lockedFile is { } locked) yield return new(SaveTroubleKind.SettingsCannotReadOrMove, locked);
+    }
+
+    /// <summary>
+    /// The settings in <paramref name="folder"/>. A missing file is written with the defaults. In
+    /// a file that reads, every value stands or falls alone: one of the wrong type or out of its
+    /// type's range is logged and takes its default, the others are kept. A file that does not
+    /// read at all (not JSON, not UTF-8, not this user's to read) is moved aside as the save file
+    /// is, and the defaults are used; one that cannot even be moved is never written over.
+    /// </summary>
     public static DesktopSettings Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
@@ -70,16 +101,90 @@ public sealed class DesktopSettings
             TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(defaults, options));
             return defaults;
         }
+        JsonDocument document;
         try
         {
-            return JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), options) ?? new DesktopSettings();
+            document = JsonDocument.Parse(StrictText.ReadAllText(path), documentOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Debug.Log($"desktop settings: '{path}' cannot be read ({e.Message}); using the defaults");
-            return new DesktopSettings();
+            return Unreadable(path, e.Message);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return Unreadable(path, "it holds no settings object");
+            var refused = new List<(string name, string why)>();
+            var readable = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(readable))
+                WriteReadable(document.RootElement, options.GetTypeInfo(typeof(DesktopSettings)), "", refused, writer);
+            foreach (var (name, why) in refused)
+                Debug.Log($"desktop settings: '{name}' in '{path}' cannot be read ({why}); it takes its default");
+            return JsonSerializer.Deserialize<DesktopSettings>(readable.WrittenSpan, options) ?? new DesktopSettings();
         }
     }
+
+    /// <summary>Copies the values of <paramref name="given"/> that read as their property's type,
+    /// section by section; keys this build does not know are left out, as the serializer would.</summary>
+    private static void WriteReadable(JsonElement given, JsonTypeInfo contract, string at, List<(string name, string why)> refused, Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        foreach (var entry in given.EnumerateObject())
+        {
+            var property = contract.Properties.FirstOrDefault(p => p.Name == entry.Name);
+            if (property is null) continue;
+            var type = options.GetTypeInfo(property.PropertyType);
+            if (type.Kind == JsonTypeInfoKind.Object && entry.Value.ValueKind == JsonValueKind.Object)
+            {
+                writer.WritePropertyName(entry.Name);
+                WriteReadable(entry.Value, type, at + entry.Name + ".", refused, writer);
+            }
+            else if (Reads(entry.Value, property.PropertyType, out var why))
+            {
+                writer.WritePropertyName(entry.Name);
+                entry.Value.WriteTo(writer);
+            }
+            else refused.Add((at + entry.Name, why)); // left out: it keeps its default
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Whether <paramref name="value"/> reads as <paramref name="type"/> and writes back:
+    /// a number too large for a float reads as infinity, which JSON cannot hold.</summary>
+    private static bool Reads(JsonElement value, Type type, out string why)
+    {
+        try
+        {
+            JsonSerializer.SerializeToUtf8Bytes(value.Deserialize(type, options), type, options);
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            why = e.Message.ReplaceLineEndings(" ");
+            return false;
+        }
+    }
+
+    /// <summary>Moves a file that does not read out of the way, so that the settings saved at
+    /// close do not take its place unread; the player is told as the game starts.</summary>
+    private static DesktopSettings Unreadable(string path, string why)
+    {
+        Debug.Log($"desktop settings: '{path}' cannot be read ({why.ReplaceLineEndings(" ")}); using the defaults");
+        if (UnreadableFile.KeepAside(path) is { } kept)
+        {
+            Debug.Log($"desktop settings: kept aside as '{kept}'");
+            return new DesktopSettings { keptUnreadableFile = kept };
+        }
+        Debug.Log("desktop settings: cannot move it aside either; nothing is saved over it");
+        return new DesktopSettings { lockedFile = path };
+    }
+
+    private static readonly JsonDocumentOptions documentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = JsonRecord.MaxDepth,
+    };
 
     private static void TryWrite(string path, byte[] bytes)
     {

@@ -78,8 +78,8 @@ public class AdFillTests : DesktopAdsFixture
     [InlineData("{\"ads\": {\"fill\": \"never\", \"interstitialSeconds\": 3.5}}", 0.0, 5f, 3.5f)]
     [InlineData("{\"ads\": null, \"moreGames\": true}", 1.0, 5f, 2f)]
     [InlineData("{\"moreGames\": true}", 1.0, 5f, 2f)]
-    // a fill that means nothing makes the whole file unreadable, as any broken setting does
-    [InlineData("{\"ads\": {\"fill\": \"sometimes\", \"rewardedSeconds\": 8}}", 1.0, 5f, 2f)]
+    // a fill that means nothing falls back alone: the length beside it is kept
+    [InlineData("{\"ads\": {\"fill\": \"sometimes\", \"rewardedSeconds\": 8}}", 1.0, 8f, 2f)]
     [InlineData("{\"ads\": {\"fill\": 1.5}}", 1.0, 5f, 2f)]
     public void The_ads_section_is_read_from_the_settings_file(string json, double fill, float rewarded, float interstitial)
     {

@@ -7,6 +7,7 @@ namespace Heft.Tests.window;
 /// has it compiled ahead while the window opens. That start draws what the first drew; a list
 /// that is cut, empty or not one at all only means compiling as it goes, and is written afresh.
 /// </summary>
+[Collection(nameof(StartupJitProfileTests))]
 public sealed class StartupJitProfileTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -32,11 +33,12 @@ public sealed class StartupJitProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("kept")]
-    [InlineData("cut")]
-    [InlineData("empty")]
-    [InlineData("garbage")]
-    public void The_next_start_draws_the_same_whatever_became_of_the_profile(string fate)
+    [InlineData("kept", false)]
+    [InlineData("cut", false)] // its module list is whole: the runtime skips the cut methods itself
+    [InlineData("empty", true)]
+    [InlineData("garbage", true)]
+    [InlineData("bad assembly name", true)]
+    public void The_next_start_draws_the_same_whatever_became_of_the_profile(string fate, bool thrownAway)
     {
         var data = folder["data-" + fate];
         var first = Run(data, "first-" + fate);
@@ -48,6 +50,7 @@ public sealed class StartupJitProfileTests : IDisposable
             "cut" => recorded[..(recorded.Length / 2)],
             "empty" => [],
             "garbage" => "not a list of methods"u8.ToArray(),
+            "bad assembly name" => WithBadAssemblyName(recorded),
             _ => recorded,
         };
         File.WriteAllBytes(profile, planted);
@@ -57,5 +60,36 @@ public sealed class StartupJitProfileTests : IDisposable
         Assert.InRange(Differing(first, second), 0, first.rgba.Length / 2000);
         // written afresh as the second start ended: a whole profile again
         Assert.InRange(new FileInfo(profile).Length, recorded.Length / 2 + 1, long.MaxValue);
+        // one the runtime can use is handed to it, not thrown away
+        Assert.Equal(thrownAway, File.ReadAllText(Path.Combine(data, "heft.log")).Contains("start-up profile: "));
+    }
+
+    /// <summary>The profile with one byte changed in the last assembly name it lists (an
+    /// assembly loaded late, so the runtime's reader still has to parse it): "Name=, Version=...".</summary>
+    private static byte[] WithBadAssemblyName(byte[] recorded)
+    {
+        var bytes = (byte[])recorded.Clone();
+        var at = bytes.AsSpan().LastIndexOf(", Version="u8);
+        Assert.True(at > 0, "the recorded profile names no assembly");
+        bytes[at - 1] = (byte)'=';
+        Assert.NotNull(StartupJitProfile.Unusable(new MemoryStream(bytes)));
+        return bytes;
+    }
+
+    [Fact]
+    public void A_pipe_where_the_profile_goes_is_left_alone_and_the_start_does_not_wait_on_it()
+    {
+        Assert.True(OperatingSystem.IsLinux(), "this test makes a named pipe with mkfifo");
+        var data = folder["data-pipe"];
+        Directory.CreateDirectory(data);
+        var profile = Path.Combine(data, StartupJitProfile.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [profile])) mkfifo.WaitForExit();
+        Assert.Equal(Heft.Platform.FileKind.Kind.Other, Heft.Platform.FileKind.Of(profile));
+
+        var shot = Run(data, "pipe");
+
+        Assert.True(shot.rgba.Length > 0);
+        Assert.Equal(Heft.Platform.FileKind.Kind.Other, Heft.Platform.FileKind.Of(profile));
+        Assert.Contains("is not a plain file", File.ReadAllText(Path.Combine(data, "heft.log")));
     }
 }

@@ -62,11 +62,13 @@ public static class StatsPanelBuilder
         Ui.Label("txtStatistics", c, new Vector2(0, TitleY), TitleSize, "Statistics", TitleFont);
         BuildTable(c, panel);
         BuildChart(c, panel);
-        Ui.Button("txtClose", c, new Vector2(0, CloseY), CloseSize, "Close", Ui.Accent, () =>
+        Action close = () =>
         {
             click();
             panel.Close();
-        }, CloseFont);
+        };
+        Ui.Button("txtClose", c, new Vector2(0, CloseY), CloseSize, "Close", Ui.Accent, close, CloseFont);
+        panelObj.AddComponent<ClosesOnBack>().close = close;
 
         var image = Ui.Image("stats_button", homeCanvas, ButtonPosition, ButtonSize, Color.white, StatsArt.StatsButton, catchesClicks: true);
         image.gameObject.AddComponent<Button>().onClick.AddListener(() =>
