@@ -69,6 +69,7 @@ public sealed class Over_ui : Component
     public int level_all;
 
     private Animator? animator;
+    private readonly List<Icon_move> hearts = new();
     private Animator? barsAnimator;
 
     private float R => upgrade_exp[GameValue.player_level];
@@ -248,7 +249,7 @@ public sealed class Over_ui : Component
             Place(ex_bar.fillAmount);
             if (f_time < 0)
             {
-                var heart = GameObject.Instantiate(heart_icon, transform);
+                var heart = TakeHeart();
                 heart.transform.position = bar_biao_pos.transform.position;
                 heart.transform.localScale = Vector3.One;
                 heart.SetActive(true);
@@ -256,6 +257,26 @@ public sealed class Over_ui : Component
             background.SetBackgroundScal_2(1 - ex_bar.fillAmount);
         }
         if (f_time < 0) f_time = HeartInterval;
+    }
+
+    /// <summary>A free heart from those sent before, or a new copy of the template: a drain sends
+    /// about sixty, and no more than a few dozen are in flight or popping at once.</summary>
+    private GameObject TakeHeart()
+    {
+        foreach (var sent in hearts)
+        {
+            if (!sent.Free) continue;
+            sent.TakeBack();
+            sent.transform.SetAsLastSibling();   // drawn over the hearts before it, as a new copy is
+            return sent.gameObject;
+        }
+        var copy = GameObject.Instantiate(heart_icon, transform);
+        var flight = copy.GetComponent<Icon_move>()!;
+        flight.reuse = true;
+        var pop = copy.transform.childCount > 0 ? copy.transform.GetChild(0).GetComponent<TimedPaint>() : null;
+        if (pop is not null) pop.hideInstead = true;
+        hearts.Add(flight);
+        return copy;
     }
 
     /// <summary>After <paramref name="f"/> seconds of game time the lifter comes back lit as the new level's model.</summary>

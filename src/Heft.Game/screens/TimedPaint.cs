@@ -12,6 +12,8 @@ public sealed class TimedPaint : Graphic
     public Action<DrawContext, float>? paint;
     /// <summary>Seconds after which the object destroys itself; 0 keeps it.</summary>
     public float destroyAfter;
+    /// <summary>When its time is up the object only hides, to be shown again later.</summary>
+    public bool hideInstead;
     public float shown { get; private set; }
 
     public TimedPaint() { raycastTarget = false; }
@@ -21,7 +23,9 @@ public sealed class TimedPaint : Graphic
     protected override void Update()
     {
         shown += Time.unscaledDeltaTime;
-        if (destroyAfter > 0 && shown >= destroyAfter) GameObject.Destroy(gameObject);
+        if (destroyAfter <= 0 || shown < destroyAfter) return;
+        if (hideInstead) gameObject.SetActive(false);
+        else GameObject.Destroy(gameObject);
     }
 
     public override void Draw(in DrawContext ctx) => paint?.Invoke(ctx, shown);

@@ -102,7 +102,11 @@ public class ResultScreenTests
     private static Pour Watch(LevelHarness h, Over_ui over, int maxFrames = 4000)
     {
         var p = new Pour();
-        var hearts = new HashSet<GameObject>();
+        // Hearts sent this level: a heart that shows where it did not the frame before has been
+        // sent (a copy may be sent again once it has landed and popped).
+        int hearts = 0;
+        var flying = new HashSet<GameObject>();
+        var flyingBefore = new HashSet<GameObject>();
         bool wasFull = false, upShown = false;
         int level = GameValue.player_level, model = h.ModelLevel();
         for (int f = 1; f <= maxFrames; f++)
@@ -111,7 +115,7 @@ public class ResultScreenTests
             p.frames = f;
             // a frame that found the bar full already ran one drain step
             var draining = wasFull && !over.add_exp_bool && over.ex_bar.fillAmount > 0;
-            if (!over.add_exp_bool && !wasFull) { p.fullAt.Add(f); hearts.Clear(); }
+            if (!over.add_exp_bool && !wasFull) { p.fullAt.Add(f); hearts = 0; }
             wasFull = !over.add_exp_bool;
             if (draining)
             {
@@ -122,13 +126,15 @@ public class ResultScreenTests
             for (int i = 0; i < over.transform.childCount; i++)
             {
                 var c = over.transform.GetChild(i).gameObject;
-                if (c.activeSelf && c.GetComponent<Icon_move>() is not null) hearts.Add(c);
+                if (c.activeSelf && c.GetComponent<Icon_move>() is not null && flying.Add(c) && !flyingBefore.Contains(c)) hearts++;
             }
+            (flyingBefore, flying) = (flying, flyingBefore);
+            flying.Clear();
             if (GameValue.player_level != level)
             {
                 level = GameValue.player_level;
                 p.levelUpAt.Add(f);
-                p.heartsPerLevel.Add(hearts.Count);
+                p.heartsPerLevel.Add(hearts);
                 p.scales.Add(over.background.transform.localScale.X);
             }
             if (h.ModelLevel() != model) { model = h.ModelLevel(); p.newModelAt.Add(f); }
