@@ -206,6 +206,42 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void Draining_the_bar_again_sends_its_hearts_without_allocating()
+    {
+        var h = EndOfRun.Scene();
+        var t = h.Table();
+        var over = h.OpenResult(true, t[0] + t[1] + t[2] + 5);
+        // the first two level-ups run every path at least twice (first calls, and the runtime's
+        // own work on a second call of an animation event's operation)
+        for (int f = 0; f < 8000 && GameValue.player_level < 2; f++) h.Step();
+        Assert.Equal(2, GameValue.player_level);
+
+        long drained = 0;
+        int drainFrames = 0, sentBefore = 0, sent = 0;
+        for (int f = 0; f < 4000 && GameValue.player_level == 2; f++)
+        {
+            var draining = !over.add_exp_bool && over.ex_bar.fillAmount > 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.Step();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!draining || GameValue.player_level != 2) continue;  // the level-up frame itself makes its label
+            drained += spent;
+            drainFrames++;
+            var flying = 0;
+            for (int i = 0; i < over.transform.childCount; i++)
+            {
+                var c = over.transform.GetChild(i).gameObject;
+                if (c.activeSelf && c.GetComponent<Icon_move>() is not null) flying++;
+            }
+            if (flying > sentBefore) sent += flying - sentBefore;
+            sentBefore = flying;
+        }
+        Assert.InRange(drainFrames, 230, 245);   // 4 s of draining
+        Assert.True(sent > 20, $"only {sent} hearts seen flying");
+        Assert.Equal(0, drained);
+    }
+
+    [Fact]
     public void A_gain_worth_three_levels_drains_three_times_and_shows_three_new_models()
     {
         var h = EndOfRun.Scene();
