@@ -16,12 +16,15 @@ public sealed class Icon_move : Component
     /// <summary>The child handed over on arrival, until <see cref="TakeBack"/> brings it home.</summary>
     public Transform? handedOver { get; private set; }
     private Vector3 childHome;
+    // A new copy first moves in the frame after it was sent; one sent again waits the same frame.
+    private int sentAgainAt = -1;
 
     /// <summary>Hidden, and its handed-over child done with too: free to fly again.</summary>
     public bool Free => !gameObject.activeSelf && (handedOver is null || !handedOver.gameObject.activeSelf);
 
     protected override void Update()
     {
+        if (Time.frameCount == sentAgainAt) return;
         transform.localPosition = Mathf.Lerp(transform.localPosition, Target, Time.deltaTime * 5f);
         if (Vector3.Distance(transform.localPosition, Target) >= 1f) return;
         var child = transform.GetChild(0);
@@ -33,9 +36,11 @@ public sealed class Icon_move : Component
         gameObject.SetActive(false);
     }
 
-    /// <summary>Puts the handed-over child back where it was, ready for the next flight.</summary>
+    /// <summary>Puts the handed-over child back where it was, ready for the next flight, which
+    /// starts in the next frame as a new copy's would.</summary>
     public void TakeBack()
     {
+        sentAgainAt = Time.frameCount;
         if (handedOver is null) return;
         handedOver.SetParent(transform, false);
         handedOver.localPosition = childHome;

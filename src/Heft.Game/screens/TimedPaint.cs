@@ -18,10 +18,18 @@ public sealed class TimedPaint : Graphic
 
     public TimedPaint() { raycastTarget = false; }
 
-    protected override void OnEnable() => shown = 0;
+    // A new copy's clock first runs in the frame after it was shown; one shown again waits the same frame.
+    private int shownAgainAt = -1;
+
+    protected override void OnEnable()
+    {
+        shown = 0;
+        shownAgainAt = Time.frameCount;
+    }
 
     protected override void Update()
     {
+        if (hideInstead && Time.frameCount == shownAgainAt) return;
         shown += Time.unscaledDeltaTime;
         if (destroyAfter <= 0 || shown < destroyAfter) return;
         if (hideInstead) gameObject.SetActive(false);
