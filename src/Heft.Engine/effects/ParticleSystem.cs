@@ -35,6 +35,7 @@ public sealed class ParticleSystem : Graphic
     public int maxParticles = 128;
 
     // --- state ------------------------------------------------------------------------------
+    private ParticleBuffers buffers = ParticleBuffers.None;
     private Vector2[] pos = Array.Empty<Vector2>(), vel = Array.Empty<Vector2>();
     private float[] age = Array.Empty<float>(), life = Array.Empty<float>(), size = Array.Empty<float>(), angle = Array.Empty<float>();
     private int count;
@@ -99,10 +100,24 @@ public sealed class ParticleSystem : Graphic
 
     private void Allocate()
     {
-        if (pos.Length == maxParticles) return;
-        pos = new Vector2[maxParticles]; vel = new Vector2[maxParticles];
-        age = new float[maxParticles]; life = new float[maxParticles]; size = new float[maxParticles]; angle = new float[maxParticles];
+        if (pos.Length == Math.Max(maxParticles, 0)) return;
+        ParticleBuffers.Return(buffers);
+        Use(ParticleBuffers.Rent(maxParticles));
         count = 0;
+    }
+
+    private void Use(ParticleBuffers b)
+    {
+        buffers = b;
+        pos = b.pos; vel = b.vel; age = b.age; life = b.life; size = b.size; angle = b.angle;
+    }
+
+    protected override void OnDestroy()
+    {
+        var held = buffers;
+        Use(ParticleBuffers.None);
+        count = 0;
+        ParticleBuffers.Return(held);
     }
 
     internal override void SystemUpdate() => Advance(Time.deltaTime);
@@ -210,8 +225,7 @@ public sealed class ParticleSystem : Graphic
 
     protected internal override void OnCloned(Component source, CloneMap map)
     {
-        pos = Array.Empty<Vector2>(); vel = Array.Empty<Vector2>();
-        age = life = size = angle = Array.Empty<float>();
+        Use(ParticleBuffers.None);   // a copy gets arrays of its own when it first plays
         count = 0; playing = false;
     }
 }

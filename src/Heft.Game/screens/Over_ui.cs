@@ -22,6 +22,9 @@ public sealed class Over_ui : Component
     /// <summary>Share of a bar drained per second: a full bar in 4 s.</summary>
     public const float DrainRate = 0.25f;
     public const float HeartInterval = 0.06f;
+    /// <summary>Hearts alive at once while the bar drains: one leaves every 0.06 s and lives about
+    /// 1.6 s (its flight and its pop), so 27 of them; one spare.</summary>
+    public const int HeartsAtOnce = 28;
     /// <summary>Seconds from a level-up to the new model.</summary>
     public const float NewModelDelay = 1.3f;
     /// <summary>Share of the music's volume faded out per second.</summary>
@@ -69,6 +72,7 @@ public sealed class Over_ui : Component
     public int level_all;
 
     private Animator? animator;
+    private readonly List<Icon_move> hearts = new();
     private Animator? barsAnimator;
 
     private float R => upgrade_exp[GameValue.player_level];
@@ -249,7 +253,7 @@ public sealed class Over_ui : Component
             Place(ex_bar.fillAmount);
             if (f_time < 0)
             {
-                var heart = GameObject.Instantiate(heart_icon, transform);
+                var heart = TakeHeart();
                 heart.transform.position = bar_biao_pos.transform.position;
                 heart.transform.localScale = Vector3.One;
                 heart.SetActive(true);
@@ -257,6 +261,37 @@ public sealed class Over_ui : Component
             background.SetBackgroundScal_2(1 - ex_bar.fillAmount);
         }
         if (f_time < 0) f_time = HeartInterval;
+    }
+
+    /// <summary>Copies the hearts a drain needs while the scene is built, not while the bar drains.</summary>
+    public void PrepareHearts()
+    {
+        while (hearts.Count < HeartsAtOnce) NewHeart();
+    }
+
+    /// <summary>A free heart from those sent before, or a new copy of the template: a drain sends
+    /// about sixty, and no more than a few dozen are in flight or popping at once.</summary>
+    private GameObject TakeHeart()
+    {
+        foreach (var sent in hearts)
+        {
+            if (!sent.Free) continue;
+            sent.TakeBack();
+            sent.transform.SetAsLastSibling();   // drawn over the hearts before it, as a new copy is
+            return sent.gameObject;
+        }
+        return NewHeart().gameObject;
+    }
+
+    private Icon_move NewHeart()
+    {
+        var copy = GameObject.Instantiate(heart_icon, transform);
+        var flight = copy.GetComponent<Icon_move>()!;
+        flight.reuse = true;
+        var pop = copy.transform.childCount > 0 ? copy.transform.GetChild(0).GetComponent<TimedPaint>() : null;
+        if (pop is not null) pop.hideInstead = true;
+        hearts.Add(flight);
+        return flight;
     }
 
     /// <summary>After <paramref name="f"/> seconds of game time the lifter comes back lit as the new level's model.</summary>

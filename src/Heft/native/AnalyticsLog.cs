@@ -27,25 +27,30 @@ public sealed class AnalyticsLog
 
     public string path { get; }
     private readonly Func<DateTimeOffset> clock;
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private readonly Utf8JsonWriter writer;
 
     public AnalyticsLog(string path, Func<DateTimeOffset>? clock = null)
     {
         this.path = path;
         this.clock = clock ?? (static () => DateTimeOffset.UtcNow);
+        writer = new Utf8JsonWriter(line, writerOptions);
     }
 
     /// <summary>Appends one line. A log that cannot be written costs a debug line, never the game.</summary>
     public void Write(string kind, string payload)
     {
-        var line = new ArrayBufferWriter<byte>(128);
-        using (var w = new Utf8JsonWriter(line, writerOptions))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", clock().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            w.WriteString("kind", kind);
-            w.WriteString("payload", payload);
-            w.WriteEndObject();
-        }
+        // One writer and its buffer serve every line: events come from the game's frames.
+        line.ResetWrittenCount();
+        writer.Reset(line);
+        Span<char> time = stackalloc char[32];
+        clock().UtcDateTime.TryFormat(time, out var timeLength, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        writer.WriteStartObject();
+        writer.WriteString("time", time[..timeLength]);
+        writer.WriteString("kind", kind);
+        writer.WriteString("payload", payload);
+        writer.WriteEndObject();
+        writer.Flush();
         try
         {
             var folder = Path.GetDirectoryName(path);

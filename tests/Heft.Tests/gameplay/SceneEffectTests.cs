@@ -91,6 +91,37 @@ public class SceneEffectTests
     }
 
     [Fact]
+    public void A_reused_icon_hides_on_arrival_and_takes_its_child_back_once_the_child_is_done()
+    {
+        GameObject parent = null!, icon = null!, child = null!;
+        Icon_move move = null!;
+        Runtime.Build(() =>
+        {
+            parent = new GameObject("parent");
+            icon = new GameObject("icon", parent.transform);
+            icon.transform.localPosition = new Vector3(0.5f, 100, 0);
+            move = icon.AddComponent<Icon_move>();
+            move.reuse = true;
+            child = new GameObject("coin", icon.transform);
+            child.transform.localPosition = new Vector3(3, 4, 0);
+            child.SetActive(false);
+        });
+        Runtime.Step(0);
+        Assert.True(Alive.Is(icon));
+        Assert.False(icon.activeSelf);
+        Assert.Same(parent.transform, child.transform.parent);
+        Assert.True(child.activeSelf);
+        Assert.False(move.Free);          // the child still shows where the icon landed
+
+        child.SetActive(false);
+        Assert.True(move.Free);
+        move.TakeBack();
+        Assert.Same(icon.transform, child.transform.parent);
+        Assert.Equal(new Vector3(3, 4, 0), child.transform.localPosition);
+        Assert.Null(move.handedOver);
+    }
+
+    [Fact]
     public void The_light_impact_obeys_its_own_switch()
     {
         Haptics.ResetCounts();

@@ -102,7 +102,11 @@ public class ResultScreenTests
     private static Pour Watch(LevelHarness h, Over_ui over, int maxFrames = 4000)
     {
         var p = new Pour();
-        var hearts = new HashSet<GameObject>();
+        // Hearts sent this level: a heart that shows where it did not the frame before has been
+        // sent (a copy may be sent again once it has landed and popped).
+        int hearts = 0;
+        var flying = new HashSet<GameObject>();
+        var flyingBefore = new HashSet<GameObject>();
         bool wasFull = false, upShown = false;
         int level = GameValue.player_level, model = h.ModelLevel();
         for (int f = 1; f <= maxFrames; f++)
@@ -111,7 +115,7 @@ public class ResultScreenTests
             p.frames = f;
             // a frame that found the bar full already ran one drain step
             var draining = wasFull && !over.add_exp_bool && over.ex_bar.fillAmount > 0;
-            if (!over.add_exp_bool && !wasFull) { p.fullAt.Add(f); hearts.Clear(); }
+            if (!over.add_exp_bool && !wasFull) { p.fullAt.Add(f); hearts = 0; }
             wasFull = !over.add_exp_bool;
             if (draining)
             {
@@ -122,13 +126,15 @@ public class ResultScreenTests
             for (int i = 0; i < over.transform.childCount; i++)
             {
                 var c = over.transform.GetChild(i).gameObject;
-                if (c.activeSelf && c.GetComponent<Icon_move>() is not null) hearts.Add(c);
+                if (c.activeSelf && c.GetComponent<Icon_move>() is not null && flying.Add(c) && !flyingBefore.Contains(c)) hearts++;
             }
+            (flyingBefore, flying) = (flying, flyingBefore);
+            flying.Clear();
             if (GameValue.player_level != level)
             {
                 level = GameValue.player_level;
                 p.levelUpAt.Add(f);
-                p.heartsPerLevel.Add(hearts.Count);
+                p.heartsPerLevel.Add(hearts);
                 p.scales.Add(over.background.transform.localScale.X);
             }
             if (h.ModelLevel() != model) { model = h.ModelLevel(); p.newModelAt.Add(f); }
@@ -197,6 +203,42 @@ public class ResultScreenTests
         // pouring frame overshot
         Assert.Equal(20, GameValue.exp_value);
         Assert.Equal($"{(long)GameValue.add_exp}/{h.Table()[1]}", over.exp_text.text);
+    }
+
+    [Fact]
+    public void Draining_the_bar_again_sends_its_hearts_without_allocating()
+    {
+        var h = EndOfRun.Scene();
+        var t = h.Table();
+        var over = h.OpenResult(true, t[0] + t[1] + t[2] + 5);
+        // the first two level-ups run every path at least twice (first calls, and the runtime's
+        // own work on a second call of an animation event's operation)
+        for (int f = 0; f < 8000 && GameValue.player_level < 2; f++) h.Step();
+        Assert.Equal(2, GameValue.player_level);
+
+        long drained = 0;
+        int drainFrames = 0, sentBefore = 0, sent = 0;
+        for (int f = 0; f < 4000 && GameValue.player_level == 2; f++)
+        {
+            var draining = !over.add_exp_bool && over.ex_bar.fillAmount > 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.Step();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!draining || GameValue.player_level != 2) continue;  // the level-up frame itself makes its label
+            drained += spent;
+            drainFrames++;
+            var flying = 0;
+            for (int i = 0; i < over.transform.childCount; i++)
+            {
+                var c = over.transform.GetChild(i).gameObject;
+                if (c.activeSelf && c.GetComponent<Icon_move>() is not null) flying++;
+            }
+            if (flying > sentBefore) sent += flying - sentBefore;
+            sentBefore = flying;
+        }
+        Assert.InRange(drainFrames, 230, 245);   // 4 s of draining
+        Assert.True(sent > 20, $"only {sent} hearts seen flying");
+        Assert.Equal(0, drained);
     }
 
     [Fact]
