@@ -34,8 +34,10 @@ public sealed class AnalyticsLog
         this.clock = clock ?? (static () => DateTimeOffset.UtcNow);
     }
 
-    /// <summary>Appends one line. A log that cannot be written costs a debug line, never the game.</summary>
-    public void Write(string kind, string payload)
+    /// <summary>Appends one line. A log that cannot be written costs a debug line, never the game.
+    /// A run played slower than the game is made carries "assisted": true beside its payload, so
+    /// it is never counted with the others; every other line is as it always was.</summary>
+    public void Write(string kind, string payload, bool assisted = false)
     {
         var line = new ArrayBufferWriter<byte>(128);
         using (var w = new Utf8JsonWriter(line, writerOptions))
@@ -44,6 +46,7 @@ public sealed class AnalyticsLog
             w.WriteString("time", clock().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
             w.WriteString("kind", kind);
             w.WriteString("payload", payload);
+            if (assisted) w.WriteBoolean("assisted", true);
             w.WriteEndObject();
         }
         try

@@ -45,6 +45,13 @@ public sealed class DesktopNativeLayer : INativeLayer
         var data = Application.persistentDataPath;
         var settings = DesktopSettings.Load(data);
         settings.promotedGame.Apply();
+        settings.access.Apply(SystemMotion.PrefersReduced);
+        // A choice made in the game is kept at once, not only when the window closes.
+        PlayAssist.changed = () =>
+        {
+            settings.access.Take();
+            settings.Save(data);
+        };
         SaveTrouble.hostFiles = settings.Trouble; // told with the save file's, once the game starts
         // Like the debug log, each run starts analytics.log afresh and keeps the last run's as .1.
         Platform.LogRotation.Rotate(Path.Combine(data, AnalyticsLog.FileName));
@@ -116,13 +123,13 @@ public sealed class DesktopNativeLayer : INativeLayer
                 analytics.Write(AnalyticsLog.Counter, msg);
                 return "";
             case QuorelAds.VA_START_UM_LEVEL:
-                analytics.Write(AnalyticsLog.LevelStart, msg);
+                analytics.Write(AnalyticsLog.LevelStart, msg, PlayAssist.Assisted);
                 return "";
             case QuorelAds.VA_FAIL_UM_LEVEL:
-                analytics.Write(AnalyticsLog.LevelFail, msg);
+                analytics.Write(AnalyticsLog.LevelFail, msg, PlayAssist.Assisted);
                 return "";
             case QuorelAds.VA_END_UM_LEVEL:
-                analytics.Write(AnalyticsLog.LevelEnd, msg);
+                analytics.Write(AnalyticsLog.LevelEnd, msg, PlayAssist.Assisted);
                 return "";
             case QuorelAds.VA_LEAVE_GAME:
                 AskToLeave();

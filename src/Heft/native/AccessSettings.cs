@@ -1,0 +1,37 @@
+using Heft.Game;
+
+namespace Heft.Native;
+
+/// <summary>
+/// The "access" section of desktop.json: the ways to make a run easier to play that the player
+/// picks in the settings. A value out of its range reads as its default alone.
+/// </summary>
+public sealed class AccessSettings
+{
+    /// <summary>A press starts charging and the next press lifts, instead of holding.</summary>
+    public bool toggleLift { get; set; }
+
+    /// <summary>The run's speed in percent: 100, 85, 70 or 50; anything else reads as 100.</summary>
+    public int gameSpeed { get => speed; set => speed = PlayAssist.ValidSpeed(value); }
+    private int speed = 100;
+
+    /// <summary>Calmer effects. Left out (null), the desktop's own preference decides.</summary>
+    public bool? reducedMotion { get; set; }
+
+    /// <summary>Hands the choices to the game; <paramref name="systemReducedMotion"/> asks the
+    /// desktop, only when the file leaves it open.</summary>
+    public void Apply(Func<bool> systemReducedMotion)
+    {
+        PlayAssist.toggleLift = toggleLift;
+        PlayAssist.gameSpeed = gameSpeed;
+        PlayAssist.reducedMotion = reducedMotion ?? systemReducedMotion();
+    }
+
+    /// <summary>Takes what the player chose in the game, to be written to the file.</summary>
+    public void Take()
+    {
+        toggleLift = PlayAssist.toggleLift;
+        gameSpeed = PlayAssist.gameSpeed;
+        reducedMotion = PlayAssist.reducedMotion;
+    }
+}

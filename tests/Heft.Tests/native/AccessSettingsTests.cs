@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Heft.Game;
+using Heft.Native;
+
+namespace Heft.Tests.native;
+
+/// <summary>The "access" section of desktop.json, and runs played slower marked where they are counted.</summary>
+public class AccessSettingsTests : DesktopFixture
+{
+    public override void Dispose()
+    {
+        PlayAssist.changed = null;
+        PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false; PlayAssist.runAssisted = false;
+        base.Dispose();
+    }
+
+    public static readonly TheoryData<string, bool, int, bool> files = new()
+    {
+        { "{}", false, 100, false },
+        { "{\"access\": null}", false, 100, false },
+        { "{\"access\": {\"toggleLift\": true, \"gameSpeed\": 70, \"reducedMotion\": true}}", true, 70, true },
+        { "{\"access\": {\"toggleLift\": true, \"gameSpeed\": 60}}", true, 100, false },        // not an offered speed
+        { "{\"access\": {\"toggleLift\": \"yes\", \"gameSpeed\": 50}}", false, 50, false },      // a bad switch falls alone
+        { "{\"access\": {\"gameSpeed\": \"slow\", \"reducedMotion\": true}}", false, 100, true },
+        { "{\"access\": {\"gameSpeed\": 1e40, \"toggleLift\": true}}", true, 100, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(files))]
+    public void Each_choice_reads_alone_and_a_bad_one_takes_its_default(string file, bool toggle, int speed, bool calm)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
+        DesktopSettings.Load(dataFolder).access.Apply(static () => false);
+        Assert.Equal((toggle, speed, calm), (PlayAssist.toggleLift, PlayAssist.gameSpeed, PlayAssist.reducedMotion));
+    }
+
+    [Theory]
+    [InlineData("{}", true, true)]
+    [InlineData("{\"access\": {\"reducedMotion\": false}}", true, false)]
+    [InlineData("{\"access\": {\"reducedMotion\": true}}", false, true)]
+    public void Reduced_motion_follows_the_desktop_until_the_player_chooses(string file, bool desktop, bool calm)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
+        var asked = 0;
+        DesktopSettings.Load(dataFolder).access.Apply(() => { asked++; return desktop; });
+        Assert.Equal(calm, PlayAssist.reducedMotion);
+        Assert.Equal(file == "{}" ? 1 : 0, asked);
+    }
+
+    [Theory]
+    [InlineData("true\n", false)]
+    [InlineData("false\n", true)]
+    [InlineData("", false)]
+    public void The_desktop_s_animations_switch_is_read_from_its_answer(string answer, bool reduced)
+    {
+        Assert.Equal(reduced, SystemMotion.AnimationsOff(answer));
+    }
+
+    [Fact]
+    public void A_choice_made_in_the_game_is_in_the_file_at_once_and_back_after_a_restart()
+    {
+        var previous = Heft.Engine.Application.persistentDataPath;
+        Heft.Engine.Application.persistentDataPath = dataFolder;
+        try
+        {
+            DesktopNativeLayer.Install(new LaunchOptions());
+            PlayAssist.Set(() => { PlayAssist.toggleLift = true; PlayAssist.gameSpeed = 85; PlayAssist.reducedMotion = true; });
+            using (var written = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, DesktopSettings.FileName))))
+            {
+                var access = written.RootElement.GetProperty("access");
+                Assert.True(access.GetProperty("toggleLift").GetBoolean());
+                Assert.Equal(85, access.GetProperty("gameSpeed").GetInt32());
+                Assert.True(access.GetProperty("reducedMotion").GetBoolean());
+            }
+
+            PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false;
+            DesktopNativeLayer.Install(new LaunchOptions());
+            Assert.Equal((true, 85, true), (PlayAssist.toggleLift, PlayAssist.gameSpeed, PlayAssist.reducedMotion));
+        }
+        finally { Heft.Engine.Application.persistentDataPath = previous; }
+    }
+
+    [Theory]
+    [InlineData(100, false, false)]
+    [InlineData(85, false, true)]
+    [InlineData(50, false, true)]
+    [InlineData(100, true, true)]  // played slower earlier in this run, counted at full speed
+    public void A_run_played_below_full_speed_is_counted_as_assisted(int speed, bool slowedEarlier, bool assisted)
+    {
+        Install();
+        PlayAssist.gameSpeed = speed;
+        PlayAssist.runAssisted = slowedEarlier;
+        QuorelAds.invokeAds(QuorelAds.VA_START_UM_LEVEL, "0level3");
+        QuorelAds.invokeAds(QuorelAds.VA_FAIL_UM_LEVEL, "0level3");
+        QuorelAds.invokeAds(QuorelAds.VA_END_UM_LEVEL, "0level3");
+        QuorelAds.invokeAds(QuorelAds.VA_ADD_UM_EVENT, "ngs");
+        var lines = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsLog.FileName));
+        Assert.Equal(4, lines.Length);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            using var line = JsonDocument.Parse(lines[i]);
+            var marked = line.RootElement.TryGetProperty("assisted", out var value) && value.GetBoolean();
+            Assert.Equal(i < 3 && assisted, marked);  // counters are no runs
+            Assert.Equal(i < 3 ? "0level3" : "ngs", line.RootElement.GetProperty("payload").GetString());
+        }
+    }
+}
