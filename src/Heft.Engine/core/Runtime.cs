@@ -154,5 +154,6 @@ public static class Runtime
         EventSystem.Reset();
         Application.Reset();
         MainThread.Reset();
+        ParticleSystem.calm = false;
     }
 }

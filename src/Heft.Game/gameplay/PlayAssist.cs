@@ -1,3 +1,5 @@
+using Heft.Engine;
+
 namespace Heft.Game;
 
 /// <summary>
@@ -17,8 +19,8 @@ public static class PlayAssist
     /// <summary>The run's clock in percent of real time: pointer, charge, gain and cool-down.</summary>
     public static int gameSpeed = 100;
 
-    /// <summary>No view shake, no bursts of rays, fewer and calmer particles.</summary>
-    public static bool reducedMotion;
+    /// <summary>No view shake, no bursts of rays or flash rings, fewer and calmer particles.</summary>
+    public static bool reducedMotion { get => ParticleSystem.calm; set => ParticleSystem.calm = value; }
 
     /// <summary>Whether this level's run has been played slower than the game is made: once it
     /// has, it stays so to its end, whatever the speed is set to afterwards.</summary>
