@@ -1,0 +1,64 @@
+using System.Numerics;
+using Heft.Engine;
+using Heft.Game;
+using Heft.Tests.gameplay;
+
+namespace Heft.Tests.screens;
+
+/// <summary>The settings' second page, played by clicks as a player would.</summary>
+public class AccessPanelTests
+{
+    private static void Click(LevelHarness h, Component target)
+    {
+        var at = target.transform.position;
+        Input.ReportMousePosition(Screen.FromCanvas(new Vector2(at.X, at.Y)));
+        Input.ReportMouseButton(0, true);
+        h.Step();
+        Input.ReportMouseButton(0, false);
+        h.Step();
+    }
+
+    private static Component Choice(Text value) => value.transform.parent!.GetComponent<Button>()!;
+
+    [Fact]
+    public void The_page_opens_from_the_settings_and_each_press_steps_a_choice_on_and_keeps_it()
+    {
+        var kept = 0;
+        var h = new LevelHarness(7, () => PlayAssist.changed = () => kept++, screen: "settings");
+        var open = GameObject.Find("txtAccessOpen_button")!.GetComponent<Button>()!;
+        Click(h, open);
+        var page = GameObject.FindObjectOfType<AccessPanel>()!;
+        Assert.True(page.gameObject.activeInHierarchy);
+        Assert.Equal(("Hold and let go", "100 %", "Off"), (page.liftValue.text, page.speedValue.text, page.motionValue.text));
+
+        var speeds = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            Click(h, Choice(page.speedValue));
+            speeds.Add(page.speedValue.text + "=" + PlayAssist.gameSpeed);
+        }
+        Assert.Equal(new[] { "85 %=85", "70 %=70", "50 %=50", "100 %=100" }, speeds);
+
+        Click(h, Choice(page.liftValue));
+        Click(h, Choice(page.motionValue));
+        Assert.True(PlayAssist.toggleLift);
+        Assert.True(PlayAssist.reducedMotion);
+        Assert.Equal(("Press, press again", "On"), (page.liftValue.text, page.motionValue.text));
+        Assert.Equal(6, kept);
+    }
+
+    [Fact]
+    public void A_run_started_after_choosing_two_presses_lifts_by_two_presses()
+    {
+        var h = new LevelHarness(7, () => GameValue.new_help = true, screen: "play-options");
+        var page = GameObject.FindObjectOfType<AccessPanel>()!;
+        Click(h, Choice(page.liftValue));
+        Click(h, page.transform.Find("card")!.Find("txtClose_button")!.GetComponent<Button>()!);
+        Assert.False(page.gameObject.activeSelf);
+        h.StartRun();
+        h.Press();
+        h.Release();
+        h.Step(30);
+        Assert.True(h.ctrl.mouse_down); // still charging after the release
+    }
+}
