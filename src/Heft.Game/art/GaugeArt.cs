@@ -40,6 +40,43 @@ public static class GaugeArt
         ctx.Ring(Vector2.Zero, inner, outer, Direction(125), Direction(120), Palette.Red.WithAlpha(0.55f));
     }
 
+    /// <summary>The zones' colours for players who tell red from green poorly (blue and orange
+    /// stay apart in every common kind of colour blindness), beside the designer's own.</summary>
+    public static readonly Color SafeZone = Color.Hex("#56b4e9");
+    public static readonly Color SafeGold = Color.Hex("#e69f00");
+
+    /// <summary>What tells a zone's kind without its colour, drawn over it: an ordinary zone is
+    /// bracketed by white edges across the track; the gold zone has dark notches along it and a
+    /// star standing over its middle. <paramref name="start"/> and <paramref name="width"/> are
+    /// degrees of sweep, as the zone set gives them.</summary>
+    public static void ZoneMark(DrawContext ctx, float start, float width, bool special)
+    {
+        if (width <= 0) return;
+        var outer = Radius;
+        var inner = Radius * InnerRatio;
+        Vector2 At(float sweep, float r)
+        {
+            var a = Direction(sweep) * Mathf.Deg2Rad;
+            return new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        if (!special)
+        {
+            foreach (var edge in new[] { start, start + width })
+            {
+                ctx.Line(At(edge, inner - 4), At(edge, outer + 4), 11, Palette.Ink);
+                ctx.Line(At(edge, inner - 2), At(edge, outer + 2), 6, Palette.Paper);
+            }
+            return;
+        }
+        // notches across the track, one every two degrees of sweep, however narrow the zone
+        var middle = (inner + outer) * 0.5f;
+        for (var s = start + 1f; s < start + width; s += 2f)
+            ctx.Line(At(s, middle - (outer - inner) * 0.32f), At(s, middle + (outer - inner) * 0.32f), 5, Palette.Ink.WithAlpha(0.85f));
+        var top = At(start + width * 0.5f, outer + 34);
+        ctx.Star(top, 26, 11, 5, Direction(start + width * 0.5f), Palette.Ink);
+        ctx.Star(top, 20, 8, 5, Direction(start + width * 0.5f), Palette.Paper);
+    }
+
     /// <summary>The pointer: a tapered needle from the hub to past the track, pointing up.</summary>
     public static void Pointer(DrawContext ctx, Color tint)
     {

@@ -22,6 +22,9 @@ public static class PlayAssist
     /// <summary>No view shake, no bursts of rays or flash rings, fewer and calmer particles.</summary>
     public static bool reducedMotion { get => ParticleSystem.calm; set => ParticleSystem.calm = value; }
 
+    /// <summary>The ring's zones in blue and orange, which stay apart in every common kind of colour blindness.</summary>
+    public static bool safeZones;
+
     /// <summary>Whether this level's run has been played slower than the game is made: once it
     /// has, it stays so to its end, whatever the speed is set to afterwards.</summary>
     public static bool runAssisted;

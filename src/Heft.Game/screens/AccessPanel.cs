@@ -4,7 +4,7 @@ namespace Heft.Game;
 
 /// <summary>
 /// The second page of the settings: how to lift (hold, or two presses), the run's speed, and
-/// calmer motion. Each button steps its setting to the next choice; the change is felt at once
+/// calmer motion, and the zones' colours. Each button steps its setting to the next choice; the change is felt at once
 /// and kept by the desktop layer.
 /// </summary>
 public sealed class AccessPanel : Component
@@ -12,6 +12,7 @@ public sealed class AccessPanel : Component
     public Text liftValue = null!;
     public Text speedValue = null!;
     public Text motionValue = null!;
+    public Text coloursValue = null!;
 
     protected override void OnEnable() => Show();
 
@@ -37,6 +38,13 @@ public sealed class AccessPanel : Component
         Show();
     }
 
+    public void OnColours()
+    {
+        PlayAssist.Set(static () => PlayAssist.safeZones = !PlayAssist.safeZones);
+        Debug.Log("settings: zone colours " + (PlayAssist.safeZones ? "colour-blind safe" : "as designed"));
+        Show();
+    }
+
     public void Closs_button()
     {
         gameObject.SetActive(false);
@@ -50,6 +58,9 @@ public sealed class AccessPanel : Component
         liftValue.text = LiftText(PlayAssist.toggleLift);
         speedValue.text = SpeedText(PlayAssist.gameSpeed);
         motionValue.text = PlayAssist.reducedMotion ? Localization.getLocalString("txtOn", "On") : Localization.getLocalString("txtOff", "Off");
+        coloursValue.text = PlayAssist.safeZones
+            ? Localization.getLocalString("txtColoursSafe", "Blue and orange")
+            : Localization.getLocalString("txtColoursDesigned", "Standard");
     }
 
     public static string LiftText(bool toggle) => toggle

@@ -18,12 +18,16 @@ public sealed class AccessSettings
     /// <summary>Calmer effects. Left out (null), the desktop's own preference decides.</summary>
     public bool? reducedMotion { get; set; }
 
+    /// <summary>The ring's zones in the colour-blind-safe pair instead of the designer's colours.</summary>
+    public bool safeZoneColours { get; set; }
+
     /// <summary>Hands the choices to the game; <paramref name="systemReducedMotion"/> asks the
     /// desktop, only when the file leaves it open.</summary>
     public void Apply(Func<bool> systemReducedMotion)
     {
         PlayAssist.toggleLift = toggleLift;
         PlayAssist.gameSpeed = gameSpeed;
+        PlayAssist.safeZones = safeZoneColours;
         PlayAssist.reducedMotion = reducedMotion ?? systemReducedMotion();
     }
 
@@ -32,6 +36,7 @@ public sealed class AccessSettings
     {
         toggleLift = PlayAssist.toggleLift;
         gameSpeed = PlayAssist.gameSpeed;
+        safeZoneColours = PlayAssist.safeZones;
         reducedMotion = PlayAssist.reducedMotion;
     }
 }

@@ -10,7 +10,7 @@ public class AccessSettingsTests : DesktopFixture
     public override void Dispose()
     {
         PlayAssist.changed = null;
-        PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false; PlayAssist.runAssisted = false;
+        PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false; PlayAssist.runAssisted = false; PlayAssist.safeZones = false;
         base.Dispose();
     }
 
@@ -64,18 +64,19 @@ public class AccessSettingsTests : DesktopFixture
         try
         {
             DesktopNativeLayer.Install(new LaunchOptions());
-            PlayAssist.Set(() => { PlayAssist.toggleLift = true; PlayAssist.gameSpeed = 85; PlayAssist.reducedMotion = true; });
+            PlayAssist.Set(() => { PlayAssist.toggleLift = true; PlayAssist.gameSpeed = 85; PlayAssist.reducedMotion = true; PlayAssist.safeZones = true; });
             using (var written = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, DesktopSettings.FileName))))
             {
                 var access = written.RootElement.GetProperty("access");
                 Assert.True(access.GetProperty("toggleLift").GetBoolean());
                 Assert.Equal(85, access.GetProperty("gameSpeed").GetInt32());
                 Assert.True(access.GetProperty("reducedMotion").GetBoolean());
+                Assert.True(access.GetProperty("safeZoneColours").GetBoolean());
             }
 
-            PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false;
+            PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false; PlayAssist.safeZones = false;
             DesktopNativeLayer.Install(new LaunchOptions());
-            Assert.Equal((true, 85, true), (PlayAssist.toggleLift, PlayAssist.gameSpeed, PlayAssist.reducedMotion));
+            Assert.Equal((true, 85, true, true), (PlayAssist.toggleLift, PlayAssist.gameSpeed, PlayAssist.reducedMotion, PlayAssist.safeZones));
         }
         finally { Heft.Engine.Application.persistentDataPath = previous; }
     }

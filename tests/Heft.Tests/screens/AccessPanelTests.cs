@@ -44,7 +44,9 @@ public class AccessPanelTests
         Assert.True(PlayAssist.toggleLift);
         Assert.True(PlayAssist.reducedMotion);
         Assert.Equal(("Press, press again", "On"), (page.liftValue.text, page.motionValue.text));
-        Assert.Equal(6, kept);
+        Click(h, Choice(page.coloursValue));
+        Assert.True(PlayAssist.safeZones);
+        Assert.Equal(7, kept);
     }
 
     [Fact]
@@ -60,5 +62,19 @@ public class AccessPanelTests
         h.Release();
         h.Step(30);
         Assert.True(h.ctrl.mouse_down); // still charging after the release
+    }
+
+    [Fact]
+    public void Choosing_the_safe_zone_colours_recolours_the_zones_on_screen_at_once()
+    {
+        var h = new LevelHarness(7, () => GameValue.new_help = true, screen: "play-options");
+        var page = GameObject.FindObjectOfType<AccessPanel>()!;
+        var zones = h.ring.bar_image;
+        var ordinary = h.ring.pro[h.ring.id].pos.Count;
+        Assert.Equal(h.ring.colors[0], zones[0].color);
+        Click(h, Choice(page.coloursValue));
+        Assert.Equal("Blue and orange", page.coloursValue.text);
+        Assert.All(zones.Take(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeZone, z.color));
+        Assert.All(zones.Skip(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeGold, z.color));
     }
 }

@@ -185,11 +185,11 @@ public static class PanelsBuilder
 
     static readonly Vector2 AccessButtonSize = new(560, 110);
     const float AccessButtonGap = 80;
-    static readonly Vector2 AccessCardSize = new(860, 900);
-    const float AccessTitleY = 345;
-    const float FirstAccessRowY = 170;
+    static readonly Vector2 AccessCardSize = new(860, 1060);
+    const float AccessTitleY = 425;
+    const float FirstAccessRowY = 250;
     const float AccessRowStep = 165;
-    const float AccessCloseY = -360;
+    const float AccessCloseY = -440;
     static readonly Vector2 ChoiceSize = new(330, 100);
 
     private static AccessPanel BuildAccess(Transform canvas, Seting settings)
@@ -201,6 +201,7 @@ public static class PanelsBuilder
         access.liftValue = ChoiceRow(c, "lift_row", FirstAccessRowY, "txtLiftBy", "Lift", access.OnLift);
         access.speedValue = ChoiceRow(c, "speed_row", FirstAccessRowY - AccessRowStep, "txtGameSpeed", "Game speed", access.OnSpeed);
         access.motionValue = ChoiceRow(c, "motion_row", FirstAccessRowY - 2 * AccessRowStep, "txtReducedMotion", "Reduced motion", access.OnMotion);
+        access.coloursValue = ChoiceRow(c, "colours_row", FirstAccessRowY - 3 * AccessRowStep, "txtZoneColours", "Zone colours", access.OnColours);
         Ui.Button("txtClose", c, new Vector2(0, AccessCloseY), CloseSize, "Close", Ui.Accent, access.Closs_button, CloseFont);
 
         // reached from a button over the settings' card
