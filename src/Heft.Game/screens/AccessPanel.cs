@@ -4,7 +4,7 @@ namespace Heft.Game;
 
 /// <summary>
 /// The second page of the settings: how to lift (hold, or two presses), the run's speed, and
-/// calmer motion, and the zones' colours. Each button steps its setting to the next choice; the change is felt at once
+/// calmer motion, the zones' colours, and the window. Each button steps its setting to the next choice; the change is felt at once
 /// and kept by the desktop layer.
 /// </summary>
 public sealed class AccessPanel : Component
@@ -13,6 +13,8 @@ public sealed class AccessPanel : Component
     public Text speedValue = null!;
     public Text motionValue = null!;
     public Text coloursValue = null!;
+    public Text windowValue = null!;
+    public Text focusValue = null!;
 
     protected override void OnEnable() => Show();
 
@@ -45,6 +47,27 @@ public sealed class AccessPanel : Component
         Show();
     }
 
+    /// <summary>What F11 toggles; the desktop layer turns the window on its next frame.</summary>
+    public void OnWindow()
+    {
+        PlayAssist.Set(static () => WindowChoices.fullscreen = !WindowChoices.fullscreen);
+        Debug.Log("settings: " + (WindowChoices.fullscreen ? "fullscreen" : "windowed"));
+        Show();
+    }
+
+    public void OnFocusPause()
+    {
+        PlayAssist.Set(static () => WindowChoices.pauseOnFocusLoss = !WindowChoices.pauseOnFocusLoss);
+        Debug.Log("settings: pause when the window loses focus " + (WindowChoices.pauseOnFocusLoss ? "on" : "off"));
+        Show();
+    }
+
+    // F11 may turn the window while the page is open
+    protected override void Update()
+    {
+        if (windowValue is not null && windowValue.text != WindowText(WindowChoices.fullscreen)) Show();
+    }
+
     public void Closs_button()
     {
         gameObject.SetActive(false);
@@ -57,11 +80,19 @@ public sealed class AccessPanel : Component
         if (liftValue is null) return;
         liftValue.text = LiftText(PlayAssist.toggleLift);
         speedValue.text = SpeedText(PlayAssist.gameSpeed);
-        motionValue.text = PlayAssist.reducedMotion ? Localization.getLocalString("txtOn", "On") : Localization.getLocalString("txtOff", "Off");
+        motionValue.text = OnOff(PlayAssist.reducedMotion);
+        windowValue.text = WindowText(WindowChoices.fullscreen);
+        focusValue.text = OnOff(WindowChoices.pauseOnFocusLoss);
         coloursValue.text = PlayAssist.safeZones
             ? Localization.getLocalString("txtColoursSafe", "Blue and orange")
             : Localization.getLocalString("txtColoursDesigned", "Standard");
     }
+
+    private static string OnOff(bool on) => on ? Localization.getLocalString("txtOn", "On") : Localization.getLocalString("txtOff", "Off");
+
+    public static string WindowText(bool fullscreen) => fullscreen
+        ? Localization.getLocalString("txtFullscreen", "Fullscreen")
+        : Localization.getLocalString("txtWindowed", "Windowed");
 
     public static string LiftText(bool toggle) => toggle
         ? Localization.getLocalString("txtLiftToggle", "Press, press again")

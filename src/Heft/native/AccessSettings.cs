@@ -4,7 +4,8 @@ namespace Heft.Native;
 
 /// <summary>
 /// The "access" section of desktop.json: the ways to make a run easier to play that the player
-/// picks in the settings. A value out of its range reads as its default alone.
+/// picks in the settings, and whether the game pauses behind other windows. A value out of its
+/// range reads as its default alone. (Fullscreen is kept with the window's place.)
 /// </summary>
 public sealed class AccessSettings
 {
@@ -21,6 +22,9 @@ public sealed class AccessSettings
     /// <summary>The ring's zones in the colour-blind-safe pair instead of the designer's colours.</summary>
     public bool safeZoneColours { get; set; }
 
+    /// <summary>Whether the game pauses while its window has lost the focus.</summary>
+    public bool pauseOnFocusLoss { get; set; } = true;
+
     /// <summary>Hands the choices to the game; <paramref name="systemReducedMotion"/> asks the
     /// desktop, only when the file leaves it open.</summary>
     public void Apply(Func<bool> systemReducedMotion)
@@ -28,6 +32,7 @@ public sealed class AccessSettings
         PlayAssist.toggleLift = toggleLift;
         PlayAssist.gameSpeed = gameSpeed;
         PlayAssist.safeZones = safeZoneColours;
+        WindowChoices.pauseOnFocusLoss = pauseOnFocusLoss;
         PlayAssist.reducedMotion = reducedMotion ?? systemReducedMotion();
     }
 
@@ -37,6 +42,7 @@ public sealed class AccessSettings
         toggleLift = PlayAssist.toggleLift;
         gameSpeed = PlayAssist.gameSpeed;
         safeZoneColours = PlayAssist.safeZones;
+        pauseOnFocusLoss = WindowChoices.pauseOnFocusLoss;
         reducedMotion = PlayAssist.reducedMotion;
     }
 }

@@ -11,6 +11,7 @@ public class AccessSettingsTests : DesktopFixture
     {
         PlayAssist.changed = null;
         PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false; PlayAssist.runAssisted = false; PlayAssist.safeZones = false;
+        WindowChoices.pauseOnFocusLoss = true; WindowChoices.fullscreen = false;
         base.Dispose();
     }
 
@@ -32,6 +33,27 @@ public class AccessSettingsTests : DesktopFixture
         File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
         DesktopSettings.Load(dataFolder).access.Apply(static () => false);
         Assert.Equal((toggle, speed, calm), (PlayAssist.toggleLift, PlayAssist.gameSpeed, PlayAssist.reducedMotion));
+    }
+
+    [Theory]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, true, true, false)]
+    [InlineData(false, false, true, false)]   // never had the focus: a virtual screen without a window manager
+    [InlineData(true, false, false, false)]   // the player wants the game to go on behind other windows
+    public void The_game_pauses_behind_other_windows_only_while_the_player_wants_it(bool hadFocus, bool focused, bool wanted, bool paused)
+    {
+        Assert.Equal(paused, Heft.Hosting.FocusPause.ShouldPause(hadFocus, focused, wanted));
+    }
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("{\"access\": {\"pauseOnFocusLoss\": false}}", false)]
+    [InlineData("{\"access\": {\"pauseOnFocusLoss\": 0}}", true)]
+    public void The_pause_behind_other_windows_is_kept_in_the_file(string file, bool pause)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
+        DesktopSettings.Load(dataFolder).access.Apply(static () => false);
+        Assert.Equal(pause, WindowChoices.pauseOnFocusLoss);
     }
 
     [Theory]

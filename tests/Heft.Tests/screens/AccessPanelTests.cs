@@ -77,4 +77,21 @@ public class AccessPanelTests
         Assert.All(zones.Take(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeZone, z.color));
         Assert.All(zones.Skip(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeGold, z.color));
     }
+
+    [Fact]
+    public void The_window_rows_ask_for_fullscreen_and_switch_the_pause_behind_other_windows()
+    {
+        var h = new LevelHarness(7, screen: "play-options");
+        var page = GameObject.FindObjectOfType<AccessPanel>()!;
+        Assert.Equal(("Windowed", "On"), (page.windowValue.text, page.focusValue.text));
+        Click(h, Choice(page.windowValue));
+        Click(h, Choice(page.focusValue));
+        Assert.True(WindowChoices.fullscreen);
+        Assert.False(WindowChoices.pauseOnFocusLoss);
+        Assert.Equal(("Fullscreen", "Off"), (page.windowValue.text, page.focusValue.text));
+        // F11 turned the window back: the page follows
+        WindowChoices.fullscreen = false;
+        h.Step();
+        Assert.Equal("Windowed", page.windowValue.text);
+    }
 }

@@ -185,11 +185,11 @@ public static class PanelsBuilder
 
     static readonly Vector2 AccessButtonSize = new(560, 110);
     const float AccessButtonGap = 80;
-    static readonly Vector2 AccessCardSize = new(860, 1060);
-    const float AccessTitleY = 425;
-    const float FirstAccessRowY = 250;
+    static readonly Vector2 AccessCardSize = new(860, 1380);
+    const float AccessTitleY = 585;
+    const float FirstAccessRowY = 410;
     const float AccessRowStep = 165;
-    const float AccessCloseY = -440;
+    const float AccessCloseY = -600;
     static readonly Vector2 ChoiceSize = new(330, 100);
 
     private static AccessPanel BuildAccess(Transform canvas, Seting settings)
@@ -202,6 +202,8 @@ public static class PanelsBuilder
         access.speedValue = ChoiceRow(c, "speed_row", FirstAccessRowY - AccessRowStep, "txtGameSpeed", "Game speed", access.OnSpeed);
         access.motionValue = ChoiceRow(c, "motion_row", FirstAccessRowY - 2 * AccessRowStep, "txtReducedMotion", "Reduced motion", access.OnMotion);
         access.coloursValue = ChoiceRow(c, "colours_row", FirstAccessRowY - 3 * AccessRowStep, "txtZoneColours", "Zone colours", access.OnColours);
+        access.windowValue = ChoiceRow(c, "window_row", FirstAccessRowY - 4 * AccessRowStep, "txtWindow", "Window", access.OnWindow);
+        access.focusValue = ChoiceRow(c, "focus_row", FirstAccessRowY - 5 * AccessRowStep, "txtPauseUnfocused", "Pause in background", access.OnFocusPause);
         Ui.Button("txtClose", c, new Vector2(0, AccessCloseY), CloseSize, "Close", Ui.Accent, access.Closs_button, CloseFont);
 
         // reached from a button over the settings' card
