@@ -3,12 +3,13 @@ using Heft.Engine;
 namespace Heft.Game;
 
 /// <summary>
-/// The second page of the settings: how to lift (hold, or two presses), the run's speed, and
+/// The second page of the settings: the language, how to lift (hold, or two presses), the run's speed, and
 /// calmer motion, the zones' colours, and the window. Each button steps its setting to the next choice; the change is felt at once
 /// and kept by the desktop layer.
 /// </summary>
 public sealed class AccessPanel : Component
 {
+    public Text languageValue = null!;
     public Text liftValue = null!;
     public Text speedValue = null!;
     public Text motionValue = null!;
@@ -17,6 +18,13 @@ public sealed class AccessPanel : Component
     public Text focusValue = null!;
 
     protected override void OnEnable() => Show();
+
+    public void OnLanguage()
+    {
+        LanguageChoice.Next();
+        Debug.Log("settings: language " + LanguageChoice.chosen);
+        Show();
+    }
 
     public void OnLift()
     {
@@ -78,6 +86,7 @@ public sealed class AccessPanel : Component
     public void Show()
     {
         if (liftValue is null) return;
+        languageValue.text = LanguageChoice.Current;
         liftValue.text = LiftText(PlayAssist.toggleLift);
         speedValue.text = SpeedText(PlayAssist.gameSpeed);
         motionValue.text = OnOff(PlayAssist.reducedMotion);

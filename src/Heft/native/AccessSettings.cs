@@ -25,6 +25,11 @@ public sealed class AccessSettings
     /// <summary>Whether the game pauses while its window has lost the focus.</summary>
     public bool pauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>The language picked in the game (a language text such as "de_DE"), or empty to
+    /// follow the system's. Anything the game does not offer reads as empty.</summary>
+    public string language { get => chosenLanguage; set => chosenLanguage = Array.IndexOf(LanguageChoice.Codes, value) >= 0 ? value : ""; }
+    private string chosenLanguage = "";
+
     /// <summary>Hands the choices to the game; <paramref name="systemReducedMotion"/> asks the
     /// desktop, only when the file leaves it open.</summary>
     public void Apply(Func<bool> systemReducedMotion)
@@ -33,6 +38,7 @@ public sealed class AccessSettings
         PlayAssist.gameSpeed = gameSpeed;
         PlayAssist.safeZones = safeZoneColours;
         WindowChoices.pauseOnFocusLoss = pauseOnFocusLoss;
+        LanguageChoice.chosen = language;
         PlayAssist.reducedMotion = reducedMotion ?? systemReducedMotion();
     }
 
@@ -43,6 +49,7 @@ public sealed class AccessSettings
         gameSpeed = PlayAssist.gameSpeed;
         safeZoneColours = PlayAssist.safeZones;
         pauseOnFocusLoss = WindowChoices.pauseOnFocusLoss;
+        language = LanguageChoice.chosen;
         reducedMotion = PlayAssist.reducedMotion;
     }
 }

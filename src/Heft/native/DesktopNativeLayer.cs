@@ -56,7 +56,8 @@ public sealed class DesktopNativeLayer : INativeLayer
         // Like the debug log, each run starts analytics.log afresh and keeps the last run's as .1.
         Platform.LogRotation.Rotate(Path.Combine(data, AnalyticsLog.FileName));
         var layer = new DesktopNativeLayer(
-            DesktopLanguage.Resolve(options.lang, CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable),
+            // --lang first, then the language picked in the settings, then the system's
+            DesktopLanguage.Resolve(options.lang ?? NonEmpty(settings.access.language), CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable),
             settings,
             new AnalyticsLog(Path.Combine(data, AnalyticsLog.FileName)),
             new ScreenRecorder(Path.Combine(data, "recordings")),
@@ -75,6 +76,8 @@ public sealed class DesktopNativeLayer : INativeLayer
         Debug.Log($"desktop native layer: language {layer.language}, data in '{data}'" + (options.editor ? ", editor mode: every call answers empty" : ""));
         return layer;
     }
+
+    private static string? NonEmpty(string text) => text.Length > 0 ? text : null;
 
     public string _invokeAds(int type, string msg) => Logged("_invokeAds", type, msg, Ads(type, msg));
     public string _invokeNative(int type, string msg) => Logged("_invokeNative", type, msg, Native(type, msg));

@@ -12,6 +12,7 @@ public class AccessSettingsTests : DesktopFixture
         PlayAssist.changed = null;
         PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false; PlayAssist.runAssisted = false; PlayAssist.safeZones = false;
         WindowChoices.pauseOnFocusLoss = true; WindowChoices.fullscreen = false;
+        LanguageChoice.chosen = "";
         base.Dispose();
     }
 
@@ -43,6 +44,25 @@ public class AccessSettingsTests : DesktopFixture
     public void The_game_pauses_behind_other_windows_only_while_the_player_wants_it(bool hadFocus, bool focused, bool wanted, bool paused)
     {
         Assert.Equal(paused, Heft.Hosting.FocusPause.ShouldPause(hadFocus, focused, wanted));
+    }
+
+    [Theory]
+    [InlineData("{\"access\": {\"language\": \"ko_KR\"}}", null, "ko_KR")]
+    [InlineData("{\"access\": {\"language\": \"ko_KR\"}}", "ja", "ja_JP")]   // --lang still wins
+    [InlineData("{\"access\": {\"language\": \"xx_YY\"}}", "de", "de_DE")]
+    [InlineData("{\"access\": {\"language\": 5}}", "de", "de_DE")]
+    public void A_language_picked_in_the_game_is_the_one_answered_at_the_next_start(string file, string? option, string answered)
+    {
+        var previous = Heft.Engine.Application.persistentDataPath;
+        Heft.Engine.Application.persistentDataPath = dataFolder;
+        try
+        {
+            File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
+            var layer = DesktopNativeLayer.Install(new LaunchOptions { lang = option });
+            Assert.Equal(answered, layer.language);
+            Assert.Equal(answered, QuorelNative.invokeNative(QuorelNative.VN_GETLANGUAGE, ""));
+        }
+        finally { Heft.Engine.Application.persistentDataPath = previous; }
     }
 
     [Theory]

@@ -94,4 +94,30 @@ public class AccessPanelTests
         h.Step();
         Assert.Equal("Windowed", page.windowValue.text);
     }
+
+    [Fact]
+    public void Picking_a_language_puts_the_labels_already_shown_into_it_at_once_and_keeps_it()
+    {
+        var kept = 0;
+        var h = new LevelHarness(7, () => PlayAssist.changed = () => kept++, screen: "play-options");
+        var page = GameObject.FindObjectOfType<AccessPanel>()!;
+        Text Label(string key) => GameObject.Find(key)!.GetComponent<Text>()!;
+        Assert.Equal(("English", "Play options", "Music"), (page.languageValue.text, Label("txtAccess").text, Label("txtMusic").text));
+
+        var seen = new List<string>();
+        for (int i = 0; i < LanguageChoice.Names.Length; i++)
+        {
+            Click(h, Choice(page.languageValue));
+            seen.Add(page.languageValue.text);
+        }
+        Assert.Equal(LanguageChoice.Names.Skip(1).Append("English"), seen);
+        Assert.Equal("en_US", LanguageChoice.chosen);
+
+        Click(h, Choice(page.languageValue));
+        Assert.Equal("de_DE", LanguageChoice.chosen);
+        Assert.Equal(("Deutsch", "Spieloptionen", "Musik", "Spieltempo"),
+            (page.languageValue.text, Label("txtAccess").text, Label("txtMusic").text, Label("txtGameSpeed").text));
+        Assert.Equal("An", page.focusValue.text);
+        Assert.Equal(LanguageChoice.Names.Length + 1, kept);
+    }
 }

@@ -185,10 +185,10 @@ public static class PanelsBuilder
 
     static readonly Vector2 AccessButtonSize = new(560, 110);
     const float AccessButtonGap = 80;
-    static readonly Vector2 AccessCardSize = new(860, 1380);
-    const float AccessTitleY = 585;
-    const float FirstAccessRowY = 410;
-    const float AccessRowStep = 165;
+    static readonly Vector2 AccessCardSize = new(860, 1400);
+    const float AccessTitleY = 600;
+    const float FirstAccessRowY = 300;
+    const float AccessRowStep = 150;
     const float AccessCloseY = -600;
     static readonly Vector2 ChoiceSize = new(330, 100);
 
@@ -198,6 +198,7 @@ public static class PanelsBuilder
         var access = panel.AddComponent<AccessPanel>();
         var c = card.transform;
         Title("txtAccess", c, AccessTitleY, "Play options");
+        access.languageValue = ChoiceRow(c, "language_row", FirstAccessRowY + AccessRowStep, "txtLanguage", "Language", access.OnLanguage);
         access.liftValue = ChoiceRow(c, "lift_row", FirstAccessRowY, "txtLiftBy", "Lift", access.OnLift);
         access.speedValue = ChoiceRow(c, "speed_row", FirstAccessRowY - AccessRowStep, "txtGameSpeed", "Game speed", access.OnSpeed);
         access.motionValue = ChoiceRow(c, "motion_row", FirstAccessRowY - 2 * AccessRowStep, "txtReducedMotion", "Reduced motion", access.OnMotion);
