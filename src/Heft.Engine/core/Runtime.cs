@@ -155,5 +155,6 @@ public static class Runtime
         Application.Reset();
         MainThread.Reset();
         ParticleSystem.calm = false;
+        AudioSource.SetGroupVolumes(1f, 1f);
     }
 }

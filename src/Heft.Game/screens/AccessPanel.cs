@@ -3,13 +3,15 @@ using Heft.Engine;
 namespace Heft.Game;
 
 /// <summary>
-/// The second page of the settings: the language, how to lift (hold, or two presses), the run's speed, and
+/// The second page of the settings: the language, the two volumes, how to lift (hold, or two presses), the run's speed, and
 /// calmer motion, the zones' colours, and the window. Each button steps its setting to the next choice; the change is felt at once
 /// and kept by the desktop layer.
 /// </summary>
 public sealed class AccessPanel : Component
 {
     public Text languageValue = null!;
+    public VolumeSlider musicSlider = null!;
+    public VolumeSlider effectsSlider = null!;
     public Text liftValue = null!;
     public Text speedValue = null!;
     public Text motionValue = null!;

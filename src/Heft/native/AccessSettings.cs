@@ -30,6 +30,11 @@ public sealed class AccessSettings
     public string language { get => chosenLanguage; set => chosenLanguage = Array.IndexOf(LanguageChoice.Codes, value) >= 0 ? value : ""; }
     private string chosenLanguage = "";
 
+    /// <summary>The music's and the effects' volumes in percent, 0 to 100; anything else reads as 100.</summary>
+    public int musicVolume { get => music; set => music = SoundLevels.Valid(value); }
+    public int effectsVolume { get => effects; set => effects = SoundLevels.Valid(value); }
+    private int music = 100, effects = 100;
+
     /// <summary>Hands the choices to the game; <paramref name="systemReducedMotion"/> asks the
     /// desktop, only when the file leaves it open.</summary>
     public void Apply(Func<bool> systemReducedMotion)
@@ -39,6 +44,9 @@ public sealed class AccessSettings
         PlayAssist.safeZones = safeZoneColours;
         WindowChoices.pauseOnFocusLoss = pauseOnFocusLoss;
         LanguageChoice.chosen = language;
+        SoundLevels.music = musicVolume;
+        SoundLevels.effects = effectsVolume;
+        SoundLevels.Apply();
         PlayAssist.reducedMotion = reducedMotion ?? systemReducedMotion();
     }
 
@@ -50,6 +58,8 @@ public sealed class AccessSettings
         safeZoneColours = PlayAssist.safeZones;
         pauseOnFocusLoss = WindowChoices.pauseOnFocusLoss;
         language = LanguageChoice.chosen;
+        musicVolume = SoundLevels.music;
+        effectsVolume = SoundLevels.effects;
         reducedMotion = PlayAssist.reducedMotion;
     }
 }

@@ -13,6 +13,7 @@ public class AccessSettingsTests : DesktopFixture
         PlayAssist.toggleLift = false; PlayAssist.gameSpeed = 100; PlayAssist.reducedMotion = false; PlayAssist.runAssisted = false; PlayAssist.safeZones = false;
         WindowChoices.pauseOnFocusLoss = true; WindowChoices.fullscreen = false;
         LanguageChoice.chosen = "";
+        SoundLevels.music = SoundLevels.effects = 100;
         base.Dispose();
     }
 
@@ -63,6 +64,18 @@ public class AccessSettingsTests : DesktopFixture
             Assert.Equal(answered, QuorelNative.invokeNative(QuorelNative.VN_GETLANGUAGE, ""));
         }
         finally { Heft.Engine.Application.persistentDataPath = previous; }
+    }
+
+    [Theory]
+    [InlineData("{\"access\": {\"musicVolume\": 40, \"effectsVolume\": 0}}", 40, 0)]
+    [InlineData("{\"access\": {\"musicVolume\": 140, \"effectsVolume\": -5}}", 100, 100)]
+    [InlineData("{\"access\": {\"musicVolume\": \"loud\", \"effectsVolume\": 25}}", 100, 25)]
+    public void The_volumes_read_alone_and_reach_every_voice(string file, int music, int effects)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
+        DesktopSettings.Load(dataFolder).access.Apply(static () => false);
+        Assert.Equal((music, effects), (SoundLevels.music, SoundLevels.effects));
+        Assert.Equal((music / 100f, effects / 100f), (Heft.Engine.AudioSource.musicVolume, Heft.Engine.AudioSource.effectsVolume));
     }
 
     [Theory]

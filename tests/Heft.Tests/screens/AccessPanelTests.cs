@@ -120,4 +120,43 @@ public class AccessPanelTests
         Assert.Equal("An", page.focusValue.text);
         Assert.Equal(LanguageChoice.Names.Length + 1, kept);
     }
+
+    /// <summary>A press on the slider's track at <paramref name="share"/> of its width, dragged to
+    /// <paramref name="to"/>, one frame each, then let go.</summary>
+    private static void Drag(LevelHarness h, VolumeSlider slider, float share, float to)
+    {
+        var at = slider.track.transform.position;
+        var width = slider.track.gameObject.rectTransform!.size.X * slider.track.transform.lossyScale.X;
+        Vector2 Point(float s) => Screen.FromCanvas(new Vector2(at.X + (s - 0.5f) * width, at.Y));
+        Input.ReportMousePosition(Point(share));
+        Input.ReportMouseButton(0, true);
+        h.Step();
+        Input.ReportMousePosition(Point(to));
+        h.Step();
+        Input.ReportMouseButton(0, false);
+        h.Step();
+    }
+
+    [Fact]
+    public void The_volume_sliders_set_the_music_and_the_effects_apart_and_keep_them_when_let_go()
+    {
+        var kept = 0;
+        var h = new LevelHarness(7, () => PlayAssist.changed = () => kept++, screen: "play-options");
+        var page = GameObject.FindObjectOfType<AccessPanel>()!;
+        Assert.Equal("100 %", page.musicSlider.label.text);
+        Drag(h, page.musicSlider, 0.9f, 0.3f);
+        Drag(h, page.effectsSlider, 0.5f, 1.4f); // past the end: full
+        Assert.Equal((30, 100), (SoundLevels.music, SoundLevels.effects));
+        Assert.Equal(("30 %", "100 %"), (page.musicSlider.label.text, page.effectsSlider.label.text));
+        Assert.Equal((0.3f, 1f), (AudioSource.musicVolume, AudioSource.effectsVolume));
+        Assert.Equal(2, kept);
+
+        // each voice sounds at its own volume under its group's
+        var music = GameObject.Find("BGM_InGame_1")!.GetComponent<AudioSource>()!;
+        Assert.True(music.music);
+        Assert.Equal(music.volume * 0.3f, music.outputVolume, 5);
+        var click = GameObject.Find("click")!.GetComponent<AudioSource>()!;
+        Assert.False(click.music);
+        Assert.Equal(click.volume, click.outputVolume, 5);
+    }
 }
