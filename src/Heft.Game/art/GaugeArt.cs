@@ -46,9 +46,12 @@ public static class GaugeArt
     public static readonly Color SafeGold = Color.Hex("#e69f00");
 
     /// <summary>What tells a zone's kind without its colour, drawn over it: an ordinary zone is
-    /// bracketed by white edges across the track; the gold zone has dark notches along it and a
+    /// bracketed by white ticks at both rims of each end; the gold zone has dark notches along its inner rim and a
     /// star standing over its middle. <paramref name="start"/> and <paramref name="width"/> are
     /// degrees of sweep, as the zone set gives them.</summary>
+    /// <summary>How far the gold zone's notches reach in from the track's inner rim.</summary>
+    public const float NotchLength = 20f;
+
     public static void ZoneMark(DrawContext ctx, float start, float width, bool special)
     {
         if (width <= 0) return;
@@ -61,17 +64,19 @@ public static class GaugeArt
         }
         if (!special)
         {
+            // white ticks at both rims, clear of the track's middle where the zone's colour shows
             foreach (var edge in new[] { start, start + width })
-            {
-                ctx.Line(At(edge, inner - 4), At(edge, outer + 4), 11, Palette.Ink);
-                ctx.Line(At(edge, inner - 2), At(edge, outer + 2), 6, Palette.Paper);
-            }
+                foreach (var (from, to) in new[] { (inner - 8, inner + NotchLength), (outer - NotchLength - 6, outer + 8) })
+                {
+                    ctx.Line(At(edge, from - 2), At(edge, to + 2), 11, Palette.Ink);
+                    ctx.Line(At(edge, from), At(edge, to), 6, Palette.Paper);
+                }
             return;
         }
-        // notches across the track, one every two degrees of sweep, however narrow the zone
-        var middle = (inner + outer) * 0.5f;
+        // a comb of dark notches along the inner rim, one every two degrees of sweep, however
+        // narrow the zone; the rest of the track shows the zone's colour, where it is judged
         for (var s = start + 1f; s < start + width; s += 2f)
-            ctx.Line(At(s, middle - (outer - inner) * 0.32f), At(s, middle + (outer - inner) * 0.32f), 5, Palette.Ink.WithAlpha(0.85f));
+            ctx.Line(At(s, inner + 1), At(s, inner + NotchLength), 5, Palette.Ink.WithAlpha(0.85f));
         var top = At(start + width * 0.5f, outer + 34);
         ctx.Star(top, 26, 11, 5, Direction(start + width * 0.5f), Palette.Ink);
         ctx.Star(top, 20, 8, 5, Direction(start + width * 0.5f), Palette.Paper);

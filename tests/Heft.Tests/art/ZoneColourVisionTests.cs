@@ -111,7 +111,7 @@ public class ZoneColourVisionTests
         var ring = Ring(safe);
         var dial = Seen(vision, At(ring, 110));
         var ordinary = Seen(vision, At(ring, OrdinaryZone.start + OrdinaryZone.width / 2f));
-        var gold = Seen(vision, At(ring, GoldZone.start + 2)); // between two of its notches
+        var gold = Seen(vision, At(ring, GoldZone.start + GoldZone.width / 2f));
 
         Assert.True(ContrastRatio(ordinary, dial) >= 3, $"ordinary zone against the dial: {ContrastRatio(ordinary, dial):0.00}:1");
         Assert.True(ContrastRatio(gold, dial) >= 3, $"gold zone against the dial: {ContrastRatio(gold, dial):0.00}:1");
@@ -122,10 +122,11 @@ public class ZoneColourVisionTests
     public void Without_any_colour_the_kinds_differ_by_their_marks()
     {
         var ring = Ring(safe: false);
-        var edge = Luminance(At(ring, OrdinaryZone.start));
+        var nearRim = GaugeArt.Radius * GaugeArt.InnerRatio + GaugeArt.NotchLength / 2;
+        var edge = Luminance(At(ring, OrdinaryZone.start, nearRim));
         var inside = Luminance(At(ring, OrdinaryZone.start + OrdinaryZone.width / 2f));
-        var notch = Luminance(At(ring, GoldZone.start + 3));
-        var between = Luminance(At(ring, GoldZone.start + 2));
+        var notch = Luminance(At(ring, GoldZone.start + 3, nearRim));
+        var between = Luminance(At(ring, GoldZone.start + 2, nearRim));
         var star = Luminance(At(ring, GoldZone.start + GoldZone.width / 2f, GaugeArt.Radius + 34));
         var noStar = Luminance(At(ring, OrdinaryZone.start + OrdinaryZone.width / 2f, GaugeArt.Radius + 34));
         Assert.True(edge > inside * 1.5f, $"the ordinary zone's edges are bright: {edge:0.00} against {inside:0.00}");

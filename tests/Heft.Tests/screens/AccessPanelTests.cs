@@ -99,7 +99,8 @@ public class AccessPanelTests
     public void Picking_a_language_puts_the_labels_already_shown_into_it_at_once_and_keeps_it()
     {
         var kept = 0;
-        var h = new LevelHarness(7, () => PlayAssist.changed = () => kept++, screen: "play-options");
+        var h = new LevelHarness(7, () => PlayAssist.changed = () => kept++, screen: "settings");
+        Click(h, GameObject.Find("txtAccessOpen_button")!.GetComponent<Button>()!);
         var page = GameObject.FindObjectOfType<AccessPanel>()!;
         Text Label(string key) => GameObject.Find(key)!.GetComponent<Text>()!;
         Assert.Equal(("English", "Play options", "Music"), (page.languageValue.text, Label("txtAccess").text, Label("txtMusic").text));
