@@ -2,7 +2,7 @@
 """Writes the designer data of the level scene into assets/data/ (props, avatar models, progression).
 
 The numbers come from a few curves so the climb can be retuned in one place; see
-assets/data/README.md for the reasoning and the balance report (heft --balance) they were
+assets/data/README.md for the reasoning and the balance report (tools/Heft.Balance) they were
 measured against. Run: python3 tools/make_designer_data.py
 """
 import json, math, os

@@ -1,13 +1,18 @@
-// Measures the level scene while the player holds and while the result screen pours: managed
-// bytes allocated per frame and headless frames per second.
-// Run: dotnet run -c Release --project bench/Heft.Bench.Level
+// Measures the level scene while the player holds and while the result screen pours, then the
+// whole game with the bot playing: managed bytes allocated per frame and headless frames per second.
+// Run: dotnet run -c Release --project bench/Heft.Bench.Level [-- FRAMES]
 using System.Diagnostics;
+using Heft.Bench;
 using Heft.Engine;
 using Heft.Game;
+
+if (args is [WholeGame.ChildFlag, var wholeFrames]) return WholeGame.Run(int.Parse(wholeFrames));
 
 const float dt = 1f / 60f;
 int frames = args.Length > 0 ? int.Parse(args[0]) : 200_000;
 
+var dataDir = Directory.CreateTempSubdirectory("heft-bench-level-").FullName;
+Application.persistentDataPath = dataDir;
 Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
 GameValue.new_help = true;   // past the tutorial: no hint stops the clock
 GameBoot.Start(new LaunchOptions { seed = 1, fixedDt = dt, headless = true, screen = "level" });
@@ -88,3 +93,6 @@ Console.WriteLine($"  managed bytes allocated per frame: {(double)bytes / frames
 Console.WriteLine($"  first {fadeFrames} frames (the music fades): {(double)fadeBytes / fadeFrames:0.###} bytes per frame ({fadeBytes} in all)");
 Console.WriteLine($"  headless frames per second:        {frames / sw.Elapsed.TotalSeconds:0}");
 Console.WriteLine($"  time per frame:                    {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
+
+Directory.Delete(dataDir, recursive: true);
+return WholeGame.RunInChild(frames);

@@ -13,17 +13,22 @@ internal static class HostEnvironment
     public static bool timing => IsOn("HEFT_TIMING");
 
     /// <summary>
-    /// HEFT_FRAME_CACHE=0: draw every layer every frame instead of copying what stood still from
-    /// the last frames (for a graphics driver that mishandles the copy, and for comparing the two).
-    /// </summary>
-    /// <summary>
     /// HEFT_WINDOW_SHOT=FILE: the window's own last frame, read back from the window as it was
     /// drawn (multisampling and all), written as a PNG; --screenshot draws the scenes again
     /// off-screen instead. For tests of the window's drawing path.
     /// </summary>
     public static string? windowShot => Environment.GetEnvironmentVariable("HEFT_WINDOW_SHOT") is { Length: > 0 } v ? v : null;
 
-    public static bool frameCache => Environment.GetEnvironmentVariable("HEFT_FRAME_CACHE") is not ("0" or "false" or "off");
+    /// <summary>
+    /// HEFT_FRAME_CACHE=1 keeps what stood still from the last frames as a picture whatever the
+    /// graphics driver, =0 draws every layer every frame (for a driver that mishandles the copy,
+    /// and for comparing the two); unset, the driver decides (<see cref="Drawing.FrameCache.WantedFor"/>).
+    /// </summary>
+    public static string? frameCacheSwitch => Environment.GetEnvironmentVariable("HEFT_FRAME_CACHE");
+
+    /// <summary>HEFT_SHIPPED_ATLAS=0: the font's start-up atlas is read from the data folder or rasterised,
+    /// never taken from the assets (to look at, or test, what a start without it does).</summary>
+    public static bool shippedAtlas => Environment.GetEnvironmentVariable("HEFT_SHIPPED_ATLAS") is not ("0" or "false" or "off");
 
     /// <summary>
     /// False when a window surely cannot open: on Linux and the BSDs with neither an X nor a

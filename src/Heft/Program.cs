@@ -16,7 +16,6 @@ internal static class Program
         // Before anything touches the process culture: a malformed locale would end the process.
         var badLocale = Native.DesktopLanguage.GuardProcessCulture(Environment.GetEnvironmentVariable);
         var clock = new StartupClock(HostEnvironment.timing);
-        if (args.Length > 0 && args[0] is "--balance" or "--balance-session") return Balance.BalanceCommand.Run(args);
         var outcome = OptionsParser.Parse(args);
         if (outcome.showHelp)
         {
@@ -39,7 +38,11 @@ internal static class Program
             var options = outcome.options;
             Application.version = BuildVersion.current;
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
-            var profileNote = options.headless ? null : StartupJitProfile.Start(Application.persistentDataPath);
+            // The files kept only to start faster give way to the save when the disk fills.
+            Game.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
+            Game.GameCaches.Register(StartupJitProfile.FileName);
+            var profileNote = options.headless || !Game.GameCaches.RoomFor(Application.persistentDataPath, 0)
+                ? null : StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             Debug.Log(BuildVersion.Line);
             if (profileNote is not null) Debug.Log(profileNote);

@@ -30,6 +30,9 @@ public abstract class Component
     internal bool enabledCalled;   // OnEnable ran and OnDisable has not yet
     internal bool destroyed;
     internal List<Coroutine>? routines;
+    /// <summary>The frame phases this component is counted in on its object (see <see cref="FramePhase"/>).</summary>
+    internal byte phases;
+    private byte phaseTypes;
 
     public bool isDestroyed => destroyed || gameObject.isDestroyed;
 
@@ -61,17 +64,41 @@ public abstract class Component
     protected internal virtual void OnCloned(Component source, CloneMap map) { }
 
     internal void CallAwake() { if (awoken) return; awoken = true; Awake(); }
-    internal void CallEnable() { if (enabledCalled) return; enabledCalled = true; OnEnable(); }
+    internal void CallEnable() { if (enabledCalled) return; enabledCalled = true; RecountPhases(); OnEnable(); }
     internal void CallDisable()
     {
         if (!enabledCalled) return;
         enabledCalled = false;
         StopAllCoroutines();
+        RecountPhases();
         OnDisable();
     }
-    internal void CallStart() { started = true; Start(); }
+    internal void CallStart() { started = true; RecountPhases(); Start(); }
     internal void CallUpdate() => Update();
-    internal void CallDestroy() { if (destroyed) return; destroyed = true; if (awoken) OnDestroy(); }
+    internal void CallDestroy() { if (destroyed) return; destroyed = true; RecountPhases(); if (awoken) OnDestroy(); }
+
+    /// <summary>The phases the frame has work for in this component now.</summary>
+    private byte WantedPhases()
+    {
+        if (destroyed) return 0;
+        if (phaseTypes == 0) phaseTypes = PhaseTypes.Of(GetType());
+        byte want = 0;
+        if (enabledCalled) want |= started ? PhaseTypes.UpdateBit : PhaseTypes.StartBit;
+        if (enabledCalled) want |= PhaseTypes.SystemsBit;
+        if (routines is { Count: > 0 }) want |= PhaseTypes.RoutinesBit;
+        return (byte)(want & phaseTypes);
+    }
+
+    /// <summary>Brings this component's counts on its object in line with what it has to do, so
+    /// that the frame walks only into subtrees where something acts.</summary>
+    internal void RecountPhases()
+    {
+        var want = WantedPhases();
+        if (want == phases) return;
+        var changed = want ^ phases;
+        phases = want;
+        gameObject.CountPhases(changed, want);
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
@@ -83,6 +110,7 @@ public abstract class Component
     {
         var c = new Coroutine(this, routine);
         (routines ??= new List<Coroutine>()).Add(c);
+        RecountPhases();
         Coroutine.Advance(c); // a routine runs up to its first yield at once
         return c;
     }
@@ -98,6 +126,7 @@ public abstract class Component
         if (routines is null) return;
         foreach (var r in routines) r.Stop();
         routines.Clear();
+        RecountPhases();
     }
 
     internal void TickRoutines(Coroutine.Phase phase)
@@ -109,6 +138,7 @@ public abstract class Component
             if (!r.done) r.Tick(phase);
         }
         routines.RemoveAll(static r => r.done);
+        if (routines.Count == 0) RecountPhases();
     }
 
     // --- named operations (buttons, animation events) -------------------------------------

@@ -5,6 +5,11 @@ public sealed class GameObject
 {
     private bool _activeSelf = true;
     internal readonly List<Component> components = new();
+    /// <summary>Per frame phase, how many of this object's own components have work in it.</summary>
+    internal PhaseCounts ownActing;
+    /// <summary>Per frame phase, how many components of this whole subtree (this object's included)
+    /// have work in it; the frame does not walk into a subtree whose count is 0.</summary>
+    internal PhaseCounts treeActing;
 
     public string name;
     public Transform transform { get; }
@@ -114,6 +119,34 @@ public sealed class GameObject
             any = true;
         }
         return any;
+    }
+
+    // --- what the frame visits ------------------------------------------------------------------
+
+    /// <summary>One of this object's components joined (bit set in <paramref name="now"/>) or left
+    /// the phases in <paramref name="changed"/>; the counts up the parent chain follow.</summary>
+    internal void CountPhases(int changed, int now)
+    {
+        for (int p = 0; p < 4; p++)
+        {
+            var bit = 1 << p;
+            if ((changed & bit) == 0) continue;
+            var delta = (now & bit) != 0 ? 1 : -1;
+            ownActing[p] += delta;
+            for (var t = transform; t is not null; t = t.parent) t.gameObject.treeActing[p] += delta;
+        }
+    }
+
+    /// <summary>This subtree joins (+1) or leaves (-1) the counts of the parent chain above it,
+    /// as it is attached to a parent or taken from one.</summary>
+    internal void CountUnder(Transform? parent, int sign)
+    {
+        for (int p = 0; p < 4; p++)
+        {
+            var n = treeActing[p];
+            if (n == 0) continue;
+            for (var t = parent; t is not null; t = t.parent) t.gameObject.treeActing[p] += sign * n;
+        }
     }
 
     // --- activation ------------------------------------------------------------------------

@@ -16,6 +16,12 @@ public static class Runtime
     private static readonly List<GameObject> destroyQueue = new();
     private static readonly List<Component> componentDestroyQueue = new();
     internal static bool batching;
+    private static int visits;
+
+    /// <summary>How many components the last frame's passes looked at (Start, Update, both routine
+    /// passes and the engine systems together): what a frame costs in the engine, whatever the
+    /// scene holds beside it.</summary>
+    public static int componentsVisitedLastFrame { get; private set; }
 
     public static IReadOnlyList<GameObject> rootObjects => roots;
 
@@ -59,6 +65,7 @@ public static class Runtime
     /// <summary>Runs one frame of <paramref name="realSeconds"/> (ignored under a fixed frame time).</summary>
     public static void Step(float realSeconds)
     {
+        visits = 0;
         gameHeld = holdGame?.Invoke() == true;
         Time.Advance(realSeconds, gameHeld);
         Input.BeginFrame(gameHeld);
@@ -71,18 +78,27 @@ public static class Runtime
         for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) SystemTree(roots[i]);
         for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) RoutineTree(roots[i], Coroutine.Phase.EndOfFrame);
 
+        componentsVisitedLastFrame = visits;
         FlushDestroyed();
         if (!gameHeld) SceneManager.LoadPending();
     }
 
+    // Each pass walks the hierarchy in order but only into subtrees that hold a component with
+    // work in that pass (GameObject.treeActing): the order of calls is a full walk's, while the
+    // inactive and idle objects of a scene cost nothing.
+
     private static void StartTree(GameObject o)
     {
-        if (!o.activeSelf || o.isDestroyed) return;
-        var cs = o.components;
-        for (int i = 0; i < cs.Count; i++)
+        if (!o.activeSelf || o.isDestroyed || o.treeActing[(int)FramePhase.Start] == 0) return;
+        if (o.ownActing[(int)FramePhase.Start] > 0)
         {
-            var c = cs[i];
-            if (!c.started && c.enabledCalled && !c.destroyed) c.CallStart();
+            var cs = o.components;
+            for (int i = 0; i < cs.Count; i++)
+            {
+                var c = cs[i];
+                visits++;
+                if ((c.phases & PhaseTypes.StartBit) != 0 && !c.started && c.enabledCalled && !c.destroyed) c.CallStart();
+            }
         }
         var ch = o.transform.children;
         for (int i = 0; i < ch.Count; i++) StartTree(ch[i].gameObject);
@@ -90,34 +106,51 @@ public static class Runtime
 
     private static void UpdateTree(GameObject o)
     {
-        if (!o.activeSelf || o.isDestroyed) return;
-        var cs = o.components;
-        for (int i = 0; i < cs.Count; i++)
+        if (!o.activeSelf || o.isDestroyed || o.treeActing[(int)FramePhase.Update] == 0) return;
+        if (o.ownActing[(int)FramePhase.Update] > 0)
         {
-            var c = cs[i];
-            if (c.started && c.enabledCalled && !c.destroyed && o.activeSelf) c.CallUpdate();
+            var cs = o.components;
+            for (int i = 0; i < cs.Count; i++)
+            {
+                var c = cs[i];
+                visits++;
+                if ((c.phases & PhaseTypes.UpdateBit) != 0 && c.started && c.enabledCalled && !c.destroyed && o.activeSelf) c.CallUpdate();
+            }
         }
         var ch = o.transform.children;
         for (int i = 0; i < ch.Count; i++) UpdateTree(ch[i].gameObject);
     }
 
+    // Routines run on inactive objects too: a routine started on a component that is not enabled
+    // goes on until it ends (disabling a component stops its routines).
     private static void RoutineTree(GameObject o, Coroutine.Phase phase)
     {
-        if (o.isDestroyed) return;
-        var cs = o.components;
-        for (int i = 0; i < cs.Count; i++) cs[i].TickRoutines(phase);
+        if (o.isDestroyed || o.treeActing[(int)FramePhase.Routines] == 0) return;
+        if (o.ownActing[(int)FramePhase.Routines] > 0)
+        {
+            var cs = o.components;
+            for (int i = 0; i < cs.Count; i++)
+            {
+                visits++;
+                cs[i].TickRoutines(phase);
+            }
+        }
         var ch = o.transform.children;
         for (int i = 0; i < ch.Count; i++) RoutineTree(ch[i].gameObject, phase);
     }
 
     private static void SystemTree(GameObject o)
     {
-        if (!o.activeSelf || o.isDestroyed) return;
-        var cs = o.components;
-        for (int i = 0; i < cs.Count; i++)
+        if (!o.activeSelf || o.isDestroyed || o.treeActing[(int)FramePhase.Systems] == 0) return;
+        if (o.ownActing[(int)FramePhase.Systems] > 0)
         {
-            var c = cs[i];
-            if (c.enabledCalled && !c.destroyed) c.SystemUpdate();
+            var cs = o.components;
+            for (int i = 0; i < cs.Count; i++)
+            {
+                var c = cs[i];
+                visits++;
+                if ((c.phases & PhaseTypes.SystemsBit) != 0 && c.enabledCalled && !c.destroyed) c.SystemUpdate();
+            }
         }
         var ch = o.transform.children;
         for (int i = 0; i < ch.Count; i++) SystemTree(ch[i].gameObject);
@@ -147,6 +180,7 @@ public static class Runtime
         holdGame = null;
         runsWhileHeld = null;
         gameHeld = false;
+        componentsVisitedLastFrame = 0;
         Time.Reset();
         Input.Reset();
         Screen.Reset();

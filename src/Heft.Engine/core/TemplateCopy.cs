@@ -53,6 +53,7 @@ internal static class TemplateCopy
             dc.gameObject = copy;
             dc.awoken = dc.started = dc.enabledCalled = dc.destroyed = false;
             dc.routines = null;
+            dc.phases = 0;
             copy.components.Add(dc);
             map.Add(c, dc);
             map.componentPairs.Add((c, dc));

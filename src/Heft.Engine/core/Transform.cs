@@ -43,6 +43,7 @@ public class Transform
         _parent = newParent;
         if (newParent is null) Runtime.AddRoot(gameObject);
         else newParent.children.Add(this);
+        gameObject.CountUnder(newParent, +1);
         if (world is { } w)
         {
             position = new Vector3(w, localPosition.Z);
@@ -53,6 +54,7 @@ public class Transform
 
     internal void Detach()
     {
+        gameObject.CountUnder(_parent, -1);
         if (_parent is null) Runtime.RemoveRoot(gameObject);
         else _parent.children.Remove(this);
         _parent = null;
@@ -62,6 +64,7 @@ public class Transform
     {
         _parent = p;
         if (p is null) Runtime.AddRoot(gameObject); else p.children.Add(this);
+        gameObject.CountUnder(p, +1);
     }
 
     public int GetSiblingIndex() => _parent is null ? Runtime.RootIndex(gameObject) : _parent.children.IndexOf(this);

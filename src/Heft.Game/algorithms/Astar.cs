@@ -11,9 +11,10 @@ namespace Heft.Game.algorithms;
 /// The open and closed lists are public and kept after a search; a second search on the same instance
 /// starts from what the first one left. Inside a search a binary heap orders the open list and each
 /// cell's state is looked up in constant time, so a search costs about n log n in the cells it touches.
-/// The lists always hold exactly the open and closed points; while a search runs the open list is in no
-/// particular order, and once it returns the open list is put back in the order a full sort each round
-/// leaves it.
+/// The closed list always holds exactly the closed points. While a search runs, the open list also keeps
+/// the points the search has closed since it began (a closed point is not taken out, so closing one moves
+/// nothing); once the search returns it holds exactly the open points, in the order a full sort each round
+/// leaves them, and after a check function that throws, exactly the open points in the order they joined.
 /// </remarks>
 public sealed class Astar
 {

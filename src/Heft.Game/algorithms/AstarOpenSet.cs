@@ -5,8 +5,9 @@ namespace Heft.Game.algorithms;
 
 /// <summary>
 /// The index a search keeps over the public open list so that taking the smallest point and adding one
-/// cost log(n), not a sort of the whole list. The list always holds exactly the open points: a point
-/// leaves it by having the last one moved into its place.
+/// cost log(n), not a sort of the whole list. While a search runs, points are only appended to the list:
+/// a point's slot is its place there, and a closed point stays in its place, marked as gone, so taking a
+/// point out moves nothing. When the search ends the list is left holding exactly the open points.
 /// </summary>
 /// <remarks>
 /// <para>Each point that joins gets a slot, numbered in joining order (the points already in the list
@@ -24,7 +25,8 @@ internal sealed class AstarOpenSet
     private readonly AstarCellIndex cells;
     private AstarOpenSlot[] slots = [];
     private int slotCount;
-    private int[] listSlots = [];
+    private int liveCount;
+    private bool settled = true;
     private AstarOpenEntry[] heap = [];
     private int heapCount;
 
@@ -34,12 +36,13 @@ internal sealed class AstarOpenSet
         this.cells = cells;
     }
 
-    public int Count => points.Count;
+    /// <summary>The open points: those of the list's points that have not been closed.</summary>
+    public int Count => liveCount;
 
     /// <summary>The slot the next point to join will get; points that join later get larger ones.</summary>
     public int NextSlot => slotCount;
 
-    public AstarPoint PointOf(int slot) => points[slots[slot].ListPos];
+    public AstarPoint PointOf(int slot) => points[slot];
 
     /// <summary>
     /// Takes over whatever the open list holds, and returns the cells that hold more than one open point
@@ -49,16 +52,16 @@ internal sealed class AstarOpenSet
     {
         int count = points.Count;
         slots = Rent<AstarOpenSlot>(count);
-        listSlots = Rent<int>(count);
         heap = Rent<AstarOpenEntry>(count);
         for (int i = 0; i < count; i++)
         {
             AstarPoint p = points[i];
             slots[i] = new AstarOpenSlot(cells.IdOf(p.X, p.Y), i);
-            listSlots[i] = i;
         }
 
         slotCount = count;
+        liveCount = count;
+        settled = false;
         HashSet<int>? shared = null;
         Reheap(ref shared);
         return shared;
@@ -77,20 +80,14 @@ internal sealed class AstarOpenSet
     public void Push(AstarPoint point, int cell)
     {
         int slot = slotCount++;
-        int position = points.Count;
         points.Add(point);
+        liveCount++;
         if (slot == slots.Length)
         {
             Grow(ref slots);
         }
 
-        if (position == listSlots.Length)
-        {
-            Grow(ref listSlots);
-        }
-
-        slots[slot] = new AstarOpenSlot(cell, position);
-        listSlots[position] = slot;
+        slots[slot] = new AstarOpenSlot(cell, slot);
         cells.SetHead(cell, slot + 1);
         HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(point.F, point.H), slot));
     }
@@ -112,20 +109,9 @@ internal sealed class AstarOpenSet
                 continue;
             }
 
-            Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
-            int position = slot.ListPos;
-            int last = span.Length - 1;
-            AstarPoint point = span[position];
-            if (position != last)
-            {
-                int moved = listSlots[last];
-                span[position] = span[last];
-                listSlots[position] = moved;
-                slots[moved].ListPos = position;
-            }
-
-            points.RemoveAt(last);
+            AstarPoint point = points[top.Slot];
             slot.ListPos = -1;
+            liveCount--;
             cell = slot.Cell;
             ref int state = ref cells.State(cell);
             wasHead = (state & AstarCellIndex.HeadMask) == top.Slot + 1;
@@ -152,13 +138,17 @@ internal sealed class AstarOpenSet
     public void LeaveInRoundOrder(int lastRoundSlot, ReadOnlySpan<AstarPoint?> changed, ReadOnlySpan<int> changedOldF)
     {
         Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
-        int count = span.Length;
-        var order = new AstarOpenEntry[count];
+        int count = liveCount;
+        AstarOpenEntry[] order = ArrayPool<AstarOpenEntry>.Shared.Rent(count);
         int kept = 0;
         int added = count;
-        for (int i = 0; i < count; i++)
+        for (int slot = 0; slot < slotCount; slot++)
         {
-            int slot = listSlots[i];
+            if (slots[slot].ListPos < 0)
+            {
+                continue;
+            }
+
             if (slot >= lastRoundSlot)
             {
                 // Added this round: they go last, in the order they were found.
@@ -166,7 +156,7 @@ internal sealed class AstarOpenSet
                 continue;
             }
 
-            AstarPoint p = span[i];
+            AstarPoint p = span[slot];
             int f = p.F;
             for (int c = 0; c < changed.Length; c++)
             {
@@ -180,29 +170,65 @@ internal sealed class AstarOpenSet
         }
 
         order.AsSpan(0, kept).Sort();
-        order.AsSpan(kept).Sort();
-        AstarPoint[] before = span.ToArray();
+        order.AsSpan(kept, count - kept).Sort();
+        AstarPoint[] inOrder = ArrayPool<AstarPoint>.Shared.Rent(count);
         for (int i = 0; i < count; i++)
         {
-            span[i] = before[slots[order[i].Slot].ListPos];
+            inOrder[i] = span[order[i].Slot];
         }
+
+        inOrder.AsSpan(0, count).CopyTo(span);
+        ArrayPool<AstarPoint>.Shared.Return(inOrder, clearArray: true);
+        ArrayPool<AstarOpenEntry>.Shared.Return(order);
+        points.RemoveRange(count, points.Count - count);
+        settled = true;
+    }
+
+    /// <summary>
+    /// Leaves only the open points in the list, in the order they joined: after a search that ran out of
+    /// open points, or that the check function broke off by throwing.
+    /// </summary>
+    public void Settle()
+    {
+        if (settled)
+        {
+            return;
+        }
+
+        Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
+        int kept = 0;
+        for (int slot = 0; slot < slotCount; slot++)
+        {
+            if (slots[slot].ListPos >= 0)
+            {
+                span[kept++] = span[slot];
+            }
+        }
+
+        points.RemoveRange(kept, points.Count - kept);
+        settled = true;
     }
 
     private void Reheap(ref HashSet<int>? shared)
     {
         Span<AstarPoint> span = CollectionsMarshal.AsSpan(points);
-        int count = span.Length;
+        int count = liveCount;
         if (heap.Length < count)
         {
             Return(heap);
             heap = Rent<AstarOpenEntry>(count);
         }
 
-        for (int i = 0; i < count; i++)
+        int n = 0;
+        for (int slot = 0; slot < slotCount; slot++)
         {
-            int slot = listSlots[i];
+            if (slots[slot].ListPos < 0)
+            {
+                continue;
+            }
+
             cells.SetHead(slots[slot].Cell, 0);
-            heap[i] = new AstarOpenEntry(AstarOpenEntry.KeyOf(span[i].F, span[i].H), slot);
+            heap[n++] = new AstarOpenEntry(AstarOpenEntry.KeyOf(span[slot].F, span[slot].H), slot);
         }
 
         heapCount = count;
@@ -211,9 +237,13 @@ internal sealed class AstarOpenSet
             SiftDown(i, heap[i]);
         }
 
-        for (int i = 0; i < count; i++)
+        for (int slot = 0; slot < slotCount; slot++)
         {
-            int slot = listSlots[i];
+            if (slots[slot].ListPos < 0)
+            {
+                continue;
+            }
+
             int cell = slots[slot].Cell;
             int head = cells.Head(cell);
             if (head == 0)
@@ -225,7 +255,7 @@ internal sealed class AstarOpenSet
             (shared ??= []).Add(cell);
             AstarPoint headPoint = PointOf(head - 1);
             var headEntry = new AstarOpenEntry(AstarOpenEntry.KeyOf(headPoint.F, headPoint.H), head - 1);
-            if (new AstarOpenEntry(AstarOpenEntry.KeyOf(span[i].F, span[i].H), slot).GoesBefore(headEntry))
+            if (new AstarOpenEntry(AstarOpenEntry.KeyOf(span[slot].F, span[slot].H), slot).GoesBefore(headEntry))
             {
                 cells.SetHead(cell, slot + 1);
             }
@@ -297,16 +327,17 @@ internal sealed class AstarOpenSet
         h[i] = entry;
     }
 
-    /// <summary>Hands the search's arrays back; the next search starts with <see cref="Load"/>.</summary>
+    /// <summary>Leaves only the open points in the list and hands the search's arrays back; the next search
+    /// starts with <see cref="Load"/>.</summary>
     public void Release()
     {
+        Settle();
         Return(slots);
-        Return(listSlots);
         Return(heap);
         slots = [];
-        listSlots = [];
         heap = [];
         slotCount = 0;
+        liveCount = 0;
         heapCount = 0;
     }
 

@@ -128,6 +128,7 @@ public sealed class Player_ctrl : Component
         {
             start_UI.Set_game_step(game_step);
             game_step++;
+            if (game_step >= 3) FirstWin.Mark();
             add_exp_0 = (long)GameValue.add_exp;
             var weight = ring_bar.max_energy_value;
             GameValue.add_exp += sin_time / 120f * weight;
@@ -286,6 +287,12 @@ public sealed class Player_ctrl : Component
         sin_time = 0;
         ring_bar.pointer.localRotationZ = RingBar.RestRotation;
         player.Ani_wait_id_set();
+        // The revived step looks like a fresh one: nothing of the failed lift stays on the dial,
+        // on the lifter's face or skin, and the tutorial asks for the hold again.
+        ring_bar.SetScore_text(0);
+        player.Change_head(0);
+        m.SetFloat("_High", 0);
+        if (Tutorial) start_UI.Help(0);
     }
 
     /// <summary>Builds the avatar model of the selected character's level.</summary>

@@ -10,7 +10,8 @@ namespace Heft.Game;
 /// new one. A file that cannot be read is moved aside before anything may write over it, and the
 /// game starts with the initial values; one that cannot even be moved is left alone and nothing
 /// is saved in this process. A write that fails (a full or read-only disk) is tried again after
-/// a pause that grows to <see cref="LongestRetrySeconds"/>, and at quit. The player hears of
+/// a pause that grows to <see cref="LongestRetrySeconds"/>, and at quit; one that finds the disk full
+/// first drops the game's caches (<see cref="GameCaches"/>) and tries once more. The player hears of
 /// each of these once, through <see cref="SaveTrouble"/>.
 /// </summary>
 public sealed class IOControl : Component
@@ -187,7 +188,16 @@ public sealed class IOControl : Component
     {
         try
         {
-            SaveDataToJson();
+            try
+            {
+                SaveDataToJson();
+            }
+            catch (IOException full) when (GameCaches.IsOutOfRoom(full) && GameCaches.DropAll(Application.persistentDataPath) > 0)
+            {
+                // the files kept only to start faster make room for the save
+                Debug.Log("save file: the disk is full; the game's caches were dropped to make room");
+                SaveDataToJson();
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -64,6 +64,10 @@ public static class LevelScene
         var hintViews = new List<HintView>();
         hints.help.GetComponentsInChildren(hintViews, includeInactive: true);
         foreach (var hint in hintViews) hint.round = ctrl;
+        ring.zoneMark.round = ctrl;
+        hints.again.onClick.AddListener(startUi.Click_tis);
+        hints.againIdle.player = ctrl;
+        hints.cue.round = ctrl;
 
         ctrl.ring_bar = ring.ring;
         ctrl.props_all = world.props;

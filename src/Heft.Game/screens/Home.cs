@@ -44,8 +44,8 @@ public sealed class Home : Component
 
     protected override void Update()
     {
-        // the back key asks the native side to leave the game (the desktop asks first)
-        if (Input.GetKeyDown(KeyCode.Escape)) QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+        // the back key closes the panel on top; with none open it asks to leave the game
+        BackKey.Read();
     }
 
     /// <summary>Scrolls the list to the newest unlocked character; with only the first, the list stays as built.</summary>

@@ -104,7 +104,7 @@ public sealed class Over_ui : Component
 
         if (Won)
         {
-            win_text.text = "YOU WIN";
+            win_text.text = Localization.getLocalString("txtYouWin", "YOU WIN");
             win_text.color = Color.white;
             animator?.SetBool("WIN", true);
             barsAnimator?.SetInteger("id", 1);
@@ -113,7 +113,7 @@ public sealed class Over_ui : Component
         }
         else
         {
-            win_text.text = "YOU FAIL";
+            win_text.text = Localization.getLocalString("txtYouFail", "YOU FAIL");
             win_text.color = Palette.FailRed;
             animator?.SetBool("WIN", false);
             barsAnimator?.SetInteger("id", 1);

@@ -59,6 +59,18 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
     private CachedFramebuffer(Gl gl) => this.gl = gl;
 
     /// <summary>A framebuffer for the current GL context, or null when the driver or the build offers none.</summary>
+    /// <summary>The graphics driver's name for its renderer (GL_RENDERER), once the window's GL context is current; null when it will not say.</summary>
+    public static string? RendererName()
+    {
+        var find = Gl.Finder();
+        if (find is null) return null;
+        var getString = (delegate* unmanaged<uint, byte*>)find("glGetString");
+        if (getString is null) return null;
+        const uint Renderer = 0x1F01;
+        var name = getString(Renderer);
+        return name is null ? null : Marshal.PtrToStringUTF8((nint)name);
+    }
+
     public static CachedFramebuffer? TryCreate(Action<string> warn)
     {
         var gl = Gl.TryLoad();
@@ -355,7 +367,7 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         /// address in an exported variable named after the function; on Windows, where a DLL
         /// exports only what it declares, the driver is asked through opengl32.
         /// </summary>
-        private static Func<string, nint>? Finder()
+        public static Func<string, nint>? Finder()
         {
             if (OperatingSystem.IsWindows())
             {

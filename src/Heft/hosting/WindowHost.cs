@@ -27,6 +27,8 @@ internal static class WindowHost
     public static int Run(LaunchOptions options, StartupClock clock, Action besideTheWindow)
     {
         var beside = new BesideTheWindow(besideTheWindow);
+        // the font's atlas is read and its picture made while the window opens; only the GPU's copy waits for it
+        var font = Task.Run(() => PrepareFont(options));
         try
         {
             if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
@@ -53,7 +55,7 @@ internal static class WindowHost
             SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
             SetWindowMinSize(WindowMode.MinWidth, WindowMode.MinHeight);
             clock.Mark("window");
-            return Loop(options, clock);
+            return Loop(options, clock, font.GetAwaiter().GetResult());
         }
         finally
         {
@@ -87,17 +89,25 @@ internal static class WindowHost
         WindowIcon.Apply();
     }
 
-    private static int Loop(LaunchOptions options, StartupClock clock)
+    /// <summary>The start-up atlas of the language the game will speak, found as the game itself will find it.</summary>
+    private static PreparedFont PrepareFont(LaunchOptions options)
     {
         var table = Assets.ReadText("binaryData/localization");
-        // the language the game will speak, found as the game itself will find it
         var column = Localization.AndroidColumn(DesktopLanguage.Resolve(options.lang, System.Globalization.CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable));
-        using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column),
-            static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath);
+        return GameFont.Prepare(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column), Application.persistentDataPath,
+            HostEnvironment.shippedAtlas ? Assets.PathOf(FontAtlasCache.ShippedResource(column)) : null);
+    }
+
+    private static int Loop(LaunchOptions options, StartupClock clock, PreparedFont prepared)
+    {
+        using var font = GameFont.Load(prepared, static problem => Console.Error.WriteLine("heft: " + problem));
         clock.Mark("font");
         using var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);
-        using var frameCache = new FrameCache(painter, HostEnvironment.frameCache ? CachedFramebuffer.TryCreate(Debug.Log) : null);
+        var renderer = CachedFramebuffer.RendererName();
+        var keepPicture = FrameCache.WantedFor(HostEnvironment.frameCacheSwitch, renderer);
+        Debug.Log($"renderer: {renderer ?? "unknown"}; frame cache {(keepPicture ? "on" : "off")}");
+        using var frameCache = new FrameCache(painter, keepPicture ? CachedFramebuffer.TryCreate(Debug.Log) : null);
         ScreenCapture.backend = capture.Capture;
         var input = new RaylibInput();
 

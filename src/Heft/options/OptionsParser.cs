@@ -163,16 +163,15 @@ internal static class OptionsParser
             for (int i = 1; i < lines.Count; i++) sb.Append(' ', width + 2).AppendLine(lines[i]);
         }
         sb.AppendLine();
-        sb.AppendLine("Balance report: heft --balance DIR plays many whole sessions with bots and writes a report");
-        sb.AppendLine("of levels, gold, props and unlocks into DIR (heft --balance --help lists its options).");
-        sb.AppendLine();
         sb.AppendLine("Per-user data folder here: " + defaultDataFolder);
         sb.AppendLine();
         sb.AppendLine("Environment:");
         sb.AppendLine("  HEFT_DEBUG=1   on a fatal error, print the whole exception, and show the drawing library's log");
         sb.AppendLine("  HEFT_TIMING=1  print the time from start to the first frame on screen, and the frame rate at exit");
         sb.AppendLine("  HEFT_MUTE=1    open no sound device: the game plays silent");
-        sb.AppendLine("  HEFT_FRAME_CACHE=0  draw every layer every frame (if the graphics driver mishandles the cached copy)");
+        sb.AppendLine("  HEFT_FRAME_CACHE=1  keep what stands still as a picture and draw only what moves over it (the");
+        sb.AppendLine("                     default under a software rasteriser); =0 draws every layer every frame");
+        sb.AppendLine("  HEFT_SHIPPED_ATLAS=0  make the font's atlas from the font (or the data folder's copy), not the shipped one");
         sb.AppendLine();
         sb.AppendLine("Exit codes: 0 done, 1 something went wrong, 2 bad command line or no display.");
         sb.AppendLine("Without a display (a server, a container) run under xvfb-run, or use --headless.");

@@ -205,6 +205,30 @@ public class AstarFindPathTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(17)]
+    public void FindPath_BrokenOffByTheCheckFunction_LeavesOnlyOpenPointsInTheOpenList(int answered)
+    {
+        TestGrid grid = TestGrid.Parse(".....|.....|.....|.....");
+        int asked = 0;
+        var astar = new Astar(grid.Width, grid.Height, (x, y) =>
+        {
+            if (++asked > answered) throw new InvalidOperationException("the grid went away");
+            return grid.Check(x, y);
+        });
+
+        Assert.Throws<InvalidOperationException>(() => astar.FindPath(new AstarPoint(0, 0), new AstarPoint(4, 3)));
+
+        var closed = astar.CloseList.Select(p => (p.X, p.Y)).ToHashSet();
+        Assert.NotEmpty(closed);
+        Assert.DoesNotContain(astar.OpenList, p => closed.Contains((p.X, p.Y)));
+        // every open point was found from a closed one, and none is listed twice
+        Assert.All(astar.OpenList, p => Assert.Contains((p.ParentPoint!.X, p.ParentPoint.Y), closed));
+        Assert.Equal(astar.OpenList.Count, astar.OpenList.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData(3, 4, 12)]
     [InlineData(0, 5, 0)]
     [InlineData(-2, 3, 0)]

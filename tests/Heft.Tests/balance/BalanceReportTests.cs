@@ -2,16 +2,19 @@ using Heft.Tests.window;
 
 namespace Heft.Tests.balance;
 
-/// <summary>`heft --balance`: the same seed gives the same report, whatever the number of processes.</summary>
+/// <summary>The balance report: the same seed gives the same report, whatever the number of processes.</summary>
+[Collection(nameof(BalanceReportTests))]
 public sealed class BalanceReportTests
 {
     [Fact]
     public void The_same_seed_gives_the_same_report_and_another_seed_another()
     {
         using var folder = new TempFolder();
-        Report(folder["a"], seed: 11, jobs: 3);
-        Report(folder["b"], seed: 11, jobs: 1);
-        Report(folder["c"], seed: 12, jobs: 3);
+        // three reports apart from each other, made side by side
+        Parallel.Invoke(
+            () => Report(folder["a"], seed: 11, jobs: 3),
+            () => Report(folder["b"], seed: 11, jobs: 1),
+            () => Report(folder["c"], seed: 12, jobs: 3));
 
         var files = Files(folder["a"]);
         Assert.Contains("report.md", files);
@@ -28,13 +31,13 @@ public sealed class BalanceReportTests
     }
 
     [Theory]
-    [InlineData(new[] { "--balance" }, "needs a folder")]
-    [InlineData(new[] { "--balance", "out", "--runs", "0" }, "--runs needs a whole number")]
-    [InlineData(new[] { "--balance", "out", "--bots", "good,expert" }, "--bots needs")]
-    [InlineData(new[] { "--balance", "out", "--revive-rate", "1.5" }, "--revive-rate needs a number from 0 to 1")]
+    [InlineData(new string[0], "needs a folder")]
+    [InlineData(new[] { "out", "--runs", "0" }, "--runs needs a whole number")]
+    [InlineData(new[] { "out", "--bots", "good,expert" }, "--bots needs")]
+    [InlineData(new[] { "out", "--revive-rate", "1.5" }, "--revive-rate needs a number from 0 to 1")]
     public void A_bad_balance_command_line_is_refused_in_one_line(string[] args, string says)
     {
-        var result = HeftProcess.Run(args);
+        var result = BalanceProcess.Run(args);
         Assert.Equal(2, result.exitCode);
         Assert.Single(result.stderrLines);
         Assert.Contains(says, result.stderr);
@@ -42,7 +45,7 @@ public sealed class BalanceReportTests
 
     private static void Report(string dir, int seed, int jobs)
     {
-        var result = HeftProcess.Run(["--balance", dir, "--sessions", "2", "--runs", "3", "--jobs", jobs.ToString(), "--seed", seed.ToString()]);
+        var result = BalanceProcess.Run([dir, "--sessions", "2", "--runs", "3", "--jobs", jobs.ToString(), "--seed", seed.ToString()]);
         Assert.True(result.exitCode == 0, result.ToString());
     }
 

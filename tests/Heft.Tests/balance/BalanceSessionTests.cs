@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Heft.Balance;
+using Heft.Replay;
 using Heft.Tests.window;
 
 namespace Heft.Tests.balance;
@@ -9,6 +10,7 @@ namespace Heft.Tests.balance;
 /// again from nothing but the recorded mouse events (no bot at all), ends in the same runs and the
 /// same save file. Had a bot reached into the game in any other way, the replay would part from it.
 /// </summary>
+[Collection(nameof(BalanceSessionTests))]
 public sealed class BalanceSessionTests
 {
     private const int Runs = 4;
@@ -53,8 +55,8 @@ public sealed class BalanceSessionTests
     private static string Session(TempFolder folder, string bot, int seed, string name, string[] extra)
     {
         var output = folder[name + ".json"];
-        var result = HeftProcess.Run([
-            "--balance-session", "--out", output, "--bot", bot, "--session", "0", "--seed", seed.ToString(),
+        var result = BalanceProcess.Run([
+            "--play-session", "--out", output, "--bot", bot, "--session", "0", "--seed", seed.ToString(),
             "--runs", Runs.ToString(), "--revive-rate", "0.5", "--triple-rate", "0.5", "--data-dir", folder[name], .. extra]);
         Assert.True(result.exitCode == 0, result.ToString());
         return output;

@@ -1,6 +1,7 @@
 namespace Heft.Tests.window;
 
 /// <summary>The real program's answers to its command line and to a machine without a display.</summary>
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests
 {
     private static readonly string[] everyOption =
@@ -79,6 +80,7 @@ public sealed class CommandLineTests
     [InlineData("leftover", "leftover")]
     [InlineData("--headless --screenshot shot.png", "--screenshot")]
     [InlineData("--screen shop", "--screen")]
+    [InlineData("--balance report", "--balance")]   // the balance report is a tool beside the game, not one of its options
     public void Bad_command_line_says_what_is_wrong_in_one_line_and_exits_2(string line, string named)
     {
         var r = HeftProcess.Run(line.Split(' '));

@@ -7,6 +7,7 @@ namespace Heft.Tests.window;
 /// seeded play, read back from the window itself with the cache on and off, must be the same
 /// picture, and the cache must actually be used.
 /// </summary>
+[Collection(nameof(FrameCacheTests))]
 public sealed partial class FrameCacheTests
 {
     private static (ProcessResult result, (int width, int height, byte[] rgba) image) Play(TempFolder folder, string name, int frames, bool cache)
@@ -27,11 +28,13 @@ public sealed partial class FrameCacheTests
     [Theory]
     [InlineData(40, false)]    // the first run's level scene settling in
     [InlineData(260, true)]    // lifts under way: the lifter, the pointer and the motes move, texts change
-    public void The_window_draws_the_same_frame_with_the_cache_as_without(int frames, bool redrawnInPart)
+    public async Task The_window_draws_the_same_frame_with_the_cache_as_without(int frames, bool redrawnInPart)
     {
         using var folder = new TempFolder();
-        var (cachedRun, cached) = Play(folder, "cached", frames, cache: true);
+        // the two plays side by side, each on its own X server
+        var cachedPlay = Task.Run(() => Play(folder, "cached", frames, cache: true));
         var (_, straight) = Play(folder, "straight", frames, cache: false);
+        var (cachedRun, cached) = await cachedPlay;
         Assert.Equal((straight.width, straight.height), (cached.width, cached.height));
 
         int differ = 0;
@@ -54,6 +57,27 @@ public sealed partial class FrameCacheTests
         // This window shows one sample of each pixel's four, and the picture copied over it is
         // that sample alone: copying all four costs a software rasteriser more than the clear.
         Assert.Matches("the picture is copied as its (first sample|samples' average)", report);
+    }
+
+    [Theory]
+    [InlineData(null, true)]    // the virtual X server draws through Mesa's software rasteriser
+    [InlineData("0", false)]
+    public void Unless_told_the_window_keeps_a_picture_only_under_a_software_rasteriser(string? cacheSwitch, bool kept)
+    {
+        using var folder = new TempFolder();
+        var result = HeftProcess.RunInWindow(
+            ["--screen", "level", "--frames", "30", "--data-dir", folder["data"]],
+            env =>
+            {
+                if (cacheSwitch is null) env.Remove("HEFT_FRAME_CACHE"); else env["HEFT_FRAME_CACHE"] = cacheSwitch;
+                env["HEFT_TIMING"] = "1";
+            });
+        Assert.True(result.exitCode == 0, result.ToString());
+        var report = Assert.Single(result.stderrLines, l => l.Contains("frame cache:"));
+        Assert.Equal(kept, Report().IsMatch(report));
+        if (!kept) Assert.Contains("frame cache: off", report);
+        var log = File.ReadAllText(Path.Combine(folder["data"], "heft.log"));
+        Assert.Matches(kept ? "renderer: .*(llvmpipe|softpipe|swrast).*; frame cache on" : "renderer: .*; frame cache off", log);
     }
 
     [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn (\d+) times \((\d+) of them in part\); (\d+) of (\d+) calls a frame drawn live")]

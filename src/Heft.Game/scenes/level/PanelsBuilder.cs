@@ -132,11 +132,12 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "settings_panel", SettingsCardAt, SettingsCardSize);
         var seting = panel.AddComponent<Seting>();
+        panel.AddComponent<ClosesOnBack>().close = seting.Closs_button;
         var c = card.transform;
         Title("txtSettings", c, SettingsTitleY, "Settings");
 
         var (musicOn, musicOff) = SwitchRow(c, "music_row", MusicRowY, "txtMusic", "Music", PanelArt.MusicIcon);
-        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", VibrationRowY, "txtVibration", "Vibration", PanelArt.VibrationIcon);
+        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", VibrationRowY, "txtScreenShake", "Screen shake", PanelArt.ScreenShakeIcon);
         seting.muic_on = musicOn.gameObject;
         seting.muic_off = musicOff.gameObject;
         seting.vibration_on = vibrationOn.gameObject;
@@ -163,7 +164,7 @@ public static class PanelsBuilder
     {
         var row = Ui.Image(name, card, new Vector2(0, y), RowSize, PanelArt.Row, PanelArt.Rounded(34));
         Ui.Paint("icon", row.transform, new Vector2(-315, 0), new Vector2(80, 80), icon);
-        Ui.Label(key, row.transform, new Vector2(-90, 2), new Vector2(330, 100), text, 54, TextAnchor.MiddleLeft);
+        Ui.Label(key, row.transform, new Vector2(-75, 2), new Vector2(360, 100), text, 54, TextAnchor.MiddleLeft);
         var on = Switch(row.transform, "on", true, "txtOn", "On");
         var off = Switch(row.transform, "off", false, "txtOff", "Off");
         off.gameObject.SetActive(false);
@@ -176,7 +177,7 @@ public static class PanelsBuilder
         var button = track.gameObject.AddComponent<Button>();
         // the word sits in the half of the track the knob leaves free
         var label = Ui.Label(key, track.transform, new Vector2(on ? -44 : 44, 2), new Vector2(120, 90), text, 38,
-            TextAnchor.MiddleCenter, on ? Color.white : Palette.Mist);
+            TextAnchor.MiddleCenter, on ? Ui.Ink : Palette.Mist);
         label.shadow = null;
         return button;
     }
@@ -272,6 +273,12 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, name, Vector2.Zero, NoticeCardSize);
         var privacy = panel.AddComponent<Privacy>();
+        Action close = () =>
+        {
+            Au_set.au_Set?.Click_au_play();
+            privacy.OnClose();
+        };
+        panel.AddComponent<ClosesOnBack>().close = close;
         var c = card.transform;
         Title(titleKey, c, NoticeTitleY, title);
 
@@ -297,11 +304,7 @@ public static class PanelsBuilder
         scroll.content = rt;
         ScrollBar(well.transform, scroll);
 
-        Ui.Button("txtClose", c, new Vector2(0, NoticeCloseY), CloseSize, "Close", Ui.Accent, () =>
-        {
-            Au_set.au_Set?.Click_au_play();
-            privacy.OnClose();
-        }, CloseFont);
+        Ui.Button("txtClose", c, new Vector2(0, NoticeCloseY), CloseSize, "Close", Ui.Accent, close, CloseFont);
         return panel;
     }
 
@@ -328,6 +331,7 @@ public static class PanelsBuilder
     {
         var (panel, card, animator) = Panel(canvas, "rate_panel", RateCardAt, RateCardSize, feedback: true);
         var rate = panel.AddComponent<RatePanel>();
+        panel.AddComponent<ClosesOnBack>().close = rate.OnBack;
         rate.switchAnim = animator;
         rate.yellowStar = PanelArt.Star(true);
         var c = card.transform;
@@ -366,6 +370,7 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "noads_tips", TipsCardAt, TipsCardSize, backdrop: false);
         var tips = panel.AddComponent<NoadsTips>();
+        panel.AddComponent<ClosesOnBack>().close = tips.OnClose;
         // The caller writes the message: it is not looked up by name.
         var message = Ui.Rect("tipsTxt", card.transform, new Vector2(0, 62), new Vector2(800, 110)).AddComponent<Text>();
         message.fontSize = TipsFont;

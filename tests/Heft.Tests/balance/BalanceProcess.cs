@@ -1,0 +1,9 @@
+using Heft.Tests.window;
+
+namespace Heft.Tests.balance;
+
+/// <summary>Runs the balance tool as its user does: `dotnet Heft.Balance.dll ...` from the copy the build puts beside the tests.</summary>
+internal static class BalanceProcess
+{
+    public static ProcessResult Run(IEnumerable<string> args) => HeftProcess.RunProgram("Heft.Balance.dll", args);
+}
