@@ -89,6 +89,8 @@ public sealed class AccessPanel : Component
     {
         if (liftValue is null) return;
         languageValue.text = LanguageChoice.Current;
+        musicSlider?.Refresh();
+        effectsSlider?.Refresh();
         liftValue.text = LiftText(PlayAssist.toggleLift);
         speedValue.text = SpeedText(PlayAssist.gameSpeed);
         motionValue.text = OnOff(PlayAssist.reducedMotion);

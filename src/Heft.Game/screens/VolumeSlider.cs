@@ -18,7 +18,10 @@ public sealed class VolumeSlider : Component
     public Action<int> write = _ => { };
     private bool dragging;
 
-    protected override void OnEnable() => Show(read());
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Shows the value as it stands, in the present language's format.</summary>
+    public void Refresh() => Show(read());
 
     protected override void Update()
     {

@@ -115,11 +115,15 @@ public class AccessPanelTests
         Assert.Equal("en_US", LanguageChoice.chosen);
 
         Click(h, Choice(page.languageValue));
+        Click(h, Choice(page.languageValue));
+        Assert.Equal("ja_JP", LanguageChoice.chosen);
+        Assert.Equal("100%", page.musicSlider.label.text); // the percent as the language writes it
+        for (int i = 0; i < LanguageChoice.Names.Length - 1; i++) Click(h, Choice(page.languageValue));
         Assert.Equal("de_DE", LanguageChoice.chosen);
         Assert.Equal(("Deutsch", "Spieloptionen", "Musik", "Spieltempo"),
             (page.languageValue.text, Label("txtAccess").text, Label("txtMusic").text, Label("txtGameSpeed").text));
         Assert.Equal("An", page.focusValue.text);
-        Assert.Equal(LanguageChoice.Names.Length + 1, kept);
+        Assert.Equal(2 * LanguageChoice.Names.Length + 1, kept); // six round, two to Japanese, five on to German
     }
 
     /// <summary>A press on the slider's track at <paramref name="share"/> of its width, dragged to
