@@ -21,7 +21,32 @@ public sealed class AudioSource : Component
     public float volume
     {
         get => _volume;
-        set { _volume = Mathf.Clamp01(value); backend?.SetVolume(this, _volume); }
+        set { _volume = Mathf.Clamp01(value); backend?.SetVolume(this, outputVolume); }
+    }
+
+    /// <summary>A voice of the music, turned by <see cref="musicVolume"/>; every other voice is an effect.</summary>
+    public bool music;
+
+    /// <summary>The player's volumes, 0..1, over each voice's own.</summary>
+    public static float musicVolume { get; private set; } = 1f;
+    public static float effectsVolume { get; private set; } = 1f;
+
+    /// <summary>What the backend plays the voice at: its own volume under its group's.</summary>
+    public float outputVolume => _volume * (music ? musicVolume : effectsVolume);
+
+    /// <summary>Sets the player's volumes; voices already sounding change at once.</summary>
+    public static void SetGroupVolumes(float musicShare, float effectsShare)
+    {
+        musicVolume = Mathf.Clamp01(musicShare);
+        effectsVolume = Mathf.Clamp01(effectsShare);
+        for (int i = 0; i < Runtime.roots.Count; i++) VolumeTree(Runtime.roots[i]);
+    }
+
+    private static void VolumeTree(GameObject o)
+    {
+        foreach (var c in o.components)
+            if (c is AudioSource s) backend?.SetVolume(s, s.outputVolume);
+        foreach (var child in o.transform.children) VolumeTree(child.gameObject);
     }
 
     public bool isPlaying => playing && !paused;

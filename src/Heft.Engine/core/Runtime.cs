@@ -188,5 +188,7 @@ public static class Runtime
         EventSystem.Reset();
         Application.Reset();
         MainThread.Reset();
+        ParticleSystem.calm = false;
+        AudioSource.SetGroupVolumes(1f, 1f);
     }
 }

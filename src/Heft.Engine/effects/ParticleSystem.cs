@@ -34,6 +34,11 @@ public sealed class ParticleSystem : Graphic
     public float spin;
     public int maxParticles = 128;
 
+    /// <summary>For players who are troubled by motion: every system emits fewer particles, and
+    /// they fly and spin slower. Read as they are emitted, so a change shows with the next ones.</summary>
+    public static bool calm;
+    public const float CalmCount = 0.4f, CalmSpeed = 0.6f, CalmSpin = 0.25f;
+
     // --- state ------------------------------------------------------------------------------
     private ParticleBuffers buffers = ParticleBuffers.None;
     private Vector2[] pos = Array.Empty<Vector2>(), vel = Array.Empty<Vector2>();
@@ -59,7 +64,7 @@ public sealed class ParticleSystem : Graphic
     public void Play(bool withChildren = true)
     {
         Allocate();
-        if (!playing) { playing = true; playTime = 0; emitAccumulator = 0; Emit(burst); }
+        if (!playing) { playing = true; playTime = 0; emitAccumulator = 0; Emit(calm ? (int)MathF.Ceiling(burst * CalmCount) : burst); }
         if (withChildren) ForDescendants(transform, static (p, _, _) => p.Play(false));
     }
 
@@ -137,7 +142,7 @@ public sealed class ParticleSystem : Graphic
             var r = radius * MathF.Sqrt(Next());
             var pa = Next() * MathF.Tau;
             pos[i] = new Vector2(MathF.Cos(pa), MathF.Sin(pa)) * r;
-            var sp = startSpeed * (1 + (Next() * 2 - 1) * startSpeedJitter);
+            var sp = startSpeed * (1 + (Next() * 2 - 1) * startSpeedJitter) * (calm ? CalmSpeed : 1f);
             vel[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * sp;
             age[i] = 0;
             life[i] = startLifetime * (0.8f + 0.4f * Next());
@@ -154,7 +159,7 @@ public sealed class ParticleSystem : Graphic
             playTime += dt;
             if (emissionEnabled)
             {
-                emitAccumulator += rateOverTime * dt;
+                emitAccumulator += rateOverTime * (calm ? CalmCount : 1f) * dt;
                 var n = (int)emitAccumulator;
                 emitAccumulator -= n;
                 Emit(n);
@@ -173,7 +178,7 @@ public sealed class ParticleSystem : Graphic
             }
             vel[i] += gravity * dt;
             pos[i] += vel[i] * dt;
-            angle[i] += spin * dt;
+            angle[i] += spin * (calm ? CalmSpin : 1f) * dt;
         }
     }
 

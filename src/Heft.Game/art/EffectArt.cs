@@ -70,11 +70,22 @@ public static class EffectArt
         }
     }
 
-    /// <summary>Slowly turning rays with a flash ring and sparkles: a lift done.</summary>
+    /// <summary>Slowly turning rays with a flash ring and sparkles: a lift done. With motion
+    /// reduced, only the glow and still stars show.</summary>
     public static void WinBurst(in DrawContext ctx, Vector2 center, float time, float radius = 520)
     {
         var grow = Mathf.Clamp01(time / 0.3f);
         var r = radius * (0.4f + 0.6f * grow);
+        if (PlayAssist.reducedMotion)
+        {
+            ctx.Circle(center, r * 0.35f, Palette.Glow.WithAlpha(0.25f * grow));
+            for (int i = 0; i < 6; i++)
+            {
+                var a = i * 60 * Mathf.Deg2Rad;
+                ctx.Star(center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * (0.55f + 0.1f * (i % 2)), 18 * grow, 5 * grow, 4, 0, Palette.Paper);
+            }
+            return;
+        }
         const int rays = 14;
         var turn = time * 14;
         for (int i = 0; i < rays; i++)

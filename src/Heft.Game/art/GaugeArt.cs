@@ -42,6 +42,48 @@ public static class GaugeArt
         ctx.Ring(Vector2.Zero, inner, outer, Direction(125), Direction(120), Palette.Red.WithAlpha(0.55f));
     }
 
+    /// <summary>The zones' colours for players who tell red from green poorly (blue and orange
+    /// stay apart in every common kind of colour blindness), beside the designer's own.</summary>
+    public static readonly Color SafeZone = Color.Hex("#56b4e9");
+    public static readonly Color SafeGold = Color.Hex("#e69f00");
+
+    /// <summary>What tells a zone's kind without its colour, drawn over it: an ordinary zone is
+    /// bracketed by white ticks at both rims of each end; the gold zone has dark notches along its inner rim and a
+    /// star standing over its middle. <paramref name="start"/> and <paramref name="width"/> are
+    /// degrees of sweep, as the zone set gives them.</summary>
+    /// <summary>How far the gold zone's notches reach in from the track's inner rim.</summary>
+    public const float NotchLength = 20f;
+
+    public static void ZoneMark(DrawContext ctx, float start, float width, bool special)
+    {
+        if (width <= 0) return;
+        var outer = Radius;
+        var inner = Radius * InnerRatio;
+        Vector2 At(float sweep, float r)
+        {
+            var a = Direction(sweep) * Mathf.Deg2Rad;
+            return new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        if (!special)
+        {
+            // white ticks at both rims, clear of the track's middle where the zone's colour shows
+            foreach (var edge in new[] { start, start + width })
+                foreach (var (from, to) in new[] { (inner - 8, inner + NotchLength), (outer - NotchLength - 6, outer + 8) })
+                {
+                    ctx.Line(At(edge, from - 2), At(edge, to + 2), 11, Palette.Ink);
+                    ctx.Line(At(edge, from), At(edge, to), 6, Palette.Paper);
+                }
+            return;
+        }
+        // a comb of dark notches along the inner rim, one every two degrees of sweep, however
+        // narrow the zone; the rest of the track shows the zone's colour, where it is judged
+        for (var s = start + 1f; s < start + width; s += 2f)
+            ctx.Line(At(s, inner + 1), At(s, inner + NotchLength), 5, Palette.Ink.WithAlpha(0.85f));
+        var top = At(start + width * 0.5f, outer + 34);
+        ctx.Star(top, 26, 11, 5, Direction(start + width * 0.5f), Palette.Ink);
+        ctx.Star(top, 20, 8, 5, Direction(start + width * 0.5f), Palette.Paper);
+    }
+
     /// <summary>The pointer: a tapered needle from the hub to past the track, pointing up.</summary>
     public static void Pointer(DrawContext ctx, Color tint)
     {

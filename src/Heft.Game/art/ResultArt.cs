@@ -87,14 +87,15 @@ public static class ResultArt
             ctx.Rect(new Vector2(-w / 2, bottom), new Vector2(w, i * step), Palette.UiNight.WithAlpha(0.06f));
     }
 
-    /// <summary>The flash of a new level: a widening gold ring, turning rays and sparkles.</summary>
+    /// <summary>The flash of a new level: a widening gold ring, turning rays and sparkles; no
+    /// rays while motion is reduced.</summary>
     public static void LevelUpBurst(in DrawContext ctx, float t)
     {
         var k = Mathf.Clamp01(t / 0.8f);
         var fade = 1 - Mathf.Clamp01((t - 0.6f) / 0.8f);
         if (fade <= 0) return;
         var turn = t * 40f;
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 12 && !PlayAssist.reducedMotion; i++)
         {
             float a0 = (turn + i * 30) * Mathf.Deg2Rad, a1 = (turn + i * 30 + 9) * Mathf.Deg2Rad;
             var len = 180 + 260 * k;

@@ -59,6 +59,7 @@ public sealed class Player_ctrl : Component
 
     protected override void Awake()
     {
+        PlayAssist.runAssisted = false; // each run is loaded afresh and counted on its own
         GameValue.player_level = GameValue.levels[GameValue.player_id];
         props = props_all[GameValue.player_id];
         ChangeSkin();
@@ -82,20 +83,34 @@ public sealed class Player_ctrl : Component
 
     public void Player_input()
     {
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space))
+        var pressed = Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space);
+        var released = Input.GetMouseButtonUp(0) || Input.GetKeyUp(KeyCode.Space);
+        if (PlayAssist.toggleLift)
         {
-            if (!mouse_down) Debug.Log("charge: begins");
-            mouse_down = true;
-            player.Set_ani_id();
+            // For a player who cannot hold: the first press is the hold, the next is its release.
+            if (pressed && mouse_down) LetGo();
+            else if (pressed) BeginCharge();
         }
-
-        if (Input.GetMouseButtonUp(0) || Input.GetKeyUp(KeyCode.Space))
+        else
         {
-            if (sin_time <= TapCharge) mouse_down = false;
-            else Release();
+            if (pressed) BeginCharge();
+            if (released) LetGo();
         }
 
         if (mouse_down) Hold();
+    }
+
+    private void BeginCharge()
+    {
+        if (!mouse_down) Debug.Log("charge: begins");
+        mouse_down = true;
+        player.Set_ani_id();
+    }
+
+    private void LetGo()
+    {
+        if (sin_time <= TapCharge) mouse_down = false;
+        else Release();
     }
 
     private void Release()
@@ -152,7 +167,7 @@ public sealed class Player_ctrl : Component
 
     private void Hold()
     {
-        var dt = Time.deltaTime;
+        var dt = PlayAssist.RunDeltaTime(Time.deltaTime);
         if (speed < 80f) speed += dt * (GameValue.player_level + 20);
         var before = sin_time;
         sin_time += speed * dt;
@@ -190,7 +205,7 @@ public sealed class Player_ctrl : Component
     {
         if (!game_over || !win || sin_time <= 0f) return;
         if (sin_time > 120f) sin_time = 120f;
-        sin_time -= 60f * Time.deltaTime;
+        sin_time -= 60f * PlayAssist.RunDeltaTime(Time.deltaTime);
         m.SetFloat("_High", sin_time / 123f);
         if (sin_time < 30f)
         {
@@ -212,7 +227,7 @@ public sealed class Player_ctrl : Component
     public void GameWin()
     {
         if (!add_exp) return;
-        var dt = Time.deltaTime;
+        var dt = PlayAssist.RunDeltaTime(Time.deltaTime);
         if (win_time > 0f)
         {
             win_time = MathF.Max(win_time - dt, 0f);

@@ -138,7 +138,8 @@ public sealed class RingBar : Component
     /// <summary>Moves the pointer toward the charge <paramref name="value"/>; it trails the charge.</summary>
     public void Pointer_rota_2(float value)
     {
-        pointer.localRotationZ = Mathf.LerpAngle(pointer.localRotationZ, RestRotation - value, Time.deltaTime * 10f);
+        // the pointer follows the charge on the run's clock, so a slower run is judged as it is seen
+        pointer.localRotationZ = Mathf.LerpAngle(pointer.localRotationZ, RestRotation - value, PlayAssist.RunDeltaTime(Time.deltaTime) * 10f);
         if (value <= 120f) score_text.SetNumber(Mathf.RoundToLong(value / 120f * max_energy_value));
     }
 

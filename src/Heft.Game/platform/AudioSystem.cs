@@ -63,6 +63,7 @@ public sealed class AudioSystem
         {
             source = MusicObject.AddComponent<AudioSource>();
             source.loop = true;
+            source.music = true;
         }
         if (index == -1) index = Rng.Range(1, 3);
         if (index < 0 || index >= musicNames.Length)

@@ -4,7 +4,7 @@ namespace Heft.Game;
 
 /// <summary>
 /// The haptics the game asks for. A desktop has no vibrator, so a pulse becomes a short shake of
-/// the view: 40 ms for the plain vibration, 20 ms for the light impact.
+/// the view: 40 ms for the plain vibration, 20 ms for the light impact; none while motion is reduced.
 /// </summary>
 public static class Haptics
 {
@@ -18,13 +18,13 @@ public static class Haptics
     public static void Vibrate()
     {
         vibrations++;
-        Camera.main?.Shake(VibrationSeconds);
+        if (!PlayAssist.reducedMotion) Camera.main?.Shake(VibrationSeconds);
     }
 
     public static void LightImpact()
     {
         lightImpacts++;
-        Camera.main?.Shake(LightImpactSeconds);
+        if (!PlayAssist.reducedMotion) Camera.main?.Shake(LightImpactSeconds);
     }
 
     // The phone's feedback generators; nothing to prepare on a desktop beyond noting it.

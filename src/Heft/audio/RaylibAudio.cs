@@ -71,7 +71,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             voices.Add(voice);
             source.voice = voice;
         }
-        voice.Play(source.loop, source.volume);
+        voice.Play(source.loop, source.outputVolume);
     }
 
     /// <summary>A stopped voice is let go: the engine also stops a source that ends or is destroyed.</summary>

@@ -1,4 +1,5 @@
 using Heft.Engine;
+using Heft.Game;
 using Heft.Native;
 using Heft.Platform;
 using Raylib_cs;
@@ -34,12 +35,15 @@ internal sealed class FocusPause : IDisposable
             hadFocus = true;
             Debug.Log("window: focused");
         }
-        var pause = hadFocus && !focused;
+        var pause = ShouldPause(hadFocus, focused, WindowChoices.pauseOnFocusLoss);
         if (pause && !paused) Begin(veilText());
         else if (!pause && paused) End();
         paused = pause;
         return paused;
     }
+
+    /// <summary>Only a window that had the focus and lost it pauses, and only while the player wants that.</summary>
+    public static bool ShouldPause(bool hadFocus, bool focused, bool wanted) => wanted && hadFocus && !focused;
 
     private void Begin(string veilText)
     {

@@ -120,6 +120,7 @@ internal static class WindowHost
 
         var settings = DesktopNativeLayer.current?.settings;
         if (settings is not null) WindowMode.Restore(settings.window);
+        WindowChoices.fullscreen = WindowMode.fullscreen;
         var placement = settings?.window ?? new WindowPlacement();
         var framePath = new FramePathAllocations();
         using var focus = new FocusPause();
@@ -146,6 +147,8 @@ internal static class WindowHost
                     input.Pump(h);
                     focus.FollowCarried();
                     if (input.fullscreenToggled) WindowMode.Toggle();
+                    else if (WindowChoices.fullscreen != WindowMode.fullscreen) WindowMode.Toggle(); // chosen in the settings
+                    WindowChoices.fullscreen = WindowMode.fullscreen;
                 }
                 Screen.SetSize(w, h);
                 Runtime.Step(GetFrameTime());

@@ -37,8 +37,10 @@ public sealed class AnalyticsLog
         writer = new Utf8JsonWriter(line, writerOptions);
     }
 
-    /// <summary>Appends one line. A log that cannot be written costs a debug line, never the game.</summary>
-    public void Write(string kind, string payload)
+    /// <summary>Appends one line. A log that cannot be written costs a debug line, never the game.
+    /// A run played slower than the game is made carries "assisted": true beside its payload, so
+    /// it is never counted with the others; every other line is as it always was.</summary>
+    public void Write(string kind, string payload, bool assisted = false)
     {
         // One writer and its buffer serve every line: events come from the game's frames.
         line.ResetWrittenCount();
@@ -49,6 +51,7 @@ public sealed class AnalyticsLog
         writer.WriteString("time", time[..timeLength]);
         writer.WriteString("kind", kind);
         writer.WriteString("payload", payload);
+        if (assisted) writer.WriteBoolean("assisted", true);
         writer.WriteEndObject();
         writer.Flush();
         try

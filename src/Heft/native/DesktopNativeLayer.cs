@@ -67,11 +67,19 @@ public sealed class DesktopNativeLayer : INativeLayer
         var data = Application.persistentDataPath;
         var settings = DesktopSettings.Load(data);
         settings.promotedGame.Apply();
+        settings.access.Apply(SystemMotion.PrefersReduced);
+        // A choice made in the game is kept at once, not only when the window closes.
+        PlayAssist.changed = () =>
+        {
+            settings.access.Take();
+            settings.Save(data);
+        };
         SaveTrouble.hostFiles = settings.Trouble; // told with the save file's, once the game starts
         // Like the debug log, each run starts analytics.log afresh and keeps the last run's as .1.
         Platform.LogRotation.Rotate(Path.Combine(data, AnalyticsLog.FileName));
         var layer = new DesktopNativeLayer(
-            DesktopLanguage.Resolve(options.lang, CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable),
+            // --lang first, then the language picked in the settings, then the system's
+            DesktopLanguage.Resolve(options.lang ?? NonEmpty(settings.access.language), CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable),
             settings,
             new AnalyticsLog(Path.Combine(data, AnalyticsLog.FileName)),
             new ScreenRecorder(Path.Combine(data, "recordings")),
@@ -90,6 +98,8 @@ public sealed class DesktopNativeLayer : INativeLayer
         Debug.Log($"desktop native layer: language {layer.language}, data in '{data}'" + (options.editor ? ", editor mode: every call answers empty" : ""));
         return layer;
     }
+
+    private static string? NonEmpty(string text) => text.Length > 0 ? text : null;
 
     public string _invokeAds(int type, string msg) => Logged("_invokeAds", type, msg, Ads(type, msg));
     public string _invokeNative(int type, string msg) => Logged("_invokeNative", type, msg, Native(type, msg));
@@ -138,13 +148,13 @@ public sealed class DesktopNativeLayer : INativeLayer
                 analytics.Write(AnalyticsLog.Counter, msg);
                 return "";
             case QuorelAds.VA_START_UM_LEVEL:
-                analytics.Write(AnalyticsLog.LevelStart, msg);
+                analytics.Write(AnalyticsLog.LevelStart, msg, PlayAssist.Assisted);
                 return "";
             case QuorelAds.VA_FAIL_UM_LEVEL:
-                analytics.Write(AnalyticsLog.LevelFail, msg);
+                analytics.Write(AnalyticsLog.LevelFail, msg, PlayAssist.Assisted);
                 return "";
             case QuorelAds.VA_END_UM_LEVEL:
-                analytics.Write(AnalyticsLog.LevelEnd, msg);
+                analytics.Write(AnalyticsLog.LevelEnd, msg, PlayAssist.Assisted);
                 return "";
             case QuorelAds.VA_LEAVE_GAME:
                 AskToLeave();

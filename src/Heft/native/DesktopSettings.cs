@@ -34,6 +34,10 @@ public sealed class DesktopSettings
     public AdSettings ads { get => adSettings; init => adSettings = value ?? new AdSettings(); }
     private readonly AdSettings adSettings = new();
 
+    /// <summary>The player's ways of making a run easier to play. A file that says "access": null reads as the defaults.</summary>
+    public AccessSettings access { get => accessSettings; init => accessSettings = value ?? new AccessSettings(); }
+    private readonly AccessSettings accessSettings = new();
+
     /// <summary>The window's last place and mode, written as the game closes.</summary>
     public WindowPlacement window { get => windowPlacement; set => windowPlacement = value ?? new WindowPlacement(); }
     private WindowPlacement windowPlacement = new();

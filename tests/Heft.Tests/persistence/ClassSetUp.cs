@@ -15,7 +15,7 @@ internal static class ClassSetUp
     private static readonly Type[] types =
     [
         typeof(GameValue), typeof(IOControl), typeof(InitScript), typeof(Storage), typeof(GameUser),
-        typeof(Localization), typeof(utils), typeof(BigNumber), typeof(QuorelAdsInstance), typeof(Over_ui), typeof(PromotedGame), typeof(SaveTrouble),
+        typeof(Localization), typeof(utils), typeof(BigNumber), typeof(QuorelAdsInstance), typeof(Over_ui), typeof(PromotedGame), typeof(SaveTrouble), typeof(PlayAssist), typeof(WindowChoices), typeof(LanguageChoice), typeof(SoundLevels),
         typeof(Statistics), typeof(RunEvents),
     ];
 

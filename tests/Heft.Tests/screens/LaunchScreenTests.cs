@@ -14,7 +14,7 @@ public sealed class LaunchScreenTests
 
     // every screen the level opens on top of the scene, by its object's name
     private static readonly string[] screens =
-        ["over_ui", "revival_ui", "settings_panel", "privacy_panel", "agreement_panel", "rate_panel", "noads_tips"];
+        ["over_ui", "revival_ui", "settings_panel", "access_panel", "privacy_panel", "agreement_panel", "rate_panel", "noads_tips"];
 
     public static TheoryData<string, string, Run> Table => new()
     {
@@ -24,6 +24,7 @@ public sealed class LaunchScreenTests
         { "result-pour", "over_ui", Run.Won },
         { "revive", "revival_ui", Run.Failed },
         { "settings", "settings_panel", Run.Idle },
+        { "play-options", "access_panel", Run.Idle },
         { "privacy", "privacy_panel", Run.Idle },
         { "agreement", "agreement_panel", Run.Idle },
         { "rate", "rate_panel", Run.Idle },

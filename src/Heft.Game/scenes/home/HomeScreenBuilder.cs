@@ -28,6 +28,7 @@ public static class HomeScreenBuilder
         {
             var s = new GameObject(name, o.transform).AddComponent<AudioSource>();
             s.loop = loop;
+            s.music = loop; // the looping voices are the music tracks
             s.volume = volume;
             s.clip = Assets.LoadClip("music/" + name);
             return s;

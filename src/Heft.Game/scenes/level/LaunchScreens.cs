@@ -20,6 +20,7 @@ public static class LaunchScreens
         new("result-pour", "the result screen of a won run worth one and a half levels: the pour, the level-up, the new model", l => EndRun(l, won: true, offerRevive: false, levels: 1.5f)),
         new("revive", "the revive offer after a failed lift", l => EndRun(l, won: false, offerRevive: true)),
         new("settings", "the settings panel", l => l.panels.settings.gameObject.SetActive(true)),
+        new("play-options", "the play options page, reached from the settings", l => l.panels.access.gameObject.SetActive(true)),
         new("privacy", "the privacy notice", l => l.panels.privacy.SetActive(true)),
         new("agreement", "the user agreement", l => l.panels.agreement.SetActive(true)),
         new("rate", "the star rating", l => l.panels.rate.gameObject.SetActive(true)),

@@ -6,7 +6,11 @@ namespace Heft.Game.scenes;
 
 /// <summary>What <see cref="PanelsBuilder"/> made: each panel, all hidden, and the gear button
 /// with the switch that shows it only between runs.</summary>
-public sealed record PanelsRecord(Seting settings, GameObject privacy, GameObject agreement, RatePanel rate, NoadsTips tips, Button gear, IdleOnly gearIdle);
+public sealed record PanelsRecord(Seting settings, GameObject privacy, GameObject agreement, RatePanel rate, NoadsTips tips, Button gear, IdleOnly gearIdle)
+{
+    /// <summary>The settings' second page, opened from the button above their card.</summary>
+    public AccessPanel access { get; init; } = null!;
+}
 
 /// <summary>
 /// The level scene's panels, on a canvas of their own above the heads-up display: settings
@@ -75,10 +79,11 @@ public static class PanelsBuilder
         var agreement = BuildNotice(canvas.transform, "agreement_panel", "txtAgreement", "User agreement", "txtAgreementText", AgreementFallback);
         settings.privacyGo = privacy;
         settings.agreementGo = agreement;
+        var access = BuildAccess(canvas.transform, settings);
         var rate = BuildRate(canvas.transform);
         var tips = BuildTips(canvas.transform);
         var (gear, gearIdle) = BuildGear(hud, settings.gameObject);
-        return new PanelsRecord(settings, privacy, agreement, rate, tips, gear, gearIdle);
+        return new PanelsRecord(settings, privacy, agreement, rate, tips, gear, gearIdle) { access = access };
     }
 
     /// <summary>The animator of a panel: "in" first, then "out" and, for the rating, "feedback", picked by "AnimState".</summary>
@@ -175,6 +180,86 @@ public static class PanelsBuilder
             TextAnchor.MiddleCenter, on ? Ui.Ink : Palette.Mist);
         label.shadow = null;
         return button;
+    }
+
+    // --- the second page: ways to make a run easier ---------------------------------------------
+
+    static readonly Vector2 AccessButtonSize = new(560, 110);
+    const float AccessButtonGap = 80;
+    static readonly Vector2 AccessCardSize = new(860, 1620);
+    const float AccessTitleY = 720;
+    const float FirstAccessRowY = 580;
+    const float AccessRowStep = 140;
+    const float AccessCloseY = -690;
+    static readonly Vector2 AccessRowSize = new(760, 126);
+    static readonly Vector2 SliderTrackSize = new(270, 24);
+    static readonly Vector2 KnobSize = new(56, 56);
+    static readonly Vector2 ChoiceSize = new(330, 100);
+
+    private static AccessPanel BuildAccess(Transform canvas, Seting settings)
+    {
+        var (panel, card, _) = Panel(canvas, "access_panel", Vector2.Zero, AccessCardSize);
+        var access = panel.AddComponent<AccessPanel>();
+        var c = card.transform;
+        Title("txtAccess", c, AccessTitleY, "Play options");
+        var y = FirstAccessRowY;
+        float Next() { var at = y; y -= AccessRowStep; return at; }
+        access.languageValue = ChoiceRow(c, "language_row", Next(), "txtLanguage", "Language", access.OnLanguage);
+        access.musicSlider = SliderRow(c, "music_volume_row", Next(), "txtMusicVolume", "Music volume",
+            static () => SoundLevels.music, static v => { SoundLevels.music = v; SoundLevels.Apply(); });
+        access.effectsSlider = SliderRow(c, "effects_volume_row", Next(), "txtEffectsVolume", "Effects volume",
+            static () => SoundLevels.effects, static v => { SoundLevels.effects = v; SoundLevels.Apply(); });
+        access.liftValue = ChoiceRow(c, "lift_row", Next(), "txtLiftBy", "Lift", access.OnLift);
+        access.speedValue = ChoiceRow(c, "speed_row", Next(), "txtGameSpeed", "Game speed", access.OnSpeed);
+        access.motionValue = ChoiceRow(c, "motion_row", Next(), "txtReducedMotion", "Reduced motion", access.OnMotion);
+        access.coloursValue = ChoiceRow(c, "colours_row", Next(), "txtZoneColours", "Zone colours", access.OnColours);
+        access.windowValue = ChoiceRow(c, "window_row", Next(), "txtWindow", "Window", access.OnWindow);
+        access.focusValue = ChoiceRow(c, "focus_row", Next(), "txtPauseUnfocused", "Pause in background", access.OnFocusPause);
+        Ui.Button("txtClose", c, new Vector2(0, AccessCloseY), CloseSize, "Close", Ui.Accent, access.Closs_button, CloseFont);
+
+        // reached from a button over the settings' card
+        Button("txtAccessOpen", settings.transform.Find("card")!,
+            new Vector2(0, SettingsCardSize.Y / 2 + AccessButtonGap), AccessButtonSize, "Play options", PanelArt.Secondary,
+            () => panel.SetActive(true), 50);
+        return access;
+    }
+
+    /// <summary>A row with a label and a button showing the present choice; a press steps it on.</summary>
+    private static Text ChoiceRow(Transform card, string name, float y, string key, string text, Action next)
+    {
+        var row = Ui.Image(name, card, new Vector2(0, y), AccessRowSize, PanelArt.Row, PanelArt.Rounded(34));
+        Ui.Label(key, row.transform, new Vector2(-190, 2), new Vector2(360, 100), text, 48, TextAnchor.MiddleLeft);
+        var face = Ui.Image("choice", row.transform, new Vector2(195, 0), ChoiceSize, PanelArt.Secondary, GaugeArt.Pill, catchesClicks: true);
+        face.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            Au_set.au_Set?.Click_au_play();
+            next();
+        });
+        var value = Ui.PlainText("value", face.transform, new Vector2(0, 4), ChoiceSize, "", 40);
+        value.shadow = Ui.Shadow;
+        return value;
+    }
+
+    /// <summary>A row with a label, a slider track with its fill and knob, and the value in percent.</summary>
+    private static VolumeSlider SliderRow(Transform card, string name, float y, string key, string text, Func<int> read, Action<int> write)
+    {
+        var row = Ui.Image(name, card, new Vector2(0, y), AccessRowSize, PanelArt.Row, PanelArt.Rounded(34));
+        Ui.Label(key, row.transform, new Vector2(-230, 2), new Vector2(280, 100), text, 42, TextAnchor.MiddleLeft);
+        var track = Ui.Image("track", row.transform, new Vector2(85, 0), new Vector2(SliderTrackSize.X, 90), Color.clear, catchesClicks: true);
+        Ui.Image("groove", track.transform, Vector2.Zero, SliderTrackSize, Palette.DialTrack, GaugeArt.Bar);
+        var fill = Ui.Image("fill", track.transform, Vector2.Zero, SliderTrackSize, Ui.Good, GaugeArt.Bar);
+        fill.type = ImageType.Filled; fill.fillMethod = FillMethod.Horizontal; fill.fillOrigin = FillOrigin.Left;
+        var knob = Ui.Image("knob", track.transform, Vector2.Zero, KnobSize, Color.white, PanelArt.Rounded(28));
+        var value = Ui.PlainText("value", row.transform, new Vector2(320, 2), new Vector2(100, 90), "", 34);
+        value.shadow = Ui.Shadow;
+        var slider = row.gameObject.AddComponent<VolumeSlider>();
+        slider.track = track;
+        slider.fill = fill;
+        slider.knob = knob.gameObject.rectTransform!;
+        slider.label = value;
+        slider.read = read;
+        slider.write = write;
+        return slider;
     }
 
     // --- privacy notice and user agreement -------------------------------------------------------

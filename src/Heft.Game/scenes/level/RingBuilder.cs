@@ -54,6 +54,9 @@ public static class RingBuilder
         var dial = Ui.Paint("dial", ringObj.transform, Vector2.Zero, Size, GaugeArt.Dial);
         // the zone images' container: the first child of the dial, the gauge's first child
         Ui.Rect("zones", dial.transform, Vector2.Zero, Size);
+        var marks = Ui.Rect("zone_marks", dial.transform, Vector2.Zero, Size).AddComponent<ZoneMarks>();
+        marks.ring = ring;
+        marks.raycastTarget = false;
 
         var zone = Ui.Image("zone", ringObj.transform, Vector2.Zero, Size, Color.white, GaugeArt.Zone);
         zone.type = ImageType.Filled;

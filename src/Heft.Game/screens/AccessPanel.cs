@@ -1,0 +1,116 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>
+/// The second page of the settings: the language, the two volumes, how to lift (hold, or two presses), the run's speed, and
+/// calmer motion, the zones' colours, and the window. Each button steps its setting to the next choice; the change is felt at once
+/// and kept by the desktop layer.
+/// </summary>
+public sealed class AccessPanel : Component
+{
+    public Text languageValue = null!;
+    public VolumeSlider musicSlider = null!;
+    public VolumeSlider effectsSlider = null!;
+    public Text liftValue = null!;
+    public Text speedValue = null!;
+    public Text motionValue = null!;
+    public Text coloursValue = null!;
+    public Text windowValue = null!;
+    public Text focusValue = null!;
+
+    protected override void OnEnable() => Show();
+
+    public void OnLanguage()
+    {
+        LanguageChoice.Next();
+        Debug.Log("settings: language " + LanguageChoice.chosen);
+        Show();
+    }
+
+    public void OnLift()
+    {
+        PlayAssist.Set(static () => PlayAssist.toggleLift = !PlayAssist.toggleLift);
+        Debug.Log("settings: lift by " + (PlayAssist.toggleLift ? "two presses" : "holding"));
+        Show();
+    }
+
+    public void OnSpeed()
+    {
+        var next = (Array.IndexOf(PlayAssist.Speeds, PlayAssist.gameSpeed) + 1) % PlayAssist.Speeds.Length;
+        PlayAssist.Set(() => PlayAssist.gameSpeed = PlayAssist.Speeds[next]);
+        Debug.Log($"settings: game speed {PlayAssist.gameSpeed} %");
+        Show();
+    }
+
+    public void OnMotion()
+    {
+        PlayAssist.Set(static () => PlayAssist.reducedMotion = !PlayAssist.reducedMotion);
+        Debug.Log("settings: reduced motion " + (PlayAssist.reducedMotion ? "on" : "off"));
+        Show();
+    }
+
+    public void OnColours()
+    {
+        PlayAssist.Set(static () => PlayAssist.safeZones = !PlayAssist.safeZones);
+        Debug.Log("settings: zone colours " + (PlayAssist.safeZones ? "colour-blind safe" : "as designed"));
+        Show();
+    }
+
+    /// <summary>What F11 toggles; the desktop layer turns the window on its next frame.</summary>
+    public void OnWindow()
+    {
+        PlayAssist.Set(static () => WindowChoices.fullscreen = !WindowChoices.fullscreen);
+        Debug.Log("settings: " + (WindowChoices.fullscreen ? "fullscreen" : "windowed"));
+        Show();
+    }
+
+    public void OnFocusPause()
+    {
+        PlayAssist.Set(static () => WindowChoices.pauseOnFocusLoss = !WindowChoices.pauseOnFocusLoss);
+        Debug.Log("settings: pause when the window loses focus " + (WindowChoices.pauseOnFocusLoss ? "on" : "off"));
+        Show();
+    }
+
+    // F11 may turn the window while the page is open
+    protected override void Update()
+    {
+        if (windowValue is not null && windowValue.text != WindowText(WindowChoices.fullscreen)) Show();
+    }
+
+    public void Closs_button()
+    {
+        gameObject.SetActive(false);
+        Au_set.au_Set?.Click_au_play();
+    }
+
+    /// <summary>The texts of the choices as they stand, in the player's language.</summary>
+    public void Show()
+    {
+        if (liftValue is null) return;
+        languageValue.text = LanguageChoice.Current;
+        musicSlider?.Refresh();
+        effectsSlider?.Refresh();
+        liftValue.text = LiftText(PlayAssist.toggleLift);
+        speedValue.text = SpeedText(PlayAssist.gameSpeed);
+        motionValue.text = OnOff(PlayAssist.reducedMotion);
+        windowValue.text = WindowText(WindowChoices.fullscreen);
+        focusValue.text = OnOff(WindowChoices.pauseOnFocusLoss);
+        coloursValue.text = PlayAssist.safeZones
+            ? Localization.getLocalString("txtColoursSafe", "Blue and orange")
+            : Localization.getLocalString("txtColoursDesigned", "Standard");
+    }
+
+    private static string OnOff(bool on) => on ? Localization.getLocalString("txtOn", "On") : Localization.getLocalString("txtOff", "Off");
+
+    public static string WindowText(bool fullscreen) => fullscreen
+        ? Localization.getLocalString("txtFullscreen", "Fullscreen")
+        : Localization.getLocalString("txtWindowed", "Windowed");
+
+    public static string LiftText(bool toggle) => toggle
+        ? Localization.getLocalString("txtLiftToggle", "Press, press again")
+        : Localization.getLocalString("txtLiftHold", "Hold and let go");
+
+    public static string SpeedText(int percent) =>
+        Localization.getLocalString("txtSpeedPercent", "{0} %").Replace("{0}", percent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Heft.Engine;
+
+namespace Heft.Tests.art;
+
+/// <summary>
+/// The game's drawing calls laid down on a coarse grid of pixels covering the reference canvas
+/// (origin at its centre, y up), one sample at each pixel's centre, colours blended over an opaque
+/// background. Enough to tell how bright each part of the screen is from one frame to the next,
+/// and cheap enough to run for hundreds of frames. Texts are left out: they are small.
+/// </summary>
+internal sealed class CoarseRaster : IPainter
+{
+    public readonly int width, height;
+    private readonly float unit; // canvas units per pixel
+    public readonly Vector3[] pixels; // linear light
+    private readonly Stack<(Vector2 min, Vector2 max)> clips = new();
+
+    public CoarseRaster(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        unit = Screen.referenceSize.X / width;
+        pixels = new Vector3[width * height];
+        clips.Push((new Vector2(float.MinValue), new Vector2(float.MaxValue)));
+    }
+
+    public void Clear(Color background) => Array.Fill(pixels, Linear(background));
+
+    /// <summary>Relative luminance of every pixel, 0 (black) to 1 (white).</summary>
+    public float[] Luminance()
+    {
+        var l = new float[pixels.Length];
+        for (int i = 0; i < l.Length; i++) l[i] = 0.2126f * pixels[i].X + 0.7152f * pixels[i].Y + 0.0722f * pixels[i].Z;
+        return l;
+    }
+
+    private static float Channel(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+    private static Vector3 Linear(Color c) => new(Channel(c.r), Channel(c.g), Channel(c.b));
+
+    private Vector2 CanvasAt(int x, int y) =>
+        new((x + 0.5f) * unit - Screen.referenceSize.X / 2, Screen.referenceSize.Y / 2 - (y + 0.5f) * unit);
+
+    private void Fill(Vector2 min, Vector2 max, Color color, Func<Vector2, bool> inside)
+    {
+        if (color.a <= 0) return;
+        var (cmin, cmax) = clips.Peek();
+        min = Vector2.Max(min, cmin);
+        max = Vector2.Min(max, cmax);
+        int x0 = Math.Max(0, (int)((min.X + Screen.referenceSize.X / 2) / unit - 0.5f));
+        int x1 = Math.Min(width - 1, (int)((max.X + Screen.referenceSize.X / 2) / unit + 0.5f));
+        int y0 = Math.Max(0, (int)((Screen.referenceSize.Y / 2 - max.Y) / unit - 0.5f));
+        int y1 = Math.Min(height - 1, (int)((Screen.referenceSize.Y / 2 - min.Y) / unit + 0.5f));
+        var c = Linear(color);
+        for (int y = y0; y <= y1; y++)
+        for (int x = x0; x <= x1; x++)
+        {
+            var p = CanvasAt(x, y);
+            if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y || !inside(p)) continue;
+            ref var px = ref pixels[y * width + x];
+            px = px * (1 - color.a) + c * color.a;
+        }
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => ConvexPolygon([a, b, c], color);
+
+    public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        var pts = points.ToArray();
+        Vector2 min = pts[0], max = pts[0];
+        float area = 0;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            min = Vector2.Min(min, pts[i]); max = Vector2.Max(max, pts[i]);
+            var n = pts[(i + 1) % pts.Length];
+            area += pts[i].X * n.Y - n.X * pts[i].Y;
+        }
+        var sign = MathF.Sign(area);
+        if (sign == 0) return;
+        Fill(min, max, color, p =>
+        {
+            for (int i = 0; i < pts.Length; i++)
+            {
+                var a = pts[i];
+                var b = pts[(i + 1) % pts.Length];
+                // points repeated where a round corner meets a side give edges of no length, whose
+                // direction is float noise: they bound nothing
+                if (Vector2.DistanceSquared(a, b) < 1e-4f) continue;
+                if (((b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X)) * sign < 0) return false;
+            }
+            return true;
+        });
+    }
+
+    public void Circle(Vector2 center, float radius, Color color) =>
+        Fill(center - new Vector2(radius), center + new Vector2(radius), color, p => Vector2.DistanceSquared(p, center) <= radius * radius);
+
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
+    {
+        var span = MathF.Min(endDeg - startDeg, 360f);
+        if (span <= 0) return;
+        float outer = MathF.Max(innerRadius, outerRadius), inner = MathF.Max(0, MathF.Min(innerRadius, outerRadius));
+        var start = ((startDeg % 360f) + 360f) % 360f;
+        Fill(center - new Vector2(outer), center + new Vector2(outer), color, p =>
+        {
+            var d2 = Vector2.DistanceSquared(p, center);
+            if (d2 > outer * outer || d2 < inner * inner) return false;
+            if (span >= 360f) return true;
+            var angle = MathF.Atan2(p.Y - center.Y, p.X - center.X) * Mathf.Rad2Deg;
+            return ((angle - start) % 360f + 360f) % 360f <= span;
+        });
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        var d = b - a;
+        if (d.LengthSquared() <= 0) return;
+        var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * thickness * 0.5f;
+        ConvexPolygon([a + n, b + n, b - n, a - n], color);
+    }
+
+    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, Color color) { }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.5f, size);
+
+    public void PushClip(Vector2 min, Vector2 max)
+    {
+        var (cmin, cmax) = clips.Peek();
+        clips.Push((Vector2.Max(min, cmin), Vector2.Min(max, cmax)));
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count > 1) clips.Pop();
+    }
+}
