@@ -2,6 +2,7 @@ using Heft.Engine;
 using Heft.Hosting;
 using Heft.Options;
 using Heft.Platform;
+using Heft.Replay;
 
 namespace Heft;
 
@@ -33,12 +34,19 @@ internal static class Program
             return HostFailure.Usage;
         }
 
+        ReplayPlayback? playback = null;
         try
         {
             var options = outcome.options;
             Application.version = BuildVersion.current;
+            if (options.replay is { } replayFile)
+            {
+                Assets.root = LocateAssets();
+                playback = StartReplay(replayFile, ref options);
+                if (playback is null) return HostFailure.Fatal;
+            }
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
-            var profileNote = options.headless ? null : StartupJitProfile.Start(Application.persistentDataPath);
+            var profileNote = options.headless || playback is not null ? null : StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             Debug.Log(BuildVersion.Line);
             if (profileNote is not null) Debug.Log(profileNote);
@@ -47,7 +55,7 @@ internal static class Program
             if (options.headless)
             {
                 Native.DesktopNativeLayer.Install(options);
-                return HeadlessHost.Run(options, clock);
+                return HeadlessHost.Run(options, clock, playback);
             }
             // What needs no window is done while the window opens: the layer reads its settings
             // and opens its logs, and the first scene's data is read.
@@ -55,7 +63,7 @@ internal static class Program
             {
                 Native.DesktopNativeLayer.Install(options).settings.PrepareToSave();
                 Game.GameBoot.ReadAhead();
-            });
+            }, playback);
         }
         catch (HostFailure failure)
         {
@@ -72,6 +80,30 @@ internal static class Program
             else Console.Error.WriteLine($"heft: {OneLine(e.Message)} ({e.GetType().Name}; HEFT_DEBUG=1 shows where)");
             return HostFailure.Fatal;
         }
+        finally
+        {
+            playback?.Dispose();
+        }
+    }
+
+    /// <summary>Reads the replay and points the game at its throwaway folder; a replay of another
+    /// build or other designer data is refused in one line, and null returned.</summary>
+    private static ReplayPlayback? StartReplay(string file, ref Game.LaunchOptions options)
+    {
+        RunReplay replay;
+        try { replay = RunReplay.Read(file); }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new HostFailure($"cannot replay '{file}': {e.Message}", HostFailure.Usage);
+        }
+        if (ReplayPlayback.Mismatch(replay, BuildVersion.current, DesignerDigest.Current()) is { } why)
+        {
+            Console.Out.WriteLine($"replay: not played: {why}");
+            return null;
+        }
+        var playback = new ReplayPlayback(replay);
+        options = playback.Launch(options);
+        return playback;
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();

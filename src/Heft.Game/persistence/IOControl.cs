@@ -260,7 +260,10 @@ public sealed class IOControl : Component
     }
 
     /// <summary>Writes the whole game state into Player.json, pretty-printed.</summary>
-    public static void SaveDataToJson()
+    public static void SaveDataToJson() => AtomicFile.WriteAllText(savePath, SaveText(prettyPrint: true));
+
+    /// <summary>The whole game state as the save file holds it.</summary>
+    public static string SaveText(bool prettyPrint = false)
     {
         var data = new Player_data
         {
@@ -276,6 +279,6 @@ public sealed class IOControl : Component
             vibration = GameValue.vibration,
             new_help = GameValue.new_help,
         };
-        AtomicFile.WriteAllText(savePath, JsonRecord.ToJson(data, prettyPrint: true));
+        return JsonRecord.ToJson(data, prettyPrint);
     }
 }

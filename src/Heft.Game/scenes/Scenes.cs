@@ -8,10 +8,17 @@ public static class Scenes
     public const int Home = 0;
     public const int Level = 1;
 
+    /// <summary>Called as each level is about to be built, before anything in it draws a random number.</summary>
+    public static Action? levelBuilding;
+
     public static void Register()
     {
         SceneManager.Register(Home, HomeScene.Build);
-        SceneManager.Register(Level, LevelScene.Build);
+        SceneManager.Register(Level, static () =>
+        {
+            levelBuilding?.Invoke();
+            LevelScene.Build();
+        });
     }
 
     /// <summary>
