@@ -3,16 +3,18 @@ using System.IO.Compression;
 namespace Heft.Replay;
 
 /// <summary>
-/// The length of every frame of a windowed run, kept small: each in ticks of a tenth of a
-/// millisecond (the window host hands the game its frame time in those ticks already, so the
-/// replay steps by exactly the same numbers), written as variable-length numbers, deflated and
-/// put in base64. A minute at a steady 60 frames a second takes a few dozen bytes.
+/// The length of every frame of a windowed run, kept small: each in whole milliseconds (the
+/// recorder hands the game its frame time in those ticks already, carrying what it rounds off
+/// into the next frame so that game time keeps up with the clock, and the replay steps by exactly
+/// the same numbers), written as variable-length numbers, deflated and put in base64. A minute at
+/// a steady 60 frames a second takes a few dozen bytes, a minute of a busy desktop's jitter under
+/// a kilobyte.
 /// </summary>
 public static class FrameTimes
 {
-    public const float TicksPerSecond = 10_000f;
+    public const float TicksPerSecond = 1000f;
     /// <summary>The longest frame kept: the engine counts none as longer than a third of a second anyway.</summary>
-    public const int MaxTicks = 10_000;
+    public const int MaxTicks = 1000;
 
     public static int Ticks(float seconds) =>
         float.IsFinite(seconds) ? Math.Clamp((int)MathF.Round(seconds * TicksPerSecond), 0, MaxTicks) : 0;

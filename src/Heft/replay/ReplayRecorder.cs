@@ -27,7 +27,7 @@ public sealed class ReplayRecorder : IDisposable
     private readonly List<int> ticks = new();
     private bool recording, inStep, builtInStep;
     private int seed, character, level, frame, stepTicks;
-    private float fixedDt, carriedExp;
+    private float fixedDt, carriedExp, roundedOff;
     private long carriedGold;
     private string save = "";
     private Vector2 lastPointer;
@@ -60,12 +60,15 @@ public sealed class ReplayRecorder : IDisposable
 
     /// <summary>
     /// Before the host steps the game: returns the frame time to step it with, the measured one in
-    /// whole ticks of <see cref="FrameTimes"/>, so that what is kept is exactly what was played.
+    /// whole ticks of <see cref="FrameTimes"/>, so that what is kept is exactly what was played;
+    /// what a frame rounds off is added to the next.
     /// </summary>
     public float BeforeStep(float seconds)
     {
         inStep = true;
-        stepTicks = FrameTimes.Ticks(Math.Min(Math.Max(seconds, 0f), Time.maximumDeltaTime));
+        var wanted = Math.Min(Math.Max(float.IsFinite(seconds) ? seconds : 0f, 0f), Time.maximumDeltaTime) + roundedOff;
+        stepTicks = FrameTimes.Ticks(wanted);
+        roundedOff = Math.Clamp(wanted - FrameTimes.Seconds(stepTicks), -0.5f / FrameTimes.TicksPerSecond, 0.5f / FrameTimes.TicksPerSecond);
         if (recording && (Input.GetMouseButton(0) || pending.Exists(e => e.key == InputEvent.Mouse && e.pressed)))
         {
             // a drag (the shop strip) is kept a frame at a time, to the pixel
