@@ -19,7 +19,8 @@ internal static class HeadlessHost
     {
         var run = options with
         {
-            fixedDt = options.fixedDt ?? DefaultFrameTime,
+            // a replay steps each frame by its recorded length
+            fixedDt = playback is not null ? options.fixedDt : options.fixedDt ?? DefaultFrameTime,
             frames = options.frames ?? OptionsParser.DefaultHeadlessFrames,
         };
         // Laid out as the window would be at its opening size.
@@ -41,7 +42,7 @@ internal static class HeadlessHost
             else
                 while (frames < run.frames && !Application.quitRequested && !signals.endRequested)
                 {
-                    Runtime.Step(recorder?.BeforeStep(run.fixedDt.Value) ?? run.fixedDt.Value);
+                    Runtime.Step(recorder?.BeforeStep(run.fixedDt!.Value) ?? run.fixedDt!.Value);
                     recorder?.AfterStep();
                     frames++;
                 }

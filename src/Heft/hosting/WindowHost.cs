@@ -116,6 +116,7 @@ internal static class WindowHost
         GameBoot.Start(options, playback is null ? null : ReplayPlayback.FirstScene);
         clock.Mark("scene");
         var replayControl = playback is null ? null : new ReplayControl(playback, ReplayMark.Create());
+        if (recorder is not null) WatchAgain.Create(recorder, options.lang is { } lang ? ["--lang", lang] : []);
 
         var settings = DesktopNativeLayer.current?.settings;
         if (settings is not null) WindowMode.Restore(settings.window);

@@ -55,6 +55,9 @@ public sealed class ReplayRecorder : IDisposable
         SceneManager.sceneLoaded -= OnSceneLoaded;
     }
 
+    /// <summary>Whether the level's result screen is open.</summary>
+    public bool resultShown => Alive.Is(round) && round!.over_Ui.gameObject.activeInHierarchy;
+
     /// <summary>Whether a run is being kept now.</summary>
     public bool isRecording => recording;
 
@@ -96,7 +99,7 @@ public sealed class ReplayRecorder : IDisposable
         pending.Clear();
         if (Time.fixedFrameTime <= 0) ticks.Add(stepTicks);
         frame++;
-        if (Alive.Is(round) && round!.over_Ui.gameObject.activeInHierarchy) Finish();
+        if (resultShown) Finish();
         else if (frame >= MaxFrames) recording = false;
     }
 
