@@ -96,7 +96,10 @@ internal static class Program
         {
             throw new HostFailure($"cannot replay '{file}': {e.Message}", HostFailure.Usage);
         }
-        if (ReplayPlayback.Mismatch(replay, BuildVersion.current, DesignerDigest.Current()) is { } why)
+        // the replay shipped for the home screen comes from an earlier build of this same game:
+        // only its designer data must be this build's (a test keeps it so)
+        var shipped = string.Equals(Path.GetFullPath(file), Path.GetFullPath(Assets.PathOf(AttractMode.ShippedReplay)), StringComparison.Ordinal);
+        if (ReplayPlayback.Mismatch(replay, shipped ? replay.version : BuildVersion.current, DesignerDigest.Current()) is { } why)
         {
             Console.Out.WriteLine($"replay: not played: {why}");
             return null;

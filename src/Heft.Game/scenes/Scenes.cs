@@ -8,7 +8,14 @@ public static class Scenes
     public const int Home = 0;
     public const int Level = 1;
 
-    /// <summary>Called as each level is about to be built, before anything in it draws a random number.</summary>
+    /// <summary>The seed the level being built draws its random numbers from. Each level seeds the
+    /// generator afresh, so that a run can be played again from its seed and its input alone.</summary>
+    public static int levelSeed { get; private set; }
+
+    /// <summary>When set, every level is built with this seed (a run played again).</summary>
+    public static int? fixedLevelSeed;
+
+    /// <summary>Called as each level is about to be built, seeded, before anything in it draws a random number.</summary>
     public static Action? levelBuilding;
 
     public static void Register()
@@ -16,6 +23,8 @@ public static class Scenes
         SceneManager.Register(Home, HomeScene.Build);
         SceneManager.Register(Level, static () =>
         {
+            levelSeed = fixedLevelSeed ?? Rng.Range(0, int.MaxValue);
+            Rng.InitState(levelSeed);
             levelBuilding?.Invoke();
             LevelScene.Build();
         });

@@ -115,8 +115,13 @@ internal static class WindowHost
         using var recorder = playback is null && !options.autoplay ? PlayerReplays.Record(Application.persistentDataPath) : null;
         GameBoot.Start(options, playback is null ? null : ReplayPlayback.FirstScene);
         clock.Mark("scene");
-        var replayControl = playback is null ? null : new ReplayControl(playback, ReplayMark.Create());
-        if (recorder is not null) WatchAgain.Create(recorder, options.lang is { } lang ? ["--lang", lang] : []);
+        var replayControl = playback is null ? null : new ReplayControl(playback, ReplayMark.Create(), options.attract);
+        if (recorder is not null)
+        {
+            string[] language = options.lang is { } lang ? ["--lang", lang] : [];
+            WatchAgain.Create(recorder, language);
+            AttractMode.Create(Application.persistentDataPath, language);
+        }
 
         var settings = DesktopNativeLayer.current?.settings;
         if (settings is not null) WindowMode.Restore(settings.window);
@@ -194,11 +199,12 @@ internal static class WindowHost
             }
         }
         GameBoot.Stop();
-        if (playback is not null) Console.Out.WriteLine(playback.Verdict());
+        if (playback is not null && replayControl?.endedByInput != true) Console.Out.WriteLine(playback.Verdict());
 
         // Through the engine's capture, as game code would ask for it.
         if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);
         clock.End(frames, extra: string.Join(Environment.NewLine, new[] { framePath.Report(), frameCache.Report() }.OfType<string>()));
+        if (replayControl?.endedByInput == true) return ReplayControl.EndedByInput;
         return 0;
     }
 }

@@ -107,6 +107,8 @@ internal static class OptionsParser
                 o = o with { replay = full };
                 return null;
             }),
+        new("--attract", null, "With --replay: play it as the home screen does after a while without input; any input ends it (exit code 3).",
+            static (ref LaunchOptions o, string? v) => { o = o with { attract = true }; return null; }),
         new("--panel", "NAME", "The older name of --screen.", static (ref LaunchOptions o, string? v) => ChooseScreen(ref o, v)),
     ];
 

@@ -10,7 +10,7 @@ namespace Heft.Replay;
 public static class ReplayLauncher
 {
     /// <summary>Starts the replay of <paramref name="file"/>; null when the program could not be started.</summary>
-    public static Process? Start(string file, IEnumerable<string> extra)
+    public static Process? Start(string file, IEnumerable<string> extra, bool mute = false)
     {
         var start = new ProcessStartInfo { UseShellExecute = false };
         var host = Environment.ProcessPath ?? "";
@@ -24,6 +24,7 @@ public static class ReplayLauncher
         start.ArgumentList.Add("--replay");
         start.ArgumentList.Add(file);
         foreach (var a in extra) start.ArgumentList.Add(a);
+        if (mute) start.Environment["HEFT_MUTE"] = "1";
         try { return Process.Start(start); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -42,7 +42,8 @@ public sealed class ReplayPlayback : IDisposable
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(Path.Combine(dataFolder, IOControl.FileName), replay.save);
         GameValue.player_id = replay.character;
-        watcher = new ReplayRecorder(run => played = run.end, replay.version, replay.designerData, replay.seed, () =>
+        Scenes.fixedLevelSeed = replay.seed;
+        watcher = new ReplayRecorder(run => played = run.end, replay.version, replay.designerData, () =>
         {
             GameValue.player_id = replay.character;
             GameValue.add_gold = replay.carriedGold;
@@ -84,6 +85,7 @@ public sealed class ReplayPlayback : IDisposable
     public void Dispose()
     {
         watcher.Dispose();
+        Scenes.fixedLevelSeed = null;
         try { Directory.Delete(dataFolder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

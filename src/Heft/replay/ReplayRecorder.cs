@@ -7,8 +7,8 @@ namespace Heft.Replay;
 
 /// <summary>
 /// Keeps each run as it is played: from the frame its level is built to the frame its result
-/// screen opens. As the level is built it seeds the game's random numbers afresh and notes the
-/// seed, the character, the level and the save; every frame the game steps it notes the frame's
+/// screen opens. As the level is built it notes the seed the level drew its random numbers from,
+/// the character, the level and the save; every frame the game steps it notes the frame's
 /// length and the presses, releases, keys and held-button moves the host reported for it. Frames
 /// in which the game is held (a dialog, an ad, a window without focus) pass no game time and take
 /// no input, so they are left out: the run is what the game itself saw.
@@ -21,7 +21,6 @@ public sealed class ReplayRecorder : IDisposable
 
     private readonly Action<RunReplay> keep;
     private readonly string version, designerData;
-    private readonly int? seedOverride;
     private readonly Action? atLevelLoad;
     private readonly List<InputEvent> pending = new(), events = new();
     private readonly List<int> ticks = new();
@@ -34,15 +33,13 @@ public sealed class ReplayRecorder : IDisposable
     private Player_ctrl? round;
 
     /// <param name="keep">Given each run as its result screen opens.</param>
-    /// <param name="seedOverride">The seed each level is built with (a replay's own); otherwise a fresh one is drawn.</param>
     /// <param name="atLevelLoad">Called as each level has been built, before its first frame (a replay puts its run's state in place).</param>
-    public ReplayRecorder(Action<RunReplay> keep, string version, string designerData, int? seedOverride = null, Action? atLevelLoad = null)
+    public ReplayRecorder(Action<RunReplay> keep, string version, string designerData, Action? atLevelLoad = null)
     {
         this.atLevelLoad = atLevelLoad;
         this.keep = keep;
         this.version = version;
         this.designerData = designerData;
-        this.seedOverride = seedOverride;
         Input.reported += OnReported;
         Scenes.levelBuilding += OnLevelBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
@@ -113,8 +110,7 @@ public sealed class ReplayRecorder : IDisposable
 
     private void OnLevelBuilding()
     {
-        seed = seedOverride ?? Rng.Range(0, int.MaxValue);
-        Rng.InitState(seed);
+        seed = Scenes.levelSeed;
         recording = true;
         builtInStep = inStep;
         frame = 0;
