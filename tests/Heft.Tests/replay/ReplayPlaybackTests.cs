@@ -48,6 +48,30 @@ public sealed class ReplayPlaybackTests
     }
 
     [Fact]
+    public void A_replay_in_the_window_ends_as_recorded_and_leaves_the_data_folder_unchanged()
+    {
+        using var folder = new TempFolder();
+        var file = KeptRun(folder, "average", 8);
+        var before = Snapshot(folder["data"]);
+        var replay = HeftProcess.RunInWindow(["--replay", file, "--screenshot", folder["shot.png"]], env => env["HEFT_MUTE"] = "1");
+        Assert.True(replay.exitCode == 0, replay.ToString());
+        Assert.StartsWith("replay: the same end as recorded: ", Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(File.Exists(folder["shot.png"]));
+        Assert.Equal(before, Snapshot(folder["data"]));
+    }
+
+    [Fact]
+    public void The_replay_shipped_for_the_home_screen_plays_to_its_recorded_end_with_this_build()
+    {
+        // made by the balance tool's good bot; make it again when the designer data changes
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "replays", "home.json");
+        Assert.True(RunReplay.Read(shipped).end!.won);
+        var replay = HeftProcess.Run(["--headless", "--replay", shipped]);
+        Assert.True(replay.exitCode == 0, replay.ToString());
+        Assert.StartsWith("replay: the same end as recorded: ", replay.stdout);
+    }
+
+    [Fact]
     public void A_run_whose_input_is_changed_does_not_end_as_recorded()
     {
         // the verdict is the replay's own: a hand that lets go elsewhere ends elsewhere
