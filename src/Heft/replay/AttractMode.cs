@@ -23,6 +23,8 @@ public sealed class AttractMode : Component
     private bool touched;
     private Vector2 pointer;
     private Process? playing;
+    /// <summary>A replay window that failed to play stops the showing until the player is back.</summary>
+    private bool failed;
 
     public static AttractMode Create(string dataFolder, IEnumerable<string> extra)
     {
@@ -50,25 +52,34 @@ public sealed class AttractMode : Component
         if (playing is { HasExited: true })
         {
             // the replay window ends itself at any input there
-            var ended = playing.ExitCode == ReplayControl.EndedByInput;
+            var code = playing.ExitCode;
+            playing.Dispose();
             playing = null;
-            if (ended) touched = true;
+            if (code == ReplayControl.EndedByInput) touched = true;
+            else if (code != 0) failed = true;
         }
         if (touched || SceneManager.activeSceneIndex != Scenes.Home)
         {
             touched = false;
+            failed = false;
             idle = 0;
             Stop();
             return;
         }
         idle += Time.unscaledDeltaTime;
-        if (idle >= IdleSeconds && playing is null && Choice() is { } file)
+        if (idle >= IdleSeconds && playing is null && !failed && Choice() is { } file)
             playing = ReplayLauncher.Start(file, [.. extra, "--attract"], mute: !GameValue.muic);
     }
 
-    /// <summary>The best run of any character, or the shipped one when none is kept yet.</summary>
-    private string? Choice() =>
-        folder.Best() ?? (File.Exists(Assets.PathOf(ShippedReplay)) ? Assets.PathOf(ShippedReplay) : null);
+    /// <summary>The best run of any character that this build can play (one kept by an earlier
+    /// version cannot), or the shipped one when there is none.</summary>
+    private string? Choice()
+    {
+        var version = Platform.BuildVersion.current;
+        var data = DesignerDigest.Current();
+        return folder.Best(r => ReplayPlayback.Mismatch(r, version, data) is null)
+            ?? (File.Exists(Assets.PathOf(ShippedReplay)) ? Assets.PathOf(ShippedReplay) : null);
+    }
 
     private void Stop()
     {

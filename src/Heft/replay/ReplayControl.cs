@@ -34,8 +34,13 @@ internal sealed class ReplayControl
         this.attract = attract;
     }
 
+    /// <summary>Frames a new window takes to settle (its pointer and its first keys) before input counts.</summary>
+    private const int SettleFrames = 30;
+    private int frames;
+
     private bool AnyInput()
     {
+        if (++frames < SettleFrames) return false;
         var at = GetMousePosition();
         var moved = pointer is { } p && System.Numerics.Vector2.DistanceSquared(p, at) > 4f;
         pointer = at;

@@ -51,13 +51,14 @@ public sealed class ReplayFolder
         }
     }
 
-    /// <summary>The best replay of any character that reads, heaviest first; null when there is none.</summary>
-    public string? Best()
+    /// <summary>The best replay of any character that reads (and that <paramref name="playable"/>
+    /// accepts, when given); null when there is none.</summary>
+    public string? Best(Func<RunReplay, bool>? playable = null)
     {
         string? found = null;
         RunEnd? bestEnd = null;
         for (int c = 0; c < 3; c++)
-            if (ReadOrNull(BestOf(c)) is { } r && r.end!.Beats(bestEnd)) { found = BestOf(c); bestEnd = r.end; }
+            if (ReadOrNull(BestOf(c)) is { } r && (playable is null || playable(r)) && r.end!.Beats(bestEnd)) { found = BestOf(c); bestEnd = r.end; }
         return found;
     }
 
