@@ -86,6 +86,19 @@ public sealed class ReplayFolderTests
     }
 
     [Fact]
+    public void A_best_the_caller_cannot_play_is_passed_over_for_the_next()
+    {
+        // the home screen shows only a run this build can play: one of an earlier version is skipped
+        using var data = new TempFolder();
+        var folder = new ReplayFolder(data.path);
+        folder.Keep(Run(0, true, 20, 40) with { version = "0.9.0 (1234567)" }, DateTime.UtcNow);
+        folder.Keep(Run(1, true, 12, 40), DateTime.UtcNow);
+        Assert.Equal(folder.BestOf(0), folder.Best());
+        Assert.Equal(folder.BestOf(1), folder.Best(r => r.version == "1.0.0 (abcdef0)"));
+        Assert.Null(folder.Best(r => r.version == "2.0.0"));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_keeps_nothing_and_says_so_quietly()
     {
         using var data = new TempFolder();
