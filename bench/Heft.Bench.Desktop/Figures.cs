@@ -7,12 +7,16 @@ namespace Heft.Bench.Desktop;
 internal sealed partial class Figures
 {
     private readonly Dictionary<string, List<Sample>> starts = new(), plays = new();
+    private readonly List<Sample> firstStarts = new();
 
     public void Add(string who, Sample start, Sample play)
     {
         (starts.TryGetValue(who, out var s) ? s : starts[who] = new()).Add(start);
         (plays.TryGetValue(who, out var p) ? p : plays[who] = new()).Add(play);
     }
+
+    /// <summary>A start of the game with a data folder that nothing was kept in yet.</summary>
+    public void AddFirstStart(Sample start) => firstStarts.Add(start);
 
     /// <summary>A run of play of a variant measured beside the others (no start figure).</summary>
     public void AddPlay(string who, Sample play) => (plays.TryGetValue(who, out var p) ? p : plays[who] = new()).Add(play);
@@ -25,8 +29,14 @@ internal sealed partial class Figures
         Console.WriteLine();
         Console.WriteLine("| figure | Heft | bare window | ratio | goal |");
         Console.WriteLine("|---|---|---|---|---|");
-        Row("start to first frame and exit (--frames 1)", Median(starts["game"], s => s.wallSeconds), Median(starts["bare"], s => s.wallSeconds), "s", 1.5);
-        Row("peak resident memory (--frames 1)", Median(starts["game"], s => s.peakKiB / 1024.0), Median(starts["bare"], s => s.peakKiB / 1024.0), "MiB", 1.3);
+        double bareStart = Median(starts["bare"], s => s.wallSeconds), bareMemory = Median(starts["bare"], s => s.peakKiB / 1024.0);
+        if (firstStarts.Count > 0)
+            Row("first start to first frame and exit (empty data folder)", Median(firstStarts, s => s.wallSeconds), bareStart, "s", 1.3);
+        Row("start to first frame and exit (--frames 1)", Median(starts["game"], s => s.wallSeconds), bareStart, "s", 1.2);
+        if (firstStarts.Count > 0)
+            Row("peak resident memory of a first start", Median(firstStarts, s => s.peakKiB / 1024.0), bareMemory, "MiB", 1.15);
+        Row("peak resident memory (--frames 1)", Median(starts["game"], s => s.peakKiB / 1024.0), bareMemory, "MiB", 1.15);
+        Row("peak resident memory of 300 frames of play", Median(plays["game"], s => s.peakKiB / 1024.0), Median(plays["bare"], s => s.peakKiB / 1024.0), "MiB", 1.15);
         Row("CPU for 300 drawn frames of play", Median(plays["game"], s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.5);
         if (plays.TryGetValue("every layer", out var every))
             Row("  the same play, every layer drawn every frame", Median(every, s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.5);
@@ -45,7 +55,7 @@ internal sealed partial class Figures
     {
         var ratio = game / bare;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {what} | {game:0.000} {unit} | {bare:0.000} {unit} | {ratio:0.00}x | at most {goal:0.0}x{(ratio <= goal ? " (met)" : "")} |"));
+            $"| {what} | {game:0.000} {unit} | {bare:0.000} {unit} | {ratio:0.00}x | at most {goal:0.0#}x{(ratio <= goal ? " (met)" : "")} |"));
     }
 
     private static double Median(List<Sample> samples, Func<Sample, double> of)

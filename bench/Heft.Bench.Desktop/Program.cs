@@ -6,10 +6,11 @@
 //
 // --build (the default) compares Release builds started through their launchers; --publish
 // compares self-contained single-file builds for linux-x64, made as README makes the game's.
-// Without DISPLAY it starts its own Xvfb. Printed: start to first frame and exit (--frames 1),
-// peak resident memory of that run, CPU for 300 frames of play (the bot holds and releases), the
-// three ratios, the managed bytes the window's frame path allocates per steady frame, and what the
-// window's frame cache kept. --every-layer adds the CPU of the same play with the cache off
+// Without DISPLAY it starts its own Xvfb. Printed: start to first frame and exit (--frames 1), as a
+// first start (a data folder of its own, empty: nothing kept from an earlier start) and as a later
+// one, the peak resident memory of each, CPU and peak memory for 300 frames of play (the bot holds
+// and releases), their ratios, the managed bytes the window's frame path allocates per steady
+// frame, and what the window's frame cache kept. --every-layer adds the CPU of the same play with the cache off
 // (HEFT_FRAME_CACHE=0), every layer drawn every frame, for comparison.
 using System.Globalization;
 using Heft.Bench.Desktop;
@@ -50,6 +51,7 @@ try
         figures.Add("bare", Measured.Run(bare.exe, ["1"]), Measured.Run(bare.exe, ["300"]));
         figures.Add("game", Measured.Run(game.exe, [.. game.startArgs, "--frames", "1"]),
             Measured.Run(game.exe, [.. game.playArgs, "--frames", "300"], timing: true));
+        figures.AddFirstStart(FirstStart(game.exe));
         if (everyLayer) figures.AddPlay("every layer", Measured.Run(game.exe, [.. game.playArgs, "--frames", "300"], timing: true, frameCache: false));
     }
     Console.Error.WriteLine();
@@ -59,4 +61,18 @@ try
 finally
 {
     Directory.Delete(data, recursive: true);
+}
+
+// A start as a player's very first one: a fresh data folder, gone again afterwards.
+static Sample FirstStart(string exe)
+{
+    var fresh = Directory.CreateTempSubdirectory("heft-bench-first").FullName;
+    try
+    {
+        return Measured.Run(exe, ["--data-dir", fresh, "--frames", "1"]);
+    }
+    finally
+    {
+        Directory.Delete(fresh, recursive: true);
+    }
 }

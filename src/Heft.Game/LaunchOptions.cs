@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public string? ads { get; init; }
     /// <summary>A screen or panel of the level scene opened as it starts (see <see cref="scenes.LaunchScreens"/>).</summary>
     public string? screen { get; init; }
+    /// <summary>Print the player's statistics and exit instead of playing.</summary>
+    public bool printStats { get; init; }
     /// <summary>A kept run to play again instead of the game.</summary>
     public string? replay { get; init; }
     /// <summary>The replay plays on the home screen: any input ends it.</summary>

@@ -26,6 +26,10 @@ internal static class HostEnvironment
     /// </summary>
     public static string? frameCacheSwitch => Environment.GetEnvironmentVariable("HEFT_FRAME_CACHE");
 
+    /// <summary>HEFT_SHIPPED_ATLAS=0: the font's start-up atlas is read from the data folder or rasterised,
+    /// never taken from the assets (to look at, or test, what a start without it does).</summary>
+    public static bool shippedAtlas => Environment.GetEnvironmentVariable("HEFT_SHIPPED_ATLAS") is not ("0" or "false" or "off");
+
     /// <summary>
     /// False when a window surely cannot open: on Linux and the BSDs with neither an X nor a
     /// Wayland display named. Other systems always have one while a user is logged in.

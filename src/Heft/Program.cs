@@ -34,6 +34,8 @@ internal static class Program
             return HostFailure.Usage;
         }
 
+        if (outcome.options.printStats) return StatsCommand.Run(DataFolder.Resolve(outcome.options.dataDir), Console.Out, Console.Error);
+
         ReplayPlayback? playback = null;
         try
         {
@@ -46,7 +48,11 @@ internal static class Program
                 if (playback is null) return HostFailure.Fatal;
             }
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
-            var profileNote = options.headless || playback is not null ? null : StartupJitProfile.Start(Application.persistentDataPath);
+            // The files kept only to start faster give way to the save when the disk fills.
+            Game.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
+            Game.GameCaches.Register(StartupJitProfile.FileName);
+            var profileNote = options.headless || playback is not null || !Game.GameCaches.RoomFor(Application.persistentDataPath, 0)
+                ? null : StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             Debug.Log(BuildVersion.Line);
             if (profileNote is not null) Debug.Log(profileNote);

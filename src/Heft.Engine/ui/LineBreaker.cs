@@ -5,7 +5,8 @@ namespace Heft.Engine;
 /// paragraphs. Lines break at blanks, and between Chinese or Japanese characters, which need
 /// none; a closing mark (。、，」！…) never starts a line and an opening one never ends one.
 /// Korean, like Latin text, breaks at its blanks. A word wider than the whole width is cut
-/// where it must. Two light marks at a paragraph's start: "# " makes it a heading (the mark is
+/// where it must. A paragraph broken between such characters ends on a line of at least two
+/// of them, never on one and its full stop. Two light marks at a paragraph's start: "# " makes it a heading (the mark is
 /// not shown), "• " makes it a bullet item whose later lines hang under its text.
 /// </summary>
 public static class LineBreaker
@@ -40,6 +41,7 @@ public static class LineBreaker
         if (heading) { start += HeadingMark.Length; size = headingSize; }
         float hang = !heading && Starts(text, start, end, BulletMark) ? Measure(painter, text, start, BulletMark.Length, size) : 0f;
 
+        var first = into.Count;
         var lineStart = start;
         var indent = 0f;
         while (lineStart < end)
@@ -52,6 +54,43 @@ public static class LineBreaker
             while (lineStart < end && text[lineStart] == ' ') lineStart++;
             indent = hang;
         }
+        if (into.Count - first >= 2) KeepLastLineCompany(text, end, width, painter, size, into);
+    }
+
+    /// <summary>Characters a paragraph's last line holds at the least, when it was broken off
+    /// between Chinese or Japanese characters: one character and its full stop alone on a line
+    /// read as a stray.</summary>
+    public const int LeastOnLastLine = 2;
+
+    /// <summary>
+    /// When a paragraph's last line was broken off between characters (not at a blank) and holds
+    /// fewer than <see cref="LeastOnLastLine"/> characters besides its closing marks, the break
+    /// moves back to the nearest place it may stand that gives the last line enough: the line
+    /// before only gets shorter, so it still fits.
+    /// </summary>
+    private static void KeepLastLineCompany(string text, int end, float width, IPainter painter, float size, List<TextLine> lines)
+    {
+        var last = lines[^1];
+        var before = lines[^2];
+        if (last.start == 0 || text[last.start - 1] == ' ' || before.start + before.length != last.start) return;
+        if (Counted(text, last.start, end) >= LeastOnLastLine) return;
+        for (int b = last.start - 1; b > before.start; b--)
+        {
+            if (!CanBreakBefore(text, b) || Counted(text, b, end) < LeastOnLastLine) continue;
+            if (Measure(painter, text, b, end - b, size) > width - last.indent) return;
+            lines[^2] = before with { length = TrimmedLength(text, before.start, b) };
+            lines[^1] = last with { start = b, length = TrimmedLength(text, b, end) };
+            return;
+        }
+    }
+
+    /// <summary>Characters from <paramref name="from"/> to <paramref name="to"/> other than closing marks and blanks.</summary>
+    private static int Counted(string text, int from, int to)
+    {
+        int n = 0;
+        for (int i = from; i < to; i++)
+            if (text[i] != ' ' && !IsNoBreakBefore(text[i]) && !char.IsLowSurrogate(text[i])) n++;
+        return n;
     }
 
     /// <summary>The end of the longest line from <paramref name="from"/> that fits, ending at a break (or cut inside a word too wide to fit).</summary>

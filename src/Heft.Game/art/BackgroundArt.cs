@@ -17,6 +17,8 @@ public static class BackgroundArt
     private const float L = -Width, R = Width, B = -Height / 2 - 300, T = Height / 2 + 300;
     private const float Across = R - L;
     private const float Rim = 4;
+    /// <summary>The left of the home gym's plant pot.</summary>
+    public const float PlantX = -390;
 
     public static void Draw(in DrawContext ctx, int character)
     {
@@ -41,6 +43,12 @@ public static class BackgroundArt
         ctx.Rect(new Vector2(L, wains + 18), new Vector2(Across, 6), Palette.Paper.WithAlpha(0.6f));
         for (int i = 0; i < 13; i++)
             ctx.Rect(new Vector2(L + 80 + i * 160, wall + 30), new Vector2(6, wains - wall - 60), Palette.WallTeal.Shade(-0.1f));
+        // A plant on the wainscot's ledge, below the band where the first run's hints stand.
+        var pot = new Vector2(PlantX, wains + 24);
+        ctx.RoundRect(pot, new Vector2(90, 64), 10, Palette.Orange.Shade(-0.15f));
+        ctx.EllipseTurned(pot + new Vector2(20, 98), 22, 60, 25, Palette.Green);
+        ctx.EllipseTurned(pot + new Vector2(70, 98), 22, 60, -25, Palette.Forest);
+        ctx.EllipseTurned(pot + new Vector2(45, 118), 20, 62, 0, Palette.Green.Shade(0.15f));
 
         // Window with a sky and a cloud, upper left.
         var wmin = new Vector2(-470, 120);
@@ -52,11 +60,6 @@ public static class BackgroundArt
         ctx.Ellipse(wmin + new Vector2(160, 290), 50, 34, Palette.Paper);
         ctx.Rect(wmin + new Vector2(wsize.X / 2 - 6, 0), new Vector2(12, wsize.Y), Palette.Paper);
         ctx.Rect(wmin + new Vector2(0, wsize.Y / 2 - 6), new Vector2(wsize.X, 12), Palette.Paper);
-        // A plant on the sill.
-        ctx.RoundRect(new Vector2(-390, 52), new Vector2(90, 64), 10, Palette.Orange.Shade(-0.15f));
-        ctx.EllipseTurned(new Vector2(-370, 150), 22, 60, 25, Palette.Green);
-        ctx.EllipseTurned(new Vector2(-320, 150), 22, 60, -25, Palette.Forest);
-        ctx.EllipseTurned(new Vector2(-345, 170), 20, 62, 0, Palette.Green.Shade(0.15f));
 
         // Poster of a flexed arm, upper right, and a clock.
         var pc = new Vector2(330, 330);

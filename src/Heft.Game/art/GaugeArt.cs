@@ -27,6 +27,8 @@ public static class GaugeArt
         var inner = Radius * InnerRatio;
         float from = Direction(128), to = Direction(-8);
         ctx.Ring(new Vector2(0, -10), inner - 6, outer + 18, from, to, new Color(0, 0, 0, 0.22f)); // soft shadow
+        // a tinted face inside the arch, so the score and the weight read over any sky
+        ctx.Ring(Vector2.Zero, 0, inner - 10, from, to, Palette.DialRim.WithAlpha(0.55f));
         ctx.Ring(Vector2.Zero, inner - 10, outer + 10, from, to, Palette.DialRim);
         ctx.Ring(Vector2.Zero, inner, outer, from, to, Palette.DialTrack);
         for (int sweep = 0; sweep <= 120; sweep += 10)
@@ -58,6 +60,15 @@ public static class GaugeArt
         ctx.Triangle(new Vector2(-22, baseY + 40), new Vector2(22, baseY + 40), new Vector2(0, baseY), Palette.Red);
         ctx.Circle(new Vector2(0, baseY + 52), 16, Palette.Red);
         ctx.Circle(new Vector2(0, baseY + 52), 7, Color.white);
+    }
+
+    /// <summary>The first run's arrow over the ring, pointing down at the track: a glowing
+    /// chevron with a dark edge, readable over any sky.</summary>
+    public static void ZoneArrow(DrawContext ctx, Color tint)
+    {
+        var tipY = Radius + 24;
+        ctx.Triangle(new Vector2(-34, tipY + 52), new Vector2(34, tipY + 52), new Vector2(0, tipY - 8), Palette.Ink * tint);
+        ctx.Triangle(new Vector2(-24, tipY + 46), new Vector2(24, tipY + 46), new Vector2(0, tipY + 4), Palette.Glow * tint);
     }
 
     /// <summary>A rounded bar picture for the experience gauges; a horizontal fill shortens it.</summary>

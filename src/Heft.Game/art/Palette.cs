@@ -113,7 +113,7 @@ public static class Palette
     public static readonly Color OverlayInk = Color.Hex("#1d2b45");
     public static readonly Color OverlaySoftInk = Color.Hex("#4a5873");
     public static readonly Color OverlayPaper = Color.Hex("#fbfcfe");
-    public static readonly Color OverlayAccent = Color.Hex("#ee6c4d");
+    public static readonly Color OverlayAccent = Color.Hex("#c4492c");
     /// <summary>Faces of secondary controls on a card: Cancel, the close button, the ring's track.</summary>
     public static readonly Color OverlayQuiet = Color.Hex("#d9dfe8");
     public static readonly Color RecordingRed = Color.Hex("#e63946");

@@ -98,19 +98,32 @@ public static class PanelArt
         ctx.Polygon(flag, color);
     }
 
-    /// <summary>A phone between two pairs of shakes: the vibration row's icon.</summary>
-    public static void VibrationIcon(DrawContext ctx, Color color)
+    /// <summary>A screen on its stand between two pairs of shakes: the screen-shake row's icon.</summary>
+    public static void ScreenShakeIcon(DrawContext ctx, Color color)
     {
-        ctx.RoundRect(new Vector2(-14, -26), new Vector2(28, 52), 6, color);
-        ctx.RoundRect(new Vector2(-9, -18), new Vector2(18, 34), 3, Row);
+        ctx.RoundRect(new Vector2(-20, -10), new Vector2(40, 30), 5, color);
+        ctx.RoundRect(new Vector2(-15, -5), new Vector2(30, 20), 2, Row);
+        ctx.RoundRect(new Vector2(-3, -18), new Vector2(6, 8), 1, color);
+        ctx.RoundRect(new Vector2(-11, -22), new Vector2(22, 5), 2, color);
         foreach (var sx in new[] { -1f, 1f })
         {
-            ctx.Line(new Vector2(sx * 22, -12), new Vector2(sx * 22, 12), 5, color);
-            ctx.Line(new Vector2(sx * 31, -7), new Vector2(sx * 31, 7), 5, color);
+            ctx.Line(new Vector2(sx * 28, -8), new Vector2(sx * 28, 16), 5, color);
+            ctx.Line(new Vector2(sx * 37, -3), new Vector2(sx * 37, 11), 5, color);
         }
     }
 
     /// <summary>The home button: a round button with a little house.</summary>
+    /// <summary>The round face of the start screen's small buttons (home, hint): a dark disc with a soft shadow.</summary>
+    public static readonly Sprite RoundButton = new("round_button", new Vector2(96, 96),
+        (ctx, min, size, color) =>
+        {
+            var c = min + size * 0.5f;
+            var r = MathF.Min(size.X, size.Y) * 0.5f;
+            ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
+            ctx.Circle(c, r, Palette.UiPanel * color);
+            ctx.Circle(c, r * 0.9f, Palette.Row * color);
+        });
+
     public static readonly Sprite HomeButton = new("home_button", new Vector2(96, 96),
         (ctx, min, size, color) =>
         {

@@ -20,7 +20,20 @@ public sealed class EffectView : Graphic
 
     protected override void OnEnable() => shown = 0;
 
-    protected override void Update() => shown += Time.unscaledDeltaTime;
+    protected override void Update()
+    {
+        shown += Time.unscaledDeltaTime;
+        if (kind == Kind.WinBurst && round is not null && !Celebrates(round)) gameObject.SetActive(false);
+    }
+
+    /// <summary>The burst belongs to the good lift it crowns: it goes when the next step is armed
+    /// or the run is lost, and stays only into the result of a won run.</summary>
+    private static bool Celebrates(Player_ctrl round) => round.phase switch
+    {
+        RunPhase.Gaining or RunPhase.CoolingDown => true,
+        RunPhase.Over => round.win,
+        _ => false,
+    };
 
     private Vector2 Head =>
         round?.player?.GetComponent<AvatarView>() is { } v ? v.currentPose.head : new Vector2(0, 640);

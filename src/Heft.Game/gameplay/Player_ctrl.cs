@@ -107,12 +107,16 @@ public sealed class Player_ctrl : Component
             if (game_step == 2) GameValue.new_help = true;
         }
         mouse_down = false;
+        // read before the judging, which may nudge the pointer half a degree into a zone
+        var sweep = ReleaseTiming.Sweep(ring_bar.pointer.localEulerZ);
         win_event_id = ring_bar.Pointer_value();
+        GetComponent<RunRecorder>()?.Released(ring_bar.pro[ring_bar.id], sweep, win_event_id, ring_bar.max_energy_value);
         Debug.Log(win_event_id is 1 or 2 ? "lift: released in a zone" : "lift: released outside the zones");
         if (win_event_id is 1 or 2)
         {
             start_UI.Set_game_step(game_step);
             game_step++;
+            if (game_step >= 3) FirstWin.Mark();
             add_exp_0 = (long)GameValue.add_exp;
             var weight = ring_bar.max_energy_value;
             GameValue.add_exp += sin_time / 120f * weight;
@@ -271,6 +275,12 @@ public sealed class Player_ctrl : Component
         sin_time = 0;
         ring_bar.pointer.localRotationZ = RingBar.RestRotation;
         player.Ani_wait_id_set();
+        // The revived step looks like a fresh one: nothing of the failed lift stays on the dial,
+        // on the lifter's face or skin, and the tutorial asks for the hold again.
+        ring_bar.SetScore_text(0);
+        player.Change_head(0);
+        m.SetFloat("_High", 0);
+        if (Tutorial) start_UI.Help(0);
     }
 
     /// <summary>Builds the avatar model of the selected character's level.</summary>

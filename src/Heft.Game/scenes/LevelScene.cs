@@ -40,6 +40,7 @@ public static class LevelScene
         playerObj.transform.localPosition = new Vector3(AvatarFeet, 0);
         playerObj.transform.localScale = new Vector3(AvatarScale, AvatarScale, 1);
         var ctrl = playerObj.AddComponent<Player_ctrl>();
+        playerObj.AddComponent<RunRecorder>().round = ctrl;
         var effects = EffectsBuilder.Build(AvatarFeet, AvatarScale, ctrl);
 
         var propPanel = PropPanelBuilder.Build(canvas.transform, data.props.Max(p => p.props.Count));
@@ -64,6 +65,10 @@ public static class LevelScene
         var hintViews = new List<HintView>();
         hints.help.GetComponentsInChildren(hintViews, includeInactive: true);
         foreach (var hint in hintViews) hint.round = ctrl;
+        ring.zoneMark.round = ctrl;
+        hints.again.onClick.AddListener(startUi.Click_tis);
+        hints.againIdle.player = ctrl;
+        hints.cue.round = ctrl;
 
         ctrl.ring_bar = ring.ring;
         ctrl.props_all = world.props;

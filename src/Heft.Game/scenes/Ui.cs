@@ -14,8 +14,9 @@ public static class Ui
 {
     public static readonly Color Ink = Palette.UiInk;
     public static readonly Color PanelColor = Palette.UiPanel.WithAlpha(0.92f);
-    public static readonly Color Accent = Palette.Orange;
-    public static readonly Color Good = Palette.Teal;
+    // Button faces a shade deeper than the art's orange and teal, so that their white words stand out.
+    public static readonly Color Accent = Palette.Orange.Shade(-0.2f);
+    public static readonly Color Good = Palette.Teal.Shade(-0.2f);
     public static readonly Color TextColor = Color.white;
     public static readonly Color Shadow = Palette.TextShadow;
 

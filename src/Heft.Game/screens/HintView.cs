@@ -15,6 +15,9 @@ public sealed class HintView : Component
     public string secondKey = "", second = "";
     /// <summary>The round whose phase decides which caption is true; without one the animator alone decides.</summary>
     public Player_ctrl? round;
+    /// <summary>The hint goes once a run is under way: the first hint, which the start screen's
+    /// "?" can bring back between runs.</summary>
+    public bool leavesWhenRunStarts;
     private Animator? animator;
     private float t;
 
@@ -40,6 +43,11 @@ public sealed class HintView : Component
 
     protected override void Update()
     {
+        if (leavesWhenRunStarts && round is not null && round.phase != RunPhase.Idle)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         t += Time.unscaledDeltaTime;
         var release = releaseShown;
         label.text = release ? second : first;

@@ -16,6 +16,8 @@ public sealed class Home : Component
     /// <summary>0 the click, 1 and 2 the two home tracks.</summary>
     public AudioSource[] au = Array.Empty<AudioSource>();
     public GameObject moreGame = null!;
+    /// <summary>The statistics panel, opened by its button (the back key closes it before anything else).</summary>
+    public StatsPanel? stats;
 
     /// <summary>Where the list stands once the second character is free (and the third is not).</summary>
     public const float SecondCharacterScroll = 0.33f;
@@ -44,8 +46,8 @@ public sealed class Home : Component
 
     protected override void Update()
     {
-        // the back key asks the native side to leave the game (the desktop asks first)
-        if (Input.GetKeyDown(KeyCode.Escape)) QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+        // the back key closes the panel on top; with none open it asks to leave the game
+        BackKey.Read();
     }
 
     /// <summary>Scrolls the list to the newest unlocked character; with only the first, the list stays as built.</summary>

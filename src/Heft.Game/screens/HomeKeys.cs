@@ -2,7 +2,7 @@ using Heft.Engine;
 
 namespace Heft.Game;
 
-/// <summary>The character list by keyboard: the arrow keys move to the card beside, Enter plays the one in the middle if it is free.</summary>
+/// <summary>The character list by keyboard: the arrow keys move to the card beside, Enter plays the one in the middle if it is free, and a locked one answers as a click does.</summary>
 public sealed class HomeKeys : Component
 {
     public ListSnap snap = null!;
@@ -15,8 +15,9 @@ public sealed class HomeKeys : Component
         if (Input.GetKeyDown(KeyCode.Right)) snap.MoveBy(1);
         if (!Input.GetKeyDown(KeyCode.Return)) return;
         var card = snap.current;
-        if (card < 0 || card >= roles.Length || !Role_button.IsUnlocked(roles[card].button_id)) return;
+        if (card < 0 || card >= roles.Length) return;
         home.Click_au();
-        roles[card].Start_button();
+        if (Role_button.IsUnlocked(roles[card].button_id)) roles[card].Start_button();
+        else roles[card].locked_card?.Refuse();
     }
 }

@@ -49,6 +49,13 @@ public sealed class RatePanel : BasePanel
         NextFunction(Close);
     }
 
+    /// <summary>The back key: in the feedback state its OK, otherwise "Later".</summary>
+    public void OnBack()
+    {
+        if (switchAnim?.GetInteger(AnimStateParameter) == FEEDBACK_STATE) AfterRate();
+        else OnClose();
+    }
+
     private void Close() => gameObject.SetActive(false);
 
     private void CloseThenAskForRating()

@@ -21,6 +21,8 @@ public sealed class Role_button : Component
     public GameObject[] skin = Array.Empty<GameObject>();
     public GameObject skin_p = null!;
     public GameObject g = null!;
+    /// <summary>The locked look's answer to a press; null for the first character, never locked.</summary>
+    public LockedCard? locked_card;
 
     protected override void Start()
     {
@@ -33,6 +35,8 @@ public sealed class Role_button : Component
         g.transform.localScale = System.Numerics.Vector3.One;
         g.SetActive(true);
 
+        // a locked card shows what frees it instead of a level nobody can play yet
+        level_text.transform.parent!.gameObject.SetActive(IsUnlocked(button_id));
         if (IsUnlocked(button_id) && button_id > 0)
         {
             transform.GetChild(0).gameObject.SetActive(true);

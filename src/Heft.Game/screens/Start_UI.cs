@@ -36,7 +36,8 @@ public sealed class Start_UI : Component
         var ads = QuorelAdsInstance.instance;
         if (ads is null) return;
         ads.SwitchBanner(true);
-        if (!ads.ShowNGS(false)) return;
+        // no interstitial before the first won run, and no chance of the pacing spent on it
+        if (!FirstWin.done || !ads.ShowNGS(false)) return;
         AnalyticsEvent.Send(AnalyticsEvent.AdShow(AdPlacement.NgsStartScreen));
         ads.mCallBack = AfterAdsCallback;
     }
@@ -66,8 +67,8 @@ public sealed class Start_UI : Component
     {
         gold_text.SetNumber(GameValue.gold);
         if (add_gold) Gold_add_ef();
-        // the back key asks the native side to leave the game (the desktop asks first)
-        if (Input.GetKeyDown(KeyCode.Escape)) QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+        // the back key closes the panel on top; with none open it asks to leave the game
+        BackKey.Read();
     }
 
     /// <summary>One step of the coin effect: after the burst the coins fly to the gold icon, and
@@ -142,6 +143,8 @@ public sealed class Start_UI : Component
                 var hint = help_p.transform.GetChild(1).gameObject.GetComponent<Animator>()!;
                 hint.updateMode = AnimatorUpdateMode.UnscaledTime;
                 hint.SetBool("over", true);
+                // Noted once per stop: from this moment a release lands in the zone the hint points at.
+                if (Time.timeScale != 0) Debug.Log("tutorial: time stands still until the release");
                 Time.timeScale = 0;
                 break;
             }

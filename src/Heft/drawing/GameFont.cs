@@ -35,55 +35,76 @@ internal sealed unsafe class GameFont : IDisposable
         this.path = path;
         this.font = font;
         fromFile = path is not null;
-        foreach (var c in requested) this.requested.Add(c);
         ReadAdvances();
+        // What the atlas holds counts as asked for; anything else a text uses is asked for when met.
+        foreach (var c in requested) if (advances.ContainsKey(c)) this.requested.Add(c);
     }
 
     /// <summary>
     /// Loads the font file with the given code points; with no file, or one raylib cannot read,
-    /// the built-in font stands in and <paramref name="warn"/> hears why, once.
+    /// the built-in font stands in and <paramref name="warn"/> hears why, once. The atlas comes from
+    /// the first of <paramref name="shippedAtlas"/>, the data folder's kept one and the font itself
+    /// that holds exactly these code points.
     /// </summary>
     /// <param name="cacheFolder">Where the rasterised start-up atlas is kept for the next start; null keeps none.</param>
-    public static GameFont Load(string path, int[] codepoints, Action<string> warn, string? cacheFolder = null)
+    /// <param name="shippedAtlas">The atlas file made for these code points at build time, if there is one.</param>
+    public static GameFont Load(string path, int[] codepoints, Action<string> warn, string? cacheFolder = null, string? shippedAtlas = null) =>
+        Load(Prepare(path, codepoints, cacheFolder, shippedAtlas), warn);
+
+    /// <summary>The part of <see cref="Load(string, int[], Action{string}, string?, string?)"/> that needs no window,
+    /// so that it can run while the window opens.</summary>
+    public static PreparedFont Prepare(string path, int[] codepoints, string? cacheFolder = null, string? shippedAtlas = null)
     {
         if (!File.Exists(path))
+            return new PreparedFont(path, null, default, codepoints, $"font '{path}' not found; texts fall back to raylib's built-in font (Latin letters only)");
+        var fontLength = new FileInfo(path).Length;
+        var atlas = shippedAtlas is null ? null : FontAtlasCache.TryLoad(shippedAtlas, BaseSize, fontLength, codepoints);
+        string? cache = null;
+        if (atlas is null && cacheFolder is not null)
         {
-            warn($"font '{path}' not found; texts fall back to raylib's built-in font (Latin letters only)");
-            return new GameFont(null, GetFontDefault(), Array.Empty<int>());
+            FontAtlasCache.RemoveLeftovers(cacheFolder);
+            cache = FontAtlasCache.FileFor(cacheFolder, path, BaseSize, codepoints);
+            atlas = FontAtlasCache.TryLoad(cache, BaseSize, fontLength, codepoints);
+            if (atlas is not null) cache = null;
         }
-        var cache = cacheFolder is null ? null : FontAtlasCache.FileFor(cacheFolder, path, BaseSize, codepoints);
-        var font = cache is null ? null : FontAtlasCache.TryLoad(cache, BaseSize);
-        if (font is { } cached)
-        {
-            SetTextureFilter(cached.Texture, TextureFilter.Trilinear);
-            return new GameFont(path, cached, codepoints);
-        }
-        font = LoadAtlas(path, codepoints, cache);
-        if (font is null)
-        {
-            warn($"font '{path}' could not be read; texts fall back to raylib's built-in font (Latin letters only)");
-            return new GameFont(null, GetFontDefault(), Array.Empty<int>());
-        }
-        return new GameFont(path, font.Value, codepoints);
+        atlas ??= Rasterise(path, codepoints);
+        if (atlas is null)
+            return new PreparedFont(path, null, default, codepoints, $"font '{path}' could not be read; texts fall back to raylib's built-in font (Latin letters only)");
+        if (cache is not null) FontAtlasCache.Save(cache, atlas);
+        return new PreparedFont(path, atlas, atlas.Picture(), codepoints, null);
     }
 
-    private static Font? LoadAtlas(string path, int[] codepoints, string? cache = null)
+    /// <summary>Puts a prepared atlas on the GPU: on the window's thread, once the window is open.</summary>
+    public static GameFont Load(PreparedFont prepared, Action<string> warn)
     {
-        var f = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        // raylib answers its built-in font when it cannot read the file.
-        if (f.GlyphCount == 0 || f.Texture.Id == 0 || f.Texture.Id == GetFontDefault().Texture.Id) return null;
-        if (cache is not null) FontAtlasCache.Save(cache, f);
-        Finish(ref f);
+        if (prepared.atlas is null)
+        {
+            warn(prepared.problem ?? $"font '{prepared.path}' could not be read");
+            return new GameFont(null, GetFontDefault(), Array.Empty<int>());
+        }
+        var f = prepared.atlas.ToFont(prepared.picture);
+        Filter(f);
+        return new GameFont(prepared.path, f, prepared.codepoints);
+    }
+
+    private static FontAtlas? Rasterise(string path, int[] codepoints)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        return FontAtlas.Rasterise(bytes, BaseSize, codepoints);
+    }
+
+    private static Font Upload(FontAtlas atlas)
+    {
+        var f = atlas.ToFont();
+        Filter(f);
         return f;
     }
 
-    private static void Finish(ref Font f)
-    {
-        // Texts are drawn well below the atlas size; without mipmaps thin strokes of small
-        // Chinese and Korean characters break up.
-        GenTextureMipmaps(ref f.Texture);
-        SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-    }
+    // Texts are drawn well below the atlas size; without mipmaps (made with the atlas) thin
+    // strokes of small Chinese and Korean characters break up.
+    private static void Filter(Font f) => SetTextureFilter(f.Texture, TextureFilter.Trilinear);
 
     private void ReadAdvances()
     {
@@ -112,10 +133,10 @@ internal sealed unsafe class GameFont : IDisposable
         pending.Clear();
         var all = new int[requested.Count];
         requested.CopyTo(all);
-        var next = LoadAtlas(path, all);
+        var next = Rasterise(path, all);
         if (next is null) return false;
         UnloadFont(font);
-        font = next.Value;
+        font = Upload(next);
         grownBy = all.Length - advances.Count + grownBy;
         ReadAdvances();
         return true;

@@ -30,6 +30,8 @@ internal static class WindowHost
     public static int Run(LaunchOptions options, StartupClock clock, Action besideTheWindow, ReplayPlayback? playback = null)
     {
         var beside = new BesideTheWindow(besideTheWindow);
+        // the font's atlas is read and its picture made while the window opens; only the GPU's copy waits for it
+        var font = Task.Run(() => PrepareFont(options));
         try
         {
             if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
@@ -56,7 +58,7 @@ internal static class WindowHost
             SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
             SetWindowMinSize(WindowMode.MinWidth, WindowMode.MinHeight);
             clock.Mark("window");
-            return Loop(options, clock, playback);
+            return Loop(options, clock, font.GetAwaiter().GetResult(), playback);
         }
         finally
         {
@@ -90,13 +92,18 @@ internal static class WindowHost
         WindowIcon.Apply();
     }
 
-    private static int Loop(LaunchOptions options, StartupClock clock, ReplayPlayback? playback)
+    /// <summary>The start-up atlas of the language the game will speak, found as the game itself will find it.</summary>
+    private static PreparedFont PrepareFont(LaunchOptions options)
     {
         var table = Assets.ReadText("binaryData/localization");
-        // the language the game will speak, found as the game itself will find it
         var column = Localization.AndroidColumn(DesktopLanguage.Resolve(options.lang, System.Globalization.CultureInfo.CurrentCulture, Environment.GetEnvironmentVariable));
-        using var font = GameFont.Load(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column),
-            static problem => Console.Error.WriteLine("heft: " + problem), Application.persistentDataPath);
+        return GameFont.Prepare(Assets.PathOf(GameFont.Resource), FontCodepoints.Initial(table, column), Application.persistentDataPath,
+            HostEnvironment.shippedAtlas ? Assets.PathOf(FontAtlasCache.ShippedResource(column)) : null);
+    }
+
+    private static int Loop(LaunchOptions options, StartupClock clock, PreparedFont prepared, ReplayPlayback? playback)
+    {
+        using var font = GameFont.Load(prepared, static problem => Console.Error.WriteLine("heft: " + problem));
         clock.Mark("font");
         using var painter = new RaylibPainter(font);
         using var capture = new RaylibCapture(painter);

@@ -6,10 +6,11 @@ namespace Heft.Native;
 
 /// <summary>
 /// What answers the game's native calls on the desktop, where a phone's native layer would:
-/// analytics go to a log file, the language comes from the system, the store and the rating
-/// prompt become honest dialogs that open nothing, leaving asks first, recording writes PNG
-/// frames, the promotion button is a button of our own, and ads are simulated in the game
-/// (<see cref="DesktopAds"/>). Every call and its answer is one debug line.
+/// analytics go to a log file, the language comes from the system, more games, the promoted
+/// game's store page and the rating prompt open web pages from desktop.json in the player's
+/// browser, leaving asks first, recording writes PNG frames, the promotion button is a button of
+/// our own, and ads are simulated in the game (<see cref="DesktopAds"/>). Every call and its
+/// answer is one debug line.
 /// </summary>
 public sealed class DesktopNativeLayer : INativeLayer
 {
@@ -23,6 +24,9 @@ public sealed class DesktopNativeLayer : INativeLayer
     public PromotionButton promotion { get; } = new();
     public DesktopAds ads { get; }
 
+    /// <summary>Opens a checked web address in the browser; true when the opener started. Tests put a recorder here.</summary>
+    public Func<string, bool> openInBrowser { get; set; } = SystemBrowser.Open;
+
     /// <summary>The layer <see cref="Install"/> put behind the bridges, if any.</summary>
     public static DesktopNativeLayer? current { get; private set; }
 
@@ -33,6 +37,24 @@ public sealed class DesktopNativeLayer : INativeLayer
         this.analytics = analytics;
         this.recorder = recorder;
         this.ads = ads ?? new DesktopAds(settings.ads, AdMode.Overlay);
+        promotion.pressed = () => OpenPage(DesktopTexts.Promotion(), settings.promotedGame.page);
+    }
+
+    /// <summary>
+    /// Opens a page from desktop.json in the browser. An address that is no plain web address is
+    /// not handed on, and the player is told so, as when the browser cannot be started (then the
+    /// address is shown, to be opened by hand).
+    /// </summary>
+    public void OpenPage(string title, string? address)
+    {
+        if (!WebAddress.TryParse(address, out var checkedAddress))
+        {
+            Debug.Log($"browser: '{address}' in {DesktopSettings.FileName} is no web address; nothing opened");
+            DesktopDialog.Show(title, DesktopTexts.PageInvalidText());
+            return;
+        }
+        Debug.Log($"browser: opening '{checkedAddress}'");
+        if (!openInBrowser(checkedAddress!)) DesktopDialog.Show(title, DesktopTexts.PageFailedText(checkedAddress!));
     }
 
     /// <summary>
@@ -130,7 +152,7 @@ public sealed class DesktopNativeLayer : INativeLayer
             case QuorelAds.VA_CHECK_IS_OPPO:
                 return settings.moreGames ? Yes : No;
             case QuorelAds.VA_JUMP_OPPO_GAME:
-                DesktopDialog.Show(DesktopTexts.MoreGamesTitle(), DesktopTexts.MoreGamesText());
+                OpenPage(DesktopTexts.MoreGamesTitle(), settings.promotedGame.page);
                 return "";
             default:
                 return "";
@@ -144,10 +166,11 @@ public sealed class DesktopNativeLayer : INativeLayer
             case QuorelNative.VN_GETLANGUAGE:
                 return language;
             case QuorelNative.VN_SHOWRATE:
-                DesktopDialog.Show(DesktopTexts.RateTitle(), DesktopTexts.RateText());
+                OpenPage(DesktopTexts.RateTitle(), settings.ratingPage);
                 return "";
             case QuorelNative.VN_OTHER_GAME:
-                DesktopDialog.Show(DesktopTexts.StoreTitle(), DesktopTexts.StoreText(msg));
+                // the game names the store entry (msg); the desktop opens the game's web page
+                OpenPage(DesktopTexts.StoreTitle(), settings.promotedGame.page);
                 return "";
             default:
                 return "";

@@ -25,6 +25,11 @@ public sealed class DesktopSettings
     public PromotedGameSettings promotedGame { get => promoted; init => promoted = value ?? new PromotedGameSettings(); }
     private readonly PromotedGameSettings promoted = new();
 
+    public const string DefaultRatingPage = "https://heft.example/rate";
+
+    /// <summary>The game's rating page (http or https), opened in the browser for a five-star rating.</summary>
+    public string ratingPage { get; init; } = DefaultRatingPage;
+
     /// <summary>The simulated ad network. A file that says "ads": null reads as the defaults.</summary>
     public AdSettings ads { get => adSettings; init => adSettings = value ?? new AdSettings(); }
     private readonly AdSettings adSettings = new();

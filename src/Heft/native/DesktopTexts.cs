@@ -14,17 +14,17 @@ public static class DesktopTexts
     public static string LeaveTitle() => Localization.getLocalString("txtDesktopLeaveTitle", "Leave the game?");
     public static string[] LeaveText() => Lines("txtDesktopLeaveText", "Heft will close.");
     public static string MoreGamesTitle() => Localization.getLocalString("txtDesktopMoreGamesTitle", "More games");
-    public static string[] MoreGamesText() =>
-        Lines("txtDesktopMoreGamesText", "A phone would open its store's list of games here.\nThis desktop build opens nothing.");
     public static string RateTitle() => Localization.getLocalString("txtDesktopRateTitle", "Rate Heft");
-    public static string[] RateText() =>
-        Lines("txtDesktopRateText", "A phone would show its store's rating prompt here.\nThis desktop build has no store and sends nothing.");
     public static string StoreTitle() => Localization.getLocalString("txtDesktopStoreTitle", "Store page");
 
-    /// <summary>The store dialog's lines; <paramref name="game"/> is what the game asked to open, shown as it came.</summary>
-    public static string[] StoreText(string game) =>
-        Lines("txtDesktopStoreText", "A phone would open the store page of\n{game}\nThis desktop build opens nothing.")
-            .Select(line => line == "{game}" ? game : line).ToArray();
+    /// <summary>A page whose address in desktop.json is no web address.</summary>
+    public static string[] PageInvalidText() =>
+        Lines("txtDesktopPageInvalidText", "desktop.json gives no web address\nfor this page.");
+
+    /// <summary>The browser could not be started: the address, to be opened by hand.</summary>
+    public static string[] PageFailedText(string address) =>
+        Lines("txtDesktopPageFailedText", "The browser could not be opened.\nThe page is at:\n{address}")
+            .Select(line => line == "{address}" ? address : line).ToArray();
 
     public static string AdTag() => Localization.getLocalString("txtDesktopAdTag", "Ad");
     public static string AdTitle() => Localization.getLocalString("txtDesktopAdTitle", "Advertisement");
@@ -37,11 +37,12 @@ public static class DesktopTexts
     public static string RewardedNote() => Localization.getLocalString("txtDesktopRewardedNote", "Closing now gives no reward");
     public static string BannerLine() => Localization.getLocalString("txtDesktopBannerLine", "Enjoying Heft? Your next record is one lift away.");
     public static string Promotion() => Localization.getLocalString("txtDesktopPromotion", "Promotion");
-    public static string[] PromotionText() =>
-        Lines("txtDesktopPromotionText", "On a phone this button opens the promoted game.\nThis desktop build opens nothing.");
     /// <summary>The recording mark while the recording is paused ("REC" itself is the same in every language).</summary>
     public static string RecordingPaused() => Localization.getLocalString("txtDesktopRecordingPaused", "PAUSED");
     public static string ScreenshotSaved() => Localization.getLocalString("txtDesktopScreenshotSaved", "Screenshot saved");
+    /// <summary>Where the screenshot went: the folder, in the game's language.</summary>
+    public static string ScreenshotFolder(string folder) =>
+        Localization.getLocalString("txtDesktopScreenshotFolder", "in {folder}").Replace("{folder}", folder, StringComparison.Ordinal);
 
     private static string[] Lines(string key, string english) => Localization.getLocalString(key, english).Split('\n');
 }

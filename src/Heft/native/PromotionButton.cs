@@ -9,7 +9,7 @@ namespace Heft.Native;
 /// <summary>
 /// The desktop's promotion button: a pill above the game at the position the game gives, in
 /// canvas units from the canvas centre with y up (the units of the game's own interface). A click
-/// says what a phone would open; this build opens nothing.
+/// opens the promoted game's page (<see cref="pressed"/>, set by the native layer).
 /// </summary>
 public sealed class PromotionButton
 {
@@ -17,6 +17,9 @@ public sealed class PromotionButton
     public static readonly Vector2 size = new(300, 110);
 
     private GameObject? root;
+
+    /// <summary>What a click does.</summary>
+    public Action? pressed;
 
     /// <summary>The button object while it exists (shown or hidden).</summary>
     public Button? button { get; private set; }
@@ -28,7 +31,7 @@ public sealed class PromotionButton
         if (!Alive.Is(root) || !Alive.Is(button))
         {
             root = Ui.OverlayCanvas("DesktopPromotion", SortingOrder);
-            button = Ui.PlainButton("PromotionButton", root.transform, position, size, DesktopTexts.Promotion(), Palette.OverlayAccent, Color.white, Explain);
+            button = Ui.PlainButton("PromotionButton", root.transform, position, size, DesktopTexts.Promotion(), Palette.OverlayAccent, Color.white, () => pressed?.Invoke());
         }
         button!.gameObject.rectTransform!.anchoredPosition = position;
         button.gameObject.SetActive(true);
@@ -38,8 +41,6 @@ public sealed class PromotionButton
     {
         if (Alive.Is(button)) button!.gameObject.SetActive(false);
     }
-
-    private static void Explain() => DesktopDialog.Show(DesktopTexts.Promotion(), DesktopTexts.PromotionText());
 
     /// <summary>Reads {"x":64.5,"y":120}; false for any other text.</summary>
     public static bool TryParsePosition(string text, out Vector2 position)

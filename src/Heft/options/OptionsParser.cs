@@ -78,6 +78,8 @@ internal static class OptionsParser
                 o = o with { lang = v };
                 return null;
             }),
+        new("--stats", null, "Print the player's statistics (runs, wins, lifts, gold, time played, the releases' timing) kept in the data folder, and exit.",
+            static (ref LaunchOptions o, string? v) => { o = o with { printStats = true }; return null; }),
         new("--editor", null, "Answer every native call with the empty text, as the development editor does.",
             static (ref LaunchOptions o, string? v) => { o = o with { editor = true }; return null; }),
         new("--autoplay", null, "Let a bot play, as a good player would.",
@@ -185,6 +187,7 @@ internal static class OptionsParser
         sb.AppendLine("  HEFT_MUTE=1    open no sound device: the game plays silent");
         sb.AppendLine("  HEFT_FRAME_CACHE=1  keep what stands still as a picture and draw only what moves over it (the");
         sb.AppendLine("                     default under a software rasteriser); =0 draws every layer every frame");
+        sb.AppendLine("  HEFT_SHIPPED_ATLAS=0  make the font's atlas from the font (or the data folder's copy), not the shipped one");
         sb.AppendLine();
         sb.AppendLine("Exit codes: 0 done, 1 something went wrong, 2 bad command line or no display.");
         sb.AppendLine("Without a display (a server, a container) run under xvfb-run, or use --headless.");

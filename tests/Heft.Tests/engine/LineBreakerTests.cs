@@ -28,6 +28,10 @@ public sealed class LineBreakerTests
     [InlineData("가나다 라마바", 8, new[] { "가나다", "라마바" })]        // Korean breaks at its blanks
     [InlineData("one\ntwo", 100, new[] { "one", "two" })]
     [InlineData("one\n\ntwo", 100, new[] { "one", "", "two" })]            // a blank line between paragraphs
+    [InlineData("ありませんでした。", 16, new[] { "ありませんで", "した。" })]     // never "た。" alone: the break moves back a character
+    [InlineData("一二三四五。", 10, new[] { "一二三", "四五。" })]
+    [InlineData("一二三四五六七八九十。", 10, new[] { "一二三四五", "六七八", "九十。" })]
+    [InlineData("가나다 라", 8, new[] { "가나다", "라" })]                  // a break at a blank stays where it is
     public void Lines_break_where_the_language_allows(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Lines(text, width));

@@ -11,6 +11,12 @@ public abstract class DesktopFixture : BridgeFixture
 {
     protected static readonly DateTimeOffset fixedNow = new(2024, 3, 9, 14, 5, 7, 250, TimeSpan.Zero);
 
+    /// <summary>The addresses the layer handed to the browser; no test opens a real one.</summary>
+    protected readonly List<string> opened = new();
+
+    /// <summary>Whether the stand-in browser starts; false plays a machine without an opener.</summary>
+    protected bool browserStarts = true;
+
     protected readonly string dataFolder = Path.Combine(Path.GetTempPath(), "heft-tests-" + Guid.NewGuid().ToString("N"));
 
     protected DesktopFixture()
@@ -28,6 +34,11 @@ public abstract class DesktopFixture : BridgeFixture
             new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName), () => fixedNow),
             new ScreenRecorder(Path.Combine(dataFolder, "recordings"), () => fixedNow.DateTime),
             new DesktopAds(settings.ads, ads, draw));
+        layer.openInBrowser = address =>
+        {
+            opened.Add(address);
+            return browserStarts;
+        };
         NativeBridge.layer = layer;
         return layer;
     }

@@ -83,30 +83,41 @@ public class DesktopNativeLayerTests : DesktopFixture
     }
 
     [Theory]
-    [InlineData(NativeEntry.Native, QuorelNative.VN_SHOWRATE, "", "Rate Heft", "rating prompt")]
-    [InlineData(NativeEntry.Native, QuorelNative.VN_OTHER_GAME, "com.example.lifter", "Store page", "com.example.lifter")]
-    [InlineData(NativeEntry.Ads, QuorelAds.VA_JUMP_OPPO_GAME, "", "More games", "list of games")]
-    public void Store_and_rating_requests_show_a_dialog_that_says_nothing_opens(NativeEntry entry, int code, string arg, string title, string mentions)
+    [InlineData(NativeEntry.Native, QuorelNative.VN_SHOWRATE, "", DesktopSettings.DefaultRatingPage)]
+    [InlineData(NativeEntry.Native, QuorelNative.VN_OTHER_GAME, "com.example.lifter", PromotedGameSettings.DefaultPage)]
+    [InlineData(NativeEntry.Ads, QuorelAds.VA_JUMP_OPPO_GAME, "", PromotedGameSettings.DefaultPage)]
+    public void Store_and_rating_requests_open_their_page_in_the_browser(NativeEntry entry, int code, string arg, string page)
     {
         Install();
         Assert.Equal("", Invoke(entry, code, arg));
+        Assert.Equal(new[] { page }, opened);
+        Assert.Null(DesktopDialog.current);
+        Assert.False(Application.quitRequested);
+    }
+
+    [Theory]
+    [InlineData(NativeEntry.Native, QuorelNative.VN_SHOWRATE, "Rate Heft")]
+    [InlineData(NativeEntry.Native, QuorelNative.VN_OTHER_GAME, "Store page")]
+    [InlineData(NativeEntry.Ads, QuorelAds.VA_JUMP_OPPO_GAME, "More games")]
+    public void A_browser_that_does_not_start_leaves_the_address_to_open_by_hand(NativeEntry entry, int code, string title)
+    {
+        browserStarts = false;
+        Install();
+        Invoke(entry, code, "");
         var dialog = DesktopDialog.current;
         Assert.NotNull(dialog);
         Assert.Equal(title, dialog!.title.text);
-        Assert.Contains(mentions, dialog.message);
-        Assert.Contains("desktop build", dialog.message);
+        Assert.Contains(opened.Single(), dialog.lines.Select(l => l.text));
         Assert.Null(dialog.cancel);
-
         ClickOn(dialog.ok);
         Assert.Null(DesktopDialog.current);
-        Assert.False(Application.quitRequested);
     }
 
     [Fact]
     public void A_dialog_keeps_clicks_from_the_game_beneath_it()
     {
         Install();
-        QuorelNative.invokeNative(QuorelNative.VN_SHOWRATE, "");
+        QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
         Runtime.Step(1 / 60f);
         foreach (var corner in new[] { new Vector2(-500, 900), new Vector2(500, -900), Vector2.Zero })
             Assert.NotNull(EventSystem.HitTest(corner));
@@ -127,7 +138,7 @@ public class DesktopNativeLayerTests : DesktopFixture
         Assert.Single(Runtime.rootObjects, o => o.name == "DesktopPromotion");
 
         ClickOn(layer.promotion.button);
-        Assert.Equal("Promotion", DesktopDialog.current?.title.text);
+        Assert.Equal(new[] { PromotedGameSettings.DefaultPage }, opened);
 
         game.HidePromotion();
         Assert.False(layer.promotion.isShown);

@@ -89,6 +89,8 @@ public sealed class DesktopTextsTests : DesktopFixture
     [InlineData(NativeEntry.Ads, QuorelAds.VA_LEAVE_GAME)]
     public void A_dialog_shows_no_English_word_in_Korean(NativeEntry entry, int code)
     {
+        // pages that are no web addresses: the layer says so instead of opening them
+        File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), NoWebPages);
         InstallIn("ko_KR");
         // the store's game is named as the game asked, so it is given in Korean here
         Invoke(entry, code, "무거운 게임");
@@ -98,6 +100,7 @@ public sealed class DesktopTextsTests : DesktopFixture
     [Fact]
     public void The_promotion_button_and_its_dialog_speak_Korean()
     {
+        File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), NoWebPages);
         var layer = InstallIn("ko_KR");
         var game = new GameObject("QuorelDouyinInstance").AddComponent<QuorelDouyinInstance>();
         game.ShowPromotion(0, 0);
@@ -106,6 +109,8 @@ public sealed class DesktopTextsTests : DesktopFixture
         Assert.Equal("프로모션", DesktopDialog.current?.title.text);
         AssertAllKorean(TextsOf(Root("DesktopDialog")));
     }
+
+    private const string NoWebPages = "{\"ratingPage\": \"file:///etc/passwd\", \"promotedGame\": {\"page\": \"javascript:alert(1)\"}}";
 
     /// <summary>Each text with letters has Hangul in it (the game's name may stand beside it); numbers and empty texts pass.</summary>
     private static void AssertAllKorean(List<string> texts)

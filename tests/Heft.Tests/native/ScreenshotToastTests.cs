@@ -68,6 +68,35 @@ public sealed class ScreenshotToastTests : IDisposable
     }
 
     [Fact]
+    public void The_toast_names_the_folder_the_screenshot_is_in()
+    {
+        F12();
+        var toast = ScreenshotToast.current!;
+        Assert.Equal("in " + ScreenshotToast.Shown(game.dataDir), toast.folder.text);
+        Assert.EndsWith(Path.GetFileName(game.dataDir), toast.folder.text);
+    }
+
+    public static TheoryData<string, string> Folders => new()
+    {
+        { Path.Combine(Home, ".local", "share", "heft"), "~/.local/share/heft" },
+        { Home, "~" },
+        { "/tmp/heft-data", "/tmp/heft-data" },
+        // a home folder's name that only starts the same is not the home folder
+        { Home + "x/data", Home + "x/data" },
+        { "/var/lib/a-very-long-folder-name/that-goes-on/and-on/heft", "...y-long-folder-name/that-goes-on/and-on/heft" },
+    };
+
+    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void A_folder_is_shown_from_the_home_folder_and_a_long_one_keeps_its_end(string folder, string shown)
+    {
+        Assert.Equal(shown, ScreenshotToast.Shown(folder));
+        Assert.True(ScreenshotToast.Shown(folder).Length <= ScreenshotToast.FolderLength);
+    }
+
+    [Fact]
     public void The_toast_of_one_screenshot_is_not_in_the_next_and_comes_back_after_it()
     {
         F12();

@@ -231,6 +231,46 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     [TmpfsFact]
+    public void A_save_that_finds_the_disk_full_of_the_game_s_caches_drops_them_and_is_written_at_once()
+    {
+        using var disk = OnTmpfs(GoodSave);
+        GameCaches.Register("font-atlas-*");
+        var notice = PlayLevel();
+        // a cache that took every free block, as the font's atlas did on a nearly full disk
+        var cache = disk.File("font-atlas-0123.bin");
+        var chunk = new byte[4096];
+        using (var fill = new FileStream(cache, FileMode.Create, FileAccess.Write))
+            try { while (true) { fill.Write(chunk); fill.Flush(); } }
+            catch (IOException) { }
+
+        GameValue.gold = 5000;
+        GameValue.save = true;
+        Runtime.Step(Dt);
+
+        Assert.False(GameValue.save);
+        Assert.Contains("\"gold\": 5000", File.ReadAllText(disk.File(IOControl.FileName)));
+        Assert.False(File.Exists(cache));
+        Assert.False(notice.card.activeSelf);
+        Assert.Empty(Told());
+    }
+
+    [TmpfsFact]
+    public void A_full_disk_without_caches_keeps_every_other_file()
+    {
+        using var disk = OnTmpfs(GoodSave);
+        GameCaches.Register("font-atlas-*");
+        PlayLevel();
+        disk.Fill();
+        GameValue.gold = 5000;
+        GameValue.save = true;
+        Runtime.Step(Dt);
+
+        Assert.True(GameValue.save);
+        Assert.True(File.Exists(disk.File("filler")));
+        Assert.Equal(GoodSave, File.ReadAllText(disk.File(IOControl.FileName)));
+    }
+
+    [TmpfsFact]
     public void An_unreadable_save_that_cannot_be_moved_either_is_left_alone_and_nothing_is_saved_over_it()
     {
         using var disk = OnTmpfs(GoodSave);

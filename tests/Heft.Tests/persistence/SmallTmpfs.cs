@@ -23,12 +23,12 @@ internal sealed class SmallTmpfs : IDisposable
         : !System.IO.File.Exists("/bin/mount") && !System.IO.File.Exists("/usr/bin/mount") ? "the mount command is not installed"
         : null;
 
-    public SmallTmpfs()
+    public SmallTmpfs(int sizeKb = SizeKb)
     {
         path = Directory.CreateTempSubdirectory("heft-tmpfs-").FullName;
         try
         {
-            Run("mount", "-t", "tmpfs", "-o", $"size={SizeKb}k,mode=0755", "tmpfs", path);
+            Run("mount", "-t", "tmpfs", "-o", $"size={sizeKb}k,mode=0755", "tmpfs", path);
             mounted = true;
         }
         catch

@@ -83,7 +83,8 @@ public sealed class StartScreenTests
     private static GameHarness LoadAt(long[] times, bool[] expected)
     {
         long now = times[0];
-        GameHarness g = Level(more: () => QuorelAdsInstance.clock = () => now, gold: 100);
+        // the pacing decides once the player has won a run; before that no interstitial comes at all
+        GameHarness g = Level(more: () => { QuorelAdsInstance.clock = () => now; FirstWin.Mark(); }, gold: 100);
         g.native.answers[(NativeEntry.Ads, QuorelAds.VA_IS_NGS_CACHE)] = "true";
         for (int i = 0; i < times.Length; i++)
         {

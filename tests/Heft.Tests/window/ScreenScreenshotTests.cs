@@ -8,6 +8,7 @@ namespace Heft.Tests.window;
 /// unit is half a pixel, the canvas origin at pixel (270, 480)): the outcome in its colour, the
 /// reward and its threefold value, the buttons, and the scene behind in the state of an ended run.
 /// </summary>
+[Collection(nameof(ScreenScreenshotTests))]
 public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<ScreenShots>
 {
     private static (int r, int g, int b) At((int width, int height, byte[] rgba) image, float canvasX, float canvasY)
@@ -30,6 +31,9 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
         return n;
     }
 
+    private static bool Near((int r, int g, int b) actual, (int r, int g, int b) e) =>
+        Math.Abs(actual.r - e.r) < 14 && Math.Abs(actual.g - e.g) < 14 && Math.Abs(actual.b - e.b) < 14;
+
     private static bool Near((int r, int g, int b) actual, Heft.Engine.Color colour)
     {
         var e = RingPixels.Of(colour);
@@ -45,6 +49,8 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     // the left end of the NEXT button (right of the bottom row) and of the threefold chip (right of the reward row)
     private const float NextX = 120, NextY = ResultBuilder.ButtonsY;
     private const float TripleX = 32, TripleY = ResultBuilder.RewardY;
+    // the same place in the plain reward's chip, left of it: the threefold figure is no button of its own colour
+    private const float PlainX = TripleX - ResultBuilder.ChipWidth - ResultBuilder.ChipGap;
     // the revive offer's video button, between its icon and its label
     private const float ReviveX = -140;
     private static readonly float ReviveY = RevivalBuilder.CardAt.Y + RevivalBuilder.VideoY;
@@ -60,7 +66,7 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
         Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, White) > 150, "YOU WIN is drawn in white");
         Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, Red) < 5, "the outcome is not in red");
         Assert.True(Near(At(image, NextX, NextY), Ui.Good), $"the NEXT button is {At(image, NextX, NextY)}");
-        Assert.True(Near(At(image, TripleX, TripleY), Palette.Purple), $"the threefold chip is {At(image, TripleX, TripleY)}");
+        Assert.True(Near(At(image, TripleX, TripleY), At(image, PlainX, TripleY)), $"the threefold chip is {At(image, TripleX, TripleY)}, not like the plain one");
         Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
     }
 
@@ -70,7 +76,7 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
         var image = shots.Shot("result-failed");
         Assert.True(Count(image, -240, TitleY - 40, 240, TitleY + 40, Red) > 150, "YOU FAIL is drawn in red");
         Assert.True(Near(At(image, NextX, NextY), Ui.Good), $"the NEXT button is {At(image, NextX, NextY)}");
-        Assert.True(Near(At(image, TripleX, TripleY), Palette.Purple), $"the threefold chip is {At(image, TripleX, TripleY)}");
+        Assert.True(Near(At(image, TripleX, TripleY), At(image, PlainX, TripleY)), $"the threefold chip is {At(image, TripleX, TripleY)}, not like the plain one");
         Assert.True(Count(image, -150, CrossY - 60, 150, CrossY + 60, Red) < 150, "the veil dims the gauge and its cross");
         Assert.False(Near(At(image, StartX, StartY), Ui.Accent), "the prop panel has left");
     }

@@ -22,6 +22,7 @@ public static class RoleListBuilder
     public const float ModelScale = 0.72f;
     public static readonly Vector2 LevelPosition = new(0, -430);
     public const float LevelFontSize = 64;
+    public static readonly Vector2 LevelBackSize = new(320, 92);
     public static readonly Vector2 PlayPosition = new(0, -530);
     public static readonly Vector2 PlaySize = new(300, 96);
     public const float PlayFontSize = 52;
@@ -36,6 +37,9 @@ public static class RoleListBuilder
     public const float LockedFontSize = 64;
     public static readonly Vector2 NeedPosition = new(0, -110);
     public const float NeedFontSize = 44;
+    /// <summary>The character before, small, under the words that say what frees the card.</summary>
+    public static readonly Vector2 NeedFeetPosition = new(0, -440);
+    public const float NeedModelScale = 0.3f;
     /// <summary>The level index before each character that unlocks it, as the locked card says it (index + 1).</summary>
     public static readonly int[] UnlockShown = { 0, Role_button.SecondUnlockLevel + 1, Role_button.ThirdUnlockLevel + 1 };
 
@@ -62,11 +66,12 @@ public static class RoleListBuilder
         snap.stops = new[] { 0f, Home.SecondCharacterScroll, Home.ThirdCharacterScroll };
 
         var buttons = new Role_button[3];
-        for (int c = 0; c < 3; c++) buttons[c] = Card(content, c, lead + CardPitch * (c + 0.5f), models[c], click);
+        for (int c = 0; c < 3; c++) buttons[c] = Card(content, c, lead + CardPitch * (c + 0.5f), models[c], c > 0 ? models[c - 1] : null, click);
         return new RoleList(scroll, snap, buttons);
     }
 
-    private static Role_button Card(RectTransform content, int character, float x, List<GameObject> models, Action click)
+    /// <param name="before">The models of the character whose level frees this one; null for the first.</param>
+    private static Role_button Card(RectTransform content, int character, float x, List<GameObject> models, List<GameObject>? before, Action click)
     {
         var holder = Ui.Rect($"role_{character}", content, new Vector2(x, 0), CardSize);
         holder.rectTransform!.anchorMin = holder.rectTransform.anchorMax = new Vector2(0, 0.5f);
@@ -76,7 +81,9 @@ public static class RoleListBuilder
         var feet = Ui.Rect("skin_p", holder.transform, FeetPosition, Vector2.One);
         feet.transform.localScale = new Vector3(ModelScale, ModelScale, 1);
         var textSize = new Vector2(CardSize.X - TextMargin, LineHeight);
-        var level = Ui.Number("level_text", holder.transform, LevelPosition, textSize, LevelFontSize);
+        // the level on a dark pill: the card's floor is light
+        var levelBack = Ui.Image("level_back", holder.transform, LevelPosition, LevelBackSize, Ui.PanelColor, GaugeArt.Pill);
+        var level = Ui.Number("level_text", levelBack.transform, Vector2.Zero, textSize, LevelFontSize);
 
         // the card's click area, over everything; its first child is the unlocked look, its second the locked one
         var hit = Ui.Image("button", holder.transform, Vector2.Zero, CardSize, Color.clear, catchesClicks: true);
@@ -90,8 +97,13 @@ public static class RoleListBuilder
         Ui.Label("txtStart", unlocked.transform, new Vector2(0, 4), PlaySize, "Start", PlayFontSize);
 
         var locked = Ui.Panel("locked", hit.transform, Vector2.Zero, CardSize, LockedVeil, CardRadius, catchesClicks: true);
-        // a locked card keeps its clicks: the card below it cannot be started
-        locked.gameObject.AddComponent<Button>().interactable = false;
+        // a locked card keeps its clicks (the card below it cannot be started) and answers them
+        var refusal = locked.gameObject.AddComponent<LockedCard>();
+        locked.gameObject.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            click();
+            refusal.Refuse();
+        });
         Ui.Paint("padlock", locked.transform, PadlockPosition, new Vector2(PadlockSize, PadlockSize),
             (ctx, tint) => ShopArt.Padlock(ctx, Vector2.Zero, PadlockSize, Palette.Mist * tint));
         Ui.Label("txtLocked", locked.transform, LockedPosition, textSize, "Locked", LockedFontSize);
@@ -100,12 +112,20 @@ public static class RoleListBuilder
         var hint = need.gameObject.AddComponent<UnlockHint>();
         hint.label = need;
         hint.level = UnlockShown[character];
+        hint.character = Math.Max(0, character - 1);
+        hint.models = before?.ToArray() ?? Array.Empty<GameObject>();
+        var stand = Ui.Rect("need_skin_p", locked.transform, NeedFeetPosition, Vector2.One);
+        stand.transform.localScale = new Vector3(NeedModelScale, NeedModelScale, 1);
+        hint.stand = stand.transform;
+        refusal.card = holder.transform;
+        refusal.hint = need.transform;
 
         var first = character == 0;
         unlocked.gameObject.SetActive(first);
         locked.gameObject.SetActive(!first);
 
         role.level_text = level;
+        role.locked_card = first ? null : refusal;
         role.button_id = character;
         role.skin = models.ToArray();
         role.skin_p = feet;

@@ -95,7 +95,7 @@ public static class PanelsBuilder
     // --- the pieces every panel has ------------------------------------------------------------
 
     /// <summary>A hidden full-screen panel with its animator and motion, and its card; with a backdrop unless it is a popup.</summary>
-    private static (GameObject panel, Image card, Animator animator) Panel(Transform canvas, string name, Vector2 cardPosition, Vector2 cardSize, bool backdrop = true, bool feedback = false)
+    internal static (GameObject panel, Image card, Animator animator) Panel(Transform canvas, string name, Vector2 cardPosition, Vector2 cardSize, bool backdrop = true, bool feedback = false)
     {
         var panel = Ui.Rect(name, canvas, Vector2.Zero, Screen.referenceSize);
         panel.AddComponent<CanvasGroup>();
@@ -127,11 +127,12 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "settings_panel", SettingsCardAt, SettingsCardSize);
         var seting = panel.AddComponent<Seting>();
+        panel.AddComponent<ClosesOnBack>().close = seting.Closs_button;
         var c = card.transform;
         Title("txtSettings", c, SettingsTitleY, "Settings");
 
         var (musicOn, musicOff) = SwitchRow(c, "music_row", MusicRowY, "txtMusic", "Music", PanelArt.MusicIcon);
-        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", VibrationRowY, "txtVibration", "Vibration", PanelArt.VibrationIcon);
+        var (vibrationOn, vibrationOff) = SwitchRow(c, "vibration_row", VibrationRowY, "txtScreenShake", "Screen shake", PanelArt.ScreenShakeIcon);
         seting.muic_on = musicOn.gameObject;
         seting.muic_off = musicOff.gameObject;
         seting.vibration_on = vibrationOn.gameObject;
@@ -158,7 +159,7 @@ public static class PanelsBuilder
     {
         var row = Ui.Image(name, card, new Vector2(0, y), RowSize, PanelArt.Row, PanelArt.Rounded(34));
         Ui.Paint("icon", row.transform, new Vector2(-315, 0), new Vector2(80, 80), icon);
-        Ui.Label(key, row.transform, new Vector2(-90, 2), new Vector2(330, 100), text, 54, TextAnchor.MiddleLeft);
+        Ui.Label(key, row.transform, new Vector2(-75, 2), new Vector2(360, 100), text, 54, TextAnchor.MiddleLeft);
         var on = Switch(row.transform, "on", true, "txtOn", "On");
         var off = Switch(row.transform, "off", false, "txtOff", "Off");
         off.gameObject.SetActive(false);
@@ -171,7 +172,7 @@ public static class PanelsBuilder
         var button = track.gameObject.AddComponent<Button>();
         // the word sits in the half of the track the knob leaves free
         var label = Ui.Label(key, track.transform, new Vector2(on ? -44 : 44, 2), new Vector2(120, 90), text, 38,
-            TextAnchor.MiddleCenter, on ? Color.white : Palette.Mist);
+            TextAnchor.MiddleCenter, on ? Ui.Ink : Palette.Mist);
         label.shadow = null;
         return button;
     }
@@ -187,6 +188,12 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, name, Vector2.Zero, NoticeCardSize);
         var privacy = panel.AddComponent<Privacy>();
+        Action close = () =>
+        {
+            Au_set.au_Set?.Click_au_play();
+            privacy.OnClose();
+        };
+        panel.AddComponent<ClosesOnBack>().close = close;
         var c = card.transform;
         Title(titleKey, c, NoticeTitleY, title);
 
@@ -212,11 +219,7 @@ public static class PanelsBuilder
         scroll.content = rt;
         ScrollBar(well.transform, scroll);
 
-        Ui.Button("txtClose", c, new Vector2(0, NoticeCloseY), CloseSize, "Close", Ui.Accent, () =>
-        {
-            Au_set.au_Set?.Click_au_play();
-            privacy.OnClose();
-        }, CloseFont);
+        Ui.Button("txtClose", c, new Vector2(0, NoticeCloseY), CloseSize, "Close", Ui.Accent, close, CloseFont);
         return panel;
     }
 
@@ -243,6 +246,7 @@ public static class PanelsBuilder
     {
         var (panel, card, animator) = Panel(canvas, "rate_panel", RateCardAt, RateCardSize, feedback: true);
         var rate = panel.AddComponent<RatePanel>();
+        panel.AddComponent<ClosesOnBack>().close = rate.OnBack;
         rate.switchAnim = animator;
         rate.yellowStar = PanelArt.Star(true);
         var c = card.transform;
@@ -281,6 +285,7 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "noads_tips", TipsCardAt, TipsCardSize, backdrop: false);
         var tips = panel.AddComponent<NoadsTips>();
+        panel.AddComponent<ClosesOnBack>().close = tips.OnClose;
         // The caller writes the message: it is not looked up by name.
         var message = Ui.Rect("tipsTxt", card.transform, new Vector2(0, 62), new Vector2(800, 110)).AddComponent<Text>();
         message.fontSize = TipsFont;

@@ -51,6 +51,8 @@ public static class PropPanelBuilder
         ani.runtimeAnimatorController = Controllers.BoolDriven("top", "closs");
         var slide = bar.AddComponent<SlideWhen>();
         slide.animator = ani; slide.isBool = true; slide.parameter = "closs"; slide.awayOffset = AwayOffset;
+        // on its own dark pill: behind it stands whatever the scene has there (the rack, the grass)
+        Ui.Image("back", bar.transform, Vector2.Zero, TopBarSize, Ui.PanelColor, GaugeArt.Pill);
         Ui.Label("txtHoldKeys", bar.transform, Vector2.Zero, TopBarSize, "Mouse or Space", KeysFont, TextAnchor.MiddleCenter, Palette.Paper);
         return ani;
     }

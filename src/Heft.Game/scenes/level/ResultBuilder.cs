@@ -27,12 +27,15 @@ public static class ResultBuilder
     public const float RewardY = 420;
     public const float ChipWidth = 400, ChipHeight = 118, ChipGap = 40;
     public const float RewardTextSize = 72;
+    public const float TripleTagSize = 56;
     public const float ButtonsY = -790;
     public const float ButtonWidth = 430, ButtonHeight = 170, ButtonGap = 40;
     /// <summary>Where the hearts fly to and the new level flashes: the lifter's head.</summary>
     public static readonly Vector2 LevelUpAt = new(0, 100);
     public const float BarsGrownScale = 1.18f;
     public const float HeartSize = 64;
+    /// <summary>Half the marker's knob, as <see cref="ResultArt.Marker"/> draws it.</summary>
+    public const float MarkerRadius = 34;
     public const float HeartPopSeconds = 0.45f;
     public const float LevelUpShowSeconds = 1.6f;
     public const float OpeningSeconds = 0.6f;
@@ -47,7 +50,10 @@ public static class ResultBuilder
         var bars = ring.en_bar.transform.parent!.gameObject;
         var maskBack = BuildVeil(canvas, bars);
         var marker = BuildMarker(bars.transform);
+        // the numbers stay readable on top of the marker, its glow and its sparks
+        ring.exp_text.transform.parent!.SetAsLastSibling();
         GrowBars(bars, marker);
+        KeepNumbersBesideMarker(ring.exp_text, bars, marker);
 
         var o = Ui.Rect("over_ui", canvas, Vector2.Zero, Screen.referenceSize);
         var animator = o.AddComponent<Animator>();
@@ -120,6 +126,16 @@ public static class ResultBuilder
         marker.SetActive(false);
     }
 
+    /// <summary>The bars' numbers move aside as the marker rides past them, so both stay readable.</summary>
+    private static void KeepNumbersBesideMarker(Text numbers, GameObject bars, GameObject marker)
+    {
+        var beside = numbers.gameObject.AddComponent<BesideMarker>();
+        beside.label = numbers.gameObject.rectTransform!;
+        beside.marker = marker.transform;
+        beside.barWidth = bars.rectTransform!.sizeDelta.X;
+        beside.markerRadius = MarkerRadius;
+    }
+
     /// <summary>The marker: child 0 the win particles, child 1 the glow, child 2 the fail particles.</summary>
     private static GameObject BuildMarker(Transform bars)
     {
@@ -165,8 +181,10 @@ public static class ResultBuilder
         Ui.Image("coin", plain.transform, new Vector2(-ChipWidth / 2 + 66, 0), new Vector2(84, 84), Color.white, GaugeArt.Coin);
         var gold = Ui.Number("add_gold_text", plain.transform, new Vector2(40, 2), new Vector2(ChipWidth - 150, ChipHeight), RewardTextSize, TextAnchor.MiddleLeft, Palette.Yellow);
 
-        var triple = Ui.Image("gold_3_chip", row.transform, new Vector2(right, 0), new Vector2(ChipWidth, ChipHeight), Palette.Purple, GaugeArt.Pill);
-        Ui.Paint("video_icon", triple.transform, new Vector2(-ChipWidth / 2 + 70, 0), new Vector2(90, 70), ResultArt.VideoIcon);
+        // What the video would make of it: a figure like the plain one, tagged "×3"; the button
+        // that plays the video is the "×3" one at the bottom, so nothing here looks pressable.
+        var triple = Ui.Image("gold_3_chip", row.transform, new Vector2(right, 0), new Vector2(ChipWidth, ChipHeight), Color.black.WithAlpha(0.35f), GaugeArt.Pill);
+        Ui.PlainText("triple_tag", triple.transform, new Vector2(-ChipWidth / 2 + 70, 2), new Vector2(110, ChipHeight), "×3", TripleTagSize, TextAnchor.MiddleCenter, Palette.Gold);
         var gold3 = Ui.Number("add_gold_text_3", triple.transform, new Vector2(40, 2), new Vector2(ChipWidth - 150, ChipHeight), RewardTextSize, TextAnchor.MiddleLeft, Palette.Yellow);
         return (gold, gold3);
     }

@@ -5,7 +5,7 @@ using Heft.Game.art;
 namespace Heft.Game.scenes;
 
 /// <summary>What <see cref="RingBuilder"/> made: the ring gauge, which holds every part it drives.</summary>
-public sealed record RingRecord(RingBar ring);
+public sealed record RingRecord(RingBar ring, ZoneMark zoneMark);
 
 /// <summary>
 /// The ring gauge in the middle of the screen: the dial, the zone, the limit mark and the
@@ -26,13 +26,11 @@ public static class RingBuilder
     static readonly Vector2 KgAt = new(170, 40);
     static readonly Vector2 KgSize = new(100, 70);
     const float KgFont = 44;
+    static readonly Vector2 WeightBackAt = new(70, 40);
+    static readonly Vector2 WeightBackSize = new(280, 76);
     static readonly Vector2 BonusAt = new(0, 300);
     static readonly Vector2 BonusSize = new(520, 130);
     static readonly Vector2 BonusBackSize = new(420, 110);
-    static readonly Vector2 PlusAt = new(-90, 2);
-    static readonly Vector2 PlusSize = new(200, 100);
-    static readonly Vector2 BonusNumberAt = new(40, 2);
-    static readonly Vector2 BonusNumberSize = new(260, 100);
     const float BonusFont = 70;
     const float BonusSeconds = 1.4f;
     const float BonusRise = 90;
@@ -43,6 +41,9 @@ public static class RingBuilder
     static readonly Vector2 FillSize = new(632, 36);
     static readonly Vector2 ExpTextAt = new(0, 2);
     const float ExpFont = 34;
+    static readonly Vector2 ExpChipSize = new(210, 40);
+    static readonly Color RunFill = Palette.GoldDeep.Shade(-0.25f);
+    static readonly Color LevelFill = Palette.Forest;
 
     public static RingRecord Build(Transform canvas, DesignerData data)
     {
@@ -61,9 +62,19 @@ public static class RingBuilder
         zone.fillClockwise = true;
         zone.gameObject.SetActive(false);
 
+        // the weight line sits where the arch's face runs out: a pill of its own keeps it readable;
+        // the pointer sweeps over it
+        Ui.Image("weight_back", ringObj.transform, WeightBackAt, WeightBackSize, Ui.PanelColor, GaugeArt.Pill);
         var limit = Ui.Paint("limit", ringObj.transform, Vector2.Zero, MarkSize, GaugeArt.LimitMark);
         limit.transform.localRotationZ = RingBar.RestRotation;
         var pointer = Ui.Paint("pointer", ringObj.transform, Vector2.Zero, MarkSize, GaugeArt.Pointer);
+
+        // the first run's arrow at the first zone, turned as the pointer turns
+        var markObj = Ui.Rect("zone_mark", ringObj.transform, Vector2.Zero, MarkSize);
+        var zoneMark = markObj.AddComponent<ZoneMark>();
+        zoneMark.ring = ring;
+        zoneMark.arrow = Ui.Paint("arrow", markObj.transform, Vector2.Zero, MarkSize, GaugeArt.ZoneArrow).transform;
+        zoneMark.arrow.gameObject.SetActive(false);
 
         var score = Ui.Number("score_text", ringObj.transform, ScoreAt, ScoreSize, ScoreFont);
         var weight = Ui.Number("max_energy_text", ringObj.transform, WeightAt, WeightSize, WeightFont, TextAnchor.MiddleRight, Palette.Cream);
@@ -73,9 +84,14 @@ public static class RingBuilder
         var pop = popup.AddComponent<PopIn>();
         pop.hideAfter = BonusSeconds; pop.rise = BonusRise;
         Ui.Image("bonus_back", popup.transform, Vector2.Zero, BonusBackSize, Palette.Gold, GaugeArt.Pill);
-        Ui.Label("txtBonus", popup.transform, PlusAt, PlusSize, "+", BonusFont, TextAnchor.MiddleRight, Ui.Ink);
-        var bonus = Ui.Number("add_score_text", popup.transform, BonusNumberAt, BonusNumberSize, BonusFont, TextAnchor.MiddleLeft, Ui.Ink);
+        // the ring writes the bonus into a label; the sign and the digits are drawn together
+        var bonus = Ui.Number("add_score_text", popup.transform, Vector2.Zero, BonusBackSize, BonusFont, TextAnchor.MiddleCenter, Ui.Ink);
         bonus.shadow = null;
+        bonus.enabled = false;
+        var signed = Ui.Rect("bonus_shown", popup.transform, Vector2.Zero, BonusBackSize).AddComponent<SignedNumber>();
+        signed.number = bonus;
+        signed.fontSize = BonusFont;
+        signed.color = Ui.Ink;
         popup.SetActive(false);
 
         var failMark = Ui.Rect("x_fail_ef", ringObj.transform, CrossAt, CrossSize);
@@ -87,11 +103,14 @@ public static class RingBuilder
         // experience: the run gauge behind, the level gauge in front, the numbers on top
         var bars = Ui.Rect("exp_bars", canvas, BarsAt, BarsSize);
         Ui.Image("bar_back", bars.transform, Vector2.Zero, BarsSize, Color.black.WithAlpha(0.4f), GaugeArt.Bar);
-        var en = Ui.Image("en_bar", bars.transform, Vector2.Zero, FillSize, Palette.Glow, GaugeArt.Bar);
+        // both fills deep enough for the white numbers on top of them
+        var en = Ui.Image("en_bar", bars.transform, Vector2.Zero, FillSize, RunFill, GaugeArt.Bar);
         en.type = ImageType.Filled; en.fillMethod = FillMethod.Horizontal; en.fillOrigin = FillOrigin.Left;
-        var exp = Ui.Image("exp_bar", bars.transform, Vector2.Zero, FillSize, Ui.Good, GaugeArt.Bar);
+        var exp = Ui.Image("exp_bar", bars.transform, Vector2.Zero, FillSize, LevelFill, GaugeArt.Bar);
         exp.type = ImageType.Filled; exp.fillMethod = FillMethod.Horizontal; exp.fillOrigin = FillOrigin.Left;
-        var expText = Ui.Number("exp_text", bars.transform, ExpTextAt, BarsSize, ExpFont);
+        // the numbers on a chip of their own: the fills, the marker and its glow pass under them
+        var expChip = Ui.Image("exp_chip", bars.transform, ExpTextAt, ExpChipSize, Ui.PanelColor, GaugeArt.Pill);
+        var expText = Ui.Number("exp_text", expChip.transform, Vector2.Zero, BarsSize, ExpFont);
 
         ring.pro = new[] { ZoneSet(data.progression.tutorial), new RingBar.Property_2() };
         ring.ring_image = new[] { zone };
@@ -105,7 +124,7 @@ public static class RingBuilder
         ring.score_text = score;
         ring.add_score_text = bonus;
         ring.x_fail_ef = failMark;
-        return new RingRecord(ring);
+        return new RingRecord(ring, zoneMark);
     }
 
     private static RingBar.Property_2 ZoneSet(DesignerData.ZoneSet z) => new()

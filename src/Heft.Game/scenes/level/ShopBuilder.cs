@@ -111,9 +111,9 @@ public static class ShopBuilder
         var buy = ActionButton(buyable.transform, "buy", null, Palette.Gold, shop.Unlock_button);
         prices.Add(Price(buy.transform, Vector2.Zero, Ui.Ink, shadowed: false));
 
-        // 4: on offer but too dear: the same button, dimmed, with the price in red
+        // 4: on offer but too dear: the same button, dimmed to a face dark enough for the red price on it
         var dear = Look(o.transform, "dear", ShopArt.DearLook);
-        var dearBuy = ActionButton(dear.transform, "buy", null, Palette.Row, shop.Unlock_button);
+        var dearBuy = ActionButton(dear.transform, "buy", null, Palette.Well, shop.Unlock_button);
         prices.Add(Price(dearBuy.transform, Vector2.Zero, Palette.FailRed));
 
         // last: the prop's face

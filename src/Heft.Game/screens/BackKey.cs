@@ -1,0 +1,49 @@
+using Heft.Engine;
+
+namespace Heft.Game;
+
+/// <summary>
+/// The back key (Escape, a gamepad's start/menu button) takes away what is on top first: the
+/// panel or popup opened last closes as its own close button would. Only with none open does it
+/// ask the native side to leave the game.
+/// </summary>
+public static class BackKey
+{
+    private static readonly List<ClosesOnBack> open = new();
+
+    /// <summary>What the back key does this frame, if it went down.</summary>
+    public static void Read()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Press();
+    }
+
+    public static void Press()
+    {
+        if (Topmost() is { } panel)
+        {
+            Debug.Log($"back key: closes {panel.gameObject.name}");
+            panel.close?.Invoke();
+        }
+        else QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
+    }
+
+    /// <summary>The panel opened last that is still on screen, if any.</summary>
+    public static ClosesOnBack? Topmost()
+    {
+        for (int i = open.Count - 1; i >= 0; i--)
+        {
+            var panel = open[i];
+            if (Alive.Is(panel) && panel.gameObject.activeInHierarchy) return panel;
+            open.RemoveAt(i);
+        }
+        return null;
+    }
+
+    internal static void Opened(ClosesOnBack panel)
+    {
+        open.Remove(panel);
+        open.Add(panel);
+    }
+
+    internal static void Closed(ClosesOnBack panel) => open.Remove(panel);
+}
