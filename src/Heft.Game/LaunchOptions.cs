@@ -20,4 +20,8 @@ public sealed record LaunchOptions
     public string? screen { get; init; }
     /// <summary>Print the player's statistics and exit instead of playing.</summary>
     public bool printStats { get; init; }
+    /// <summary>A kept run to play again instead of the game.</summary>
+    public string? replay { get; init; }
+    /// <summary>The replay plays on the home screen: any input ends it.</summary>
+    public bool attract { get; init; }
 }

@@ -2,6 +2,7 @@ using Heft.Engine;
 using Heft.Hosting;
 using Heft.Options;
 using Heft.Platform;
+using Heft.Replay;
 
 namespace Heft;
 
@@ -35,15 +36,22 @@ internal static class Program
 
         if (outcome.options.printStats) return StatsCommand.Run(DataFolder.Resolve(outcome.options.dataDir), Console.Out, Console.Error);
 
+        ReplayPlayback? playback = null;
         try
         {
             var options = outcome.options;
             Application.version = BuildVersion.current;
+            if (options.replay is { } replayFile)
+            {
+                Assets.root = LocateAssets();
+                playback = StartReplay(replayFile, ref options);
+                if (playback is null) return HostFailure.Fatal;
+            }
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
             // The files kept only to start faster give way to the save when the disk fills.
             Game.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
             Game.GameCaches.Register(StartupJitProfile.FileName);
-            var profileNote = options.headless || !Game.GameCaches.RoomFor(Application.persistentDataPath, 0)
+            var profileNote = options.headless || playback is not null || !Game.GameCaches.RoomFor(Application.persistentDataPath, 0)
                 ? null : StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             Debug.Log(BuildVersion.Line);
@@ -53,7 +61,7 @@ internal static class Program
             if (options.headless)
             {
                 Native.DesktopNativeLayer.Install(options);
-                return HeadlessHost.Run(options, clock);
+                return HeadlessHost.Run(options, clock, playback);
             }
             // What needs no window is done while the window opens: the layer reads its settings
             // and opens its logs, and the first scene's data is read.
@@ -61,7 +69,7 @@ internal static class Program
             {
                 Native.DesktopNativeLayer.Install(options).settings.PrepareToSave();
                 Game.GameBoot.ReadAhead();
-            });
+            }, playback);
         }
         catch (HostFailure failure)
         {
@@ -78,6 +86,33 @@ internal static class Program
             else Console.Error.WriteLine($"heft: {OneLine(e.Message)} ({e.GetType().Name}; HEFT_DEBUG=1 shows where)");
             return HostFailure.Fatal;
         }
+        finally
+        {
+            playback?.Dispose();
+        }
+    }
+
+    /// <summary>Reads the replay and points the game at its throwaway folder; a replay of another
+    /// build or other designer data is refused in one line, and null returned.</summary>
+    private static ReplayPlayback? StartReplay(string file, ref Game.LaunchOptions options)
+    {
+        RunReplay replay;
+        try { replay = RunReplay.Read(file); }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new HostFailure($"cannot replay '{file}': {e.Message}", HostFailure.Usage);
+        }
+        // the replay shipped for the home screen comes from an earlier build of this same game:
+        // only its designer data must be this build's (a test keeps it so)
+        var shipped = string.Equals(Path.GetFullPath(file), Path.GetFullPath(Assets.PathOf(AttractMode.ShippedReplay)), StringComparison.Ordinal);
+        if (ReplayPlayback.Mismatch(replay, shipped ? replay.version : BuildVersion.current, DesignerDigest.Current()) is { } why)
+        {
+            Console.Out.WriteLine($"replay: not played: {why}");
+            return null;
+        }
+        var playback = new ReplayPlayback(replay);
+        options = playback.Launch(options);
+        return playback;
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();

@@ -51,6 +51,8 @@ public sealed class SessionPlay
 
         var hands = new BotHands();
         var bot = replay is null ? new Bot(BotSkill.Named(plan.bot)!, eyes, hands, plan.seed ^ 0x5bd1e995, plan.reviveRate, plan.tripleRate) : null;
+        // every run is kept in the session's folder, as the game keeps a player's
+        using var recorder = PlayerReplays.Record(dataDir);
         GameBoot.Start(launch);
         data = DesignerData.Load();
         observedLoads = loads;
@@ -64,7 +66,8 @@ public sealed class SessionPlay
             if (bot is not null) bot.Act(FrameTime);
             else
                 while (next < replay!.Count && replay[next].frame == frame) replay[next++].Deliver();
-            Runtime.Step(FrameTime);
+            Runtime.Step(recorder.BeforeStep(FrameTime));
+            recorder.AfterStep();
             frame++;
             Observe(frame);
         }

@@ -59,13 +59,22 @@ public static class Input
 
     // --- what hosts call -------------------------------------------------------------------
 
+    /// <summary>Told of every press and release a host reports (the left button as key -1, a key by
+    /// its <see cref="KeyCode"/>) with the pointer where it was reported last: what a recording keeps.</summary>
+    public static Action<int, bool, Vector2>? reported;
+
+    /// <summary>The pointer as the host last reported it, before the coming frame takes it up.</summary>
+    public static Vector2 reportedMousePosition => pendingMouse;
+
     public static void ReportMouseButton(int button, bool pressed)
     {
+        if (button == 0) reported?.Invoke(-1, pressed, pendingMouse);
         if (pressed) pendingDown[button] = true; else pendingUp[button] = true;
     }
 
     public static void ReportKey(KeyCode key, bool pressed)
     {
+        reported?.Invoke((int)key, pressed, pendingMouse);
         if (pressed) keyPendingDown[(int)key] = true; else keyPendingUp[(int)key] = true;
     }
 
@@ -81,8 +90,8 @@ public static class Input
         pendingTouches.Add(touch);
         if (!simulateMouseWithTouches || touch.fingerId != 0) return;
         pendingMouse = touch.position;
-        if (touch.phase == TouchPhase.Began) pendingDown[0] = true;
-        if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) pendingUp[0] = true;
+        if (touch.phase == TouchPhase.Began) { pendingDown[0] = true; reported?.Invoke(-1, true, pendingMouse); }
+        if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) { pendingUp[0] = true; reported?.Invoke(-1, false, pendingMouse); }
     }
 
     /// <summary>

@@ -290,6 +290,14 @@ public sealed class IOControl : Component
     /// <summary>Writes the whole game state into Player.json, pretty-printed, and the statistics into theirs.</summary>
     public static void SaveDataToJson()
     {
+        AtomicFile.WriteAllText(savePath, SaveText(prettyPrint: true));
+        // the player's statistics go with every save, under the same retries and notices
+        Statistics.Write();
+    }
+
+    /// <summary>The whole game state as the save file holds it.</summary>
+    public static string SaveText(bool prettyPrint = false)
+    {
         var data = new Player_data
         {
             player_level = GameValue.player_level,
@@ -304,8 +312,6 @@ public sealed class IOControl : Component
             vibration = GameValue.vibration,
             new_help = GameValue.new_help,
         };
-        AtomicFile.WriteAllText(savePath, JsonRecord.ToJson(data, prettyPrint: true));
-        // the player's statistics go with every save, under the same retries and notices
-        Statistics.Write();
+        return JsonRecord.ToJson(data, prettyPrint);
     }
 }

@@ -5,6 +5,7 @@ using Heft.Game;
 using Heft.Controls;
 using Heft.Native;
 using Heft.Platform;
+using Heft.Replay;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,7 +25,9 @@ internal static class WindowHost
 
     /// <param name="besideTheWindow">Start-up work that needs no window: it runs while the
     /// window opens and is done before anything else happens, whether the window opens or not.</param>
-    public static int Run(LaunchOptions options, StartupClock clock, Action besideTheWindow)
+    /// <param name="playback">A kept run to play instead of the game: the player's hand then only
+    /// pauses it (Space), sets its speed (1, 2) or ends it (Escape, the close button).</param>
+    public static int Run(LaunchOptions options, StartupClock clock, Action besideTheWindow, ReplayPlayback? playback = null)
     {
         var beside = new BesideTheWindow(besideTheWindow);
         // the font's atlas is read and its picture made while the window opens; only the GPU's copy waits for it
@@ -55,7 +58,7 @@ internal static class WindowHost
             SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
             SetWindowMinSize(WindowMode.MinWidth, WindowMode.MinHeight);
             clock.Mark("window");
-            return Loop(options, clock, font.GetAwaiter().GetResult());
+            return Loop(options, clock, font.GetAwaiter().GetResult(), playback);
         }
         finally
         {
@@ -98,7 +101,7 @@ internal static class WindowHost
             HostEnvironment.shippedAtlas ? Assets.PathOf(FontAtlasCache.ShippedResource(column)) : null);
     }
 
-    private static int Loop(LaunchOptions options, StartupClock clock, PreparedFont prepared)
+    private static int Loop(LaunchOptions options, StartupClock clock, PreparedFont prepared, ReplayPlayback? playback)
     {
         using var font = GameFont.Load(prepared, static problem => Console.Error.WriteLine("heft: " + problem));
         clock.Mark("font");
@@ -115,8 +118,17 @@ internal static class WindowHost
         // before the scene: its sound player asks for clips while it is built
         using var audio = HostEnvironment.mute ? null : RaylibAudio.Open(quietAlsa: !HostEnvironment.debug);
         clock.Mark("audio");
-        GameBoot.Start(options);
+        // a bot's runs are not the player's (and it reaches into the game, so they would not replay)
+        using var recorder = playback is null && !options.autoplay ? PlayerReplays.Record(Application.persistentDataPath) : null;
+        GameBoot.Start(options, playback is null ? null : ReplayPlayback.FirstScene);
         clock.Mark("scene");
+        var replayControl = playback is null ? null : new ReplayControl(playback, ReplayMark.Create(), options.attract);
+        if (recorder is not null)
+        {
+            string[] language = options.lang is { } lang ? ["--lang", lang] : [];
+            WatchAgain.Create(recorder, language);
+            AttractMode.Create(Application.persistentDataPath, language);
+        }
 
         var settings = DesktopNativeLayer.current?.settings;
         if (settings is not null) WindowMode.Restore(settings.window);
@@ -132,7 +144,11 @@ internal static class WindowHost
             while (true)
             {
                 // The window's close button asks, as the back key does; the game quits when it is told to.
-                if (WindowShouldClose()) DesktopNativeLayer.current?.AskToLeave();
+                if (WindowShouldClose())
+                {
+                    if (replayControl is not null) break;
+                    DesktopNativeLayer.current?.AskToLeave();
+                }
                 WindowMode.Remember(placement);
                 var paused = focus.Update(DesktopTexts.Paused);
                 var fps = paused ? PausedFrameRate : Time.targetFrameRate;
@@ -142,17 +158,27 @@ internal static class WindowHost
                     SetTargetFPS(targetFps > 0 ? targetFps : 0);
                 }
                 int w = GetScreenWidth(), h = GetScreenHeight();
-                if (!paused)
+                if (replayControl is not null)
                 {
-                    input.Pump(h);
-                    focus.FollowCarried();
-                    if (input.fullscreenToggled) WindowMode.Toggle();
-                    else if (WindowChoices.fullscreen != WindowMode.fullscreen) WindowMode.Toggle(); // chosen in the settings
-                    WindowChoices.fullscreen = WindowMode.fullscreen;
+                    Screen.SetSize(w, h);
+                    // the game sees only the recorded hand; a window without focus holds the replay still
+                    if (!replayControl.Frame(paused, GetFrameTime())) break;
                 }
-                Screen.SetSize(w, h);
-                Runtime.Step(GetFrameTime());
-                holdLog.Follow();
+                else
+                {
+                    if (!paused)
+                    {
+                        input.Pump(h);
+                        focus.FollowCarried();
+                        if (input.fullscreenToggled) WindowMode.Toggle();
+                        else if (WindowChoices.fullscreen != WindowMode.fullscreen) WindowMode.Toggle(); // chosen in the settings
+                        WindowChoices.fullscreen = WindowMode.fullscreen;
+                    }
+                    Screen.SetSize(w, h);
+                    Runtime.Step(recorder?.BeforeStep(GetFrameTime()) ?? GetFrameTime());
+                    recorder?.AfterStep();
+                    holdLog.Follow();
+                }
 
                 BeginDrawing();
                 framePath.Begin();
@@ -175,7 +201,7 @@ internal static class WindowHost
         finally
         {
             Application.NotifyQuitting();
-            if (settings is not null)
+            if (settings is not null && playback is null)
             {
                 WindowMode.Remember(placement);
                 settings.window = placement;
@@ -183,10 +209,12 @@ internal static class WindowHost
             }
         }
         GameBoot.Stop();
+        if (playback is not null && replayControl?.endedByInput != true) Console.Out.WriteLine(playback.Verdict());
 
         // Through the engine's capture, as game code would ask for it.
         if (options.screenshot is { } file && ScreenCapture.Capture() is { } last) RaylibCapture.WritePng(last, file);
         clock.End(frames, extra: string.Join(Environment.NewLine, new[] { framePath.Report(), frameCache.Report() }.OfType<string>()));
+        if (replayControl?.endedByInput == true) return ReplayControl.EndedByInput;
         return 0;
     }
 }

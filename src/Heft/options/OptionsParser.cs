@@ -97,6 +97,20 @@ internal static class OptionsParser
             "Open a screen or panel as the level starts, to look at it or take its picture: "
             + string.Join(", ", LaunchScreens.All.Select(s => $"{s.name} ({s.help})")) + ".",
             static (ref LaunchOptions o, string? v) => ChooseScreen(ref o, v)),
+        new("--replay", "FILE",
+            "Play a kept run again (from replays/ in the data folder), with or without --headless; Space pauses, 1 and 2 set the speed. "
+            + "At its end one line says whether it ended as recorded. The player's data is neither read nor written.",
+            static (ref LaunchOptions o, string? v) =>
+            {
+                if (string.IsNullOrWhiteSpace(v)) return "needs a file name";
+                if (HasControlCharacter(v)) return "needs a file name without control characters";
+                var full = Path.GetFullPath(v);
+                if (!File.Exists(full)) return "needs a replay file that exists";
+                o = o with { replay = full };
+                return null;
+            }),
+        new("--attract", null, "With --replay: play it as the home screen does after a while without input; any input ends it (exit code 3).",
+            static (ref LaunchOptions o, string? v) => { o = o with { attract = true }; return null; }),
         new("--panel", "NAME", "The older name of --screen.", static (ref LaunchOptions o, string? v) => ChooseScreen(ref o, v)),
     ];
 

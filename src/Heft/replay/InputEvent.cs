@@ -3,13 +3,25 @@ using Heft.Engine;
 
 namespace Heft.Replay;
 
-/// <summary>One thing a hand did: the left button went down or up with the pointer at a point, before frame <see cref="frame"/>.</summary>
-public readonly record struct InputEvent(int frame, bool pressed, float x, float y)
+/// <summary>
+/// One thing a hand did before frame <see cref="frame"/>: the left button went down or up with the
+/// pointer at a point (<see cref="key"/> <see cref="Mouse"/>), the pointer moved with the button held
+/// (<see cref="Move"/>), or a key (a <see cref="KeyCode"/>) went down or up.
+/// </summary>
+public readonly record struct InputEvent(int frame, bool pressed, float x, float y, int key = InputEvent.Mouse)
 {
-    /// <summary>Hands the event to the engine: the same two calls the window host makes for a real mouse.</summary>
+    public const int Mouse = -1;
+    public const int Move = -2;
+
+    /// <summary>Hands the event to the engine: the same calls the window host makes for a real mouse or key.</summary>
     public void Deliver()
     {
+        if (key >= 0)
+        {
+            Input.ReportKey((KeyCode)key, pressed);
+            return;
+        }
         Input.ReportMousePosition(new Vector2(x, y));
-        Input.ReportMouseButton(0, pressed);
+        if (key == Mouse) Input.ReportMouseButton(0, pressed);
     }
 }

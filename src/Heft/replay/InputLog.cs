@@ -26,13 +26,22 @@ public sealed record InputLog(int frames, List<InputEvent> events)
         catch (JsonException e) { throw new InvalidDataException("not an input log: " + e.Message); }
         if (log?.events is null) throw new InvalidDataException("holds no input log");
         if (log.frames < 0) throw new InvalidDataException($"a negative frame count, {log.frames}");
+        CheckEvents(log.frames, log.events);
+        return log;
+    }
+
+    /// <summary>Refuses events that could not have been played: out of frame order, beyond
+    /// <paramref name="frames"/>, off any screen, or of a key the game does not know.</summary>
+    public static void CheckEvents(int frames, IReadOnlyList<InputEvent> events)
+    {
         int previous = 0;
-        foreach (var e in log.events)
+        var keys = Enum.GetValues<KeyCode>().Length;
+        foreach (var e in events)
         {
-            if (e.frame < previous || e.frame >= log.frames) throw new InvalidDataException($"an event at frame {e.frame} out of order or beyond the log's {log.frames} frames");
+            if (e.frame < previous || e.frame >= frames) throw new InvalidDataException($"an event at frame {e.frame} out of order or beyond the log's {frames} frames");
             if (!float.IsFinite(e.x) || !float.IsFinite(e.y)) throw new InvalidDataException($"an event at frame {e.frame} has no place on screen");
+            if (e.key < InputEvent.Move || e.key >= keys) throw new InvalidDataException($"an event at frame {e.frame} of a key the game does not know, {e.key}");
             previous = e.frame;
         }
-        return log;
     }
 }

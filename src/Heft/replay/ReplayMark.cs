@@ -1,0 +1,35 @@
+using System.Numerics;
+using Heft.Engine;
+using Heft.Game.scenes;
+
+namespace Heft.Replay;
+
+/// <summary>
+/// "REPLAY" at the top of the window while a kept run plays again, with its speed ("1x", "2x") or
+/// "||" while it is paused, so a replay is never taken for a game in hand.
+/// </summary>
+public sealed class ReplayMark : Component
+{
+    public const int SortingOrder = 950;
+    public static readonly Vector2 Size = new(330, 70);
+    public static readonly Vector2 Place = new(0, -200);
+    public Text label = null!;
+
+    public static ReplayMark Create()
+    {
+        var root = Ui.OverlayCanvas("ReplayMark", SortingOrder);
+        var mark = new GameObject("Mark", root.transform, ui: true);
+        var rt = mark.rectTransform!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1);
+        rt.sizeDelta = Size;
+        rt.anchoredPosition = Place;
+        Ui.Panel("Backing", mark.transform, Vector2.Zero, Size, Color.black.WithAlpha(0.5f), 34);
+        var label = Ui.PlainText("Label", mark.transform, Vector2.Zero, Size, "REPLAY", 40, TextAnchor.MiddleCenter, Color.white);
+        var m = root.AddComponent<ReplayMark>();
+        m.label = label;
+        return m;
+    }
+
+    public void Show(bool paused, int speed) =>
+        label.text = "REPLAY  " + (paused ? "||" : speed + "x");
+}

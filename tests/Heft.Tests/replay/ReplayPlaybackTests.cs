@@ -1,0 +1,148 @@
+using System.Text.Json.Nodes;
+using Heft.Replay;
+using Heft.Tests.balance;
+using Heft.Tests.window;
+
+namespace Heft.Tests.replay;
+
+/// <summary>
+/// Runs kept as the balance bots play them (by the mouse alone, as a player) replay to the same
+/// end from their file alone, and a replay leaves the data folder it was read from as it was.
+/// </summary>
+public sealed class ReplayPlaybackTests
+{
+    private const int Runs = 2;
+
+    public static TheoryData<string, int> Sessions()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var bot in new[] { "good", "average", "beginner" })
+            for (int seed = 1; seed <= 10; seed++) data.Add(bot, 100 * seed + bot.Length);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void A_kept_run_replays_to_its_recorded_end_and_leaves_the_data_folder_unchanged(string bot, int seed)
+    {
+        using var folder = new TempFolder();
+        var data = folder["data"];
+        var session = BalanceProcess.Run([
+            "--play-session", "--out", folder["session.json"], "--bot", bot, "--session", "0", "--seed", seed.ToString(),
+            "--runs", Runs.ToString(), "--revive-rate", "0.5", "--triple-rate", "0.5", "--data-dir", data]);
+        Assert.True(session.exitCode == 0, session.ToString());
+
+        var runs = new ReplayFolder(data).Runs();
+        Assert.Equal(Runs, runs.Count);
+        var before = Snapshot(data);
+        foreach (var file in runs)
+        {
+            Assert.InRange(new FileInfo(file).Length, 1, 4095);
+            var replay = HeftProcess.Run(["--headless", "--replay", file]);
+            Assert.True(replay.exitCode == 0, replay.ToString());
+            var line = Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("replay: the same end as recorded: ", line);
+            Assert.Contains(RunReplay.Read(file).end!.ToString(), line);
+        }
+        Assert.Equal(before, Snapshot(data));
+    }
+
+    [Fact]
+    public void A_replay_in_the_window_ends_as_recorded_and_leaves_the_data_folder_unchanged()
+    {
+        using var folder = new TempFolder();
+        var file = KeptRun(folder, "average", 8);
+        var before = Snapshot(folder["data"]);
+        var replay = HeftProcess.RunInWindow(["--replay", file, "--screenshot", folder["shot.png"]], env => env["HEFT_MUTE"] = "1");
+        Assert.True(replay.exitCode == 0, replay.ToString());
+        Assert.StartsWith("replay: the same end as recorded: ", Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(File.Exists(folder["shot.png"]));
+        Assert.Equal(before, Snapshot(folder["data"]));
+    }
+
+    [Fact]
+    public void The_replay_shipped_for_the_home_screen_plays_to_its_recorded_end_with_this_build()
+    {
+        // made by the balance tool's good bot; make it again when the designer data changes
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "replays", "home.json");
+        Assert.True(RunReplay.Read(shipped).end!.won);
+        var replay = HeftProcess.Run(["--headless", "--replay", shipped]);
+        Assert.True(replay.exitCode == 0, replay.ToString());
+        Assert.StartsWith("replay: the same end as recorded: ", replay.stdout);
+    }
+
+    [Fact]
+    public void A_run_whose_input_is_changed_does_not_end_as_recorded()
+    {
+        // the verdict is the replay's own: a hand that lets go elsewhere ends elsewhere
+        using var folder = new TempFolder();
+        var file = KeptRun(folder);
+        var json = JsonNode.Parse(File.ReadAllText(file))!;
+        var events = json["events"]!.AsArray();
+        // the last release before the end is held back to the run's last frame
+        var last = events.Last(e => e!["pressed"]!.GetValue<bool>() == false && e["key"]!.GetValue<int>() == InputEvent.Mouse)!;
+        last["frame"] = json["frames"]!.GetValue<int>() - 1;
+        var ordered = events.Select(e => e!.DeepClone()).OrderBy(e => e["frame"]!.GetValue<int>()).ToArray();
+        json["events"] = new JsonArray(ordered);
+        File.WriteAllText(folder["changed.json"], json.ToJsonString());
+
+        var replay = HeftProcess.Run(["--headless", "--replay", folder["changed.json"]]);
+        Assert.Equal(1, replay.exitCode);
+        Assert.StartsWith("replay: not the recorded end: it was ", Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
+    [InlineData("version", "0.0.1 (0000000)", "it was played by Heft 0.0.1 (0000000), this is Heft ")]
+    [InlineData("designerData", "0123456789abcdef", "it was played with designer data 0123456789abcdef, this game's is ")]
+    public void A_replay_of_another_build_or_other_designer_data_says_so_in_one_line_and_does_not_play(string field, string value, string said)
+    {
+        using var folder = new TempFolder();
+        var json = JsonNode.Parse(File.ReadAllText(KeptRun(folder)))!;
+        json[field] = value;
+        File.WriteAllText(folder["other.json"], json.ToJsonString());
+        var temps = ReplayFolders();
+
+        var replay = HeftProcess.Run(["--headless", "--replay", folder["other.json"]]);
+        Assert.Equal(1, replay.exitCode);
+        Assert.Equal("replay: not played: " + said, Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries))[..("replay: not played: " + said).Length]);
+        Assert.Equal("", replay.stderr);
+        // nothing was set up to play it in
+        Assert.Equal(temps, ReplayFolders());
+    }
+
+    [Theory]
+    [InlineData("not json at all", "not a replay")]
+    [InlineData("{}", "holds no replay")]
+    [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"character":7,"fixedDt":0.016}""", "a character the game does not have, 7")]
+    [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"fixedDt":0.016,"events":[{"frame":3,"pressed":true,"x":1,"y":1},{"frame":2,"pressed":false,"x":1,"y":1}]}""", "out of order")]
+    [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"frameTimes":"AAAA"}""", "frame times")]
+    [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"fixedDt":0.016,"events":[{"frame":1,"pressed":true,"x":1,"y":1,"key":99}]}""", "a key the game does not know, 99")]
+    public void A_file_that_is_no_replay_is_refused_in_one_line(string content, string reason)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["bad.json"], content);
+        var replay = HeftProcess.Run(["--headless", "--replay", folder["bad.json"]]);
+        Assert.Equal(2, replay.exitCode);
+        var line = Assert.Single(replay.stderrLines);
+        Assert.StartsWith("heft: cannot replay ", line);
+        Assert.Contains(reason, line);
+    }
+
+    /// <summary>One run kept by a bot session in <paramref name="folder"/>/data.</summary>
+    internal static string KeptRun(TempFolder folder, string bot = "good", int seed = 3, int runs = 1)
+    {
+        var session = BalanceProcess.Run([
+            "--play-session", "--out", folder["session.json"], "--bot", bot, "--session", "0", "--seed", seed.ToString(),
+            "--runs", runs.ToString(), "--revive-rate", "0", "--triple-rate", "0", "--data-dir", folder["data"]]);
+        Assert.True(session.exitCode == 0, session.ToString());
+        return new ReplayFolder(folder["data"]).Runs()[^1];
+    }
+
+    /// <summary>Every file under <paramref name="root"/> with its bytes, in one comparable text.</summary>
+    internal static string Snapshot(string root) =>
+        string.Join("\n", Directory.GetFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(f => Path.GetRelativePath(root, f) + " " + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))));
+
+    private static string ReplayFolders() =>
+        string.Join("\n", Directory.GetDirectories(Path.GetTempPath(), "heft-replay-*").Order(StringComparer.Ordinal));
+}
