@@ -121,6 +121,7 @@ public sealed class Over_ui : Component
         }
         isAddLevel = false;
 
+        player_Ctrl.GetComponent<RunRecorder>()?.Ended(Won, GameValue.add_gold);
         QuorelAds.invokeAds(QuorelAds.VA_END_UM_LEVEL, LevelText.Of(GameValue.player_id, GameValue.player_level));
         AnalyticsEvent.Send(AnalyticsEvent.AdButtonShow(AdPlacement.AvResultReward));
     }
@@ -367,6 +368,7 @@ public sealed class Over_ui : Component
             GameValue.exp_value_s[GameValue.player_id] = GameValue.exp_value;
             GameValue.save = true;
             GameValue.add_gold *= 3;
+            player_Ctrl.GetComponent<RunRecorder>()?.RewardTripled(GameValue.add_gold / 3 * 2);
             GoNext();
             AnalyticsEvent.Send(AnalyticsEvent.AdShowEnd(AdPlacement.AvResultReward, true));
         }

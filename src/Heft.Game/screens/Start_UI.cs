@@ -143,6 +143,8 @@ public sealed class Start_UI : Component
                 var hint = help_p.transform.GetChild(1).gameObject.GetComponent<Animator>()!;
                 hint.updateMode = AnimatorUpdateMode.UnscaledTime;
                 hint.SetBool("over", true);
+                // Noted once per stop: from this moment a release lands in the zone the hint points at.
+                if (Time.timeScale != 0) Debug.Log("tutorial: time stands still until the release");
                 Time.timeScale = 0;
                 break;
             }

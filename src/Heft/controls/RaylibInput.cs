@@ -27,6 +27,10 @@ internal sealed class RaylibInput
     ];
 
     private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    /// <summary>The debug log's note of each press the game saw. A press and release quicker than a
+    /// frame is never seen at all; whoever drives the window from outside waits for this line
+    /// before letting go.</summary>
+    private static readonly string[] pressedLines = ["input: left button down", "input: right button down", "input: middle button down"];
     private static readonly Action<Touch> reportTouch = Engine.Input.ReportTouch;
 
     private readonly bool[] tapped = new bool[keys.Length];
@@ -46,7 +50,11 @@ internal sealed class RaylibInput
         if (wheel != Vector2.Zero) Engine.Input.ReportMouseWheel(wheel);
         for (int b = 0; b < buttons.Length; b++)
         {
-            if (IsMouseButtonPressed(buttons[b])) Engine.Input.ReportMouseButton(b, true);
+            if (IsMouseButtonPressed(buttons[b]))
+            {
+                Engine.Input.ReportMouseButton(b, true);
+                Debug.Log(pressedLines[b]);
+            }
             if (IsMouseButtonReleased(buttons[b])) Engine.Input.ReportMouseButton(b, false);
         }
         // A tap quicker than a frame is down and up again before the frame looks: the key state

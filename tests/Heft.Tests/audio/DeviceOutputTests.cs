@@ -11,6 +11,7 @@ namespace Heft.Tests.audio;
 /// device writes when the main thread is slow between the two calls), the click running straight
 /// into the music, and a break inside the music, which must not pass for a sound before it.
 /// </summary>
+[Collection(nameof(DeviceOutputTests))]
 public sealed class DeviceOutputTests
 {
     private const int Rate = SoundDeviceHome.Rate;

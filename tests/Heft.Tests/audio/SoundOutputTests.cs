@@ -7,6 +7,7 @@ namespace Heft.Tests.audio;
 /// The real program's sound, from the level scene to an ALSA device: what reaches the device,
 /// what happens without one, and that a run without a window opens none.
 /// </summary>
+[Collection(nameof(SoundOutputTests))]
 public sealed class SoundOutputTests
 {
     private static PcmClip Track(string name) => WavReader.Read(Path.Combine(AppContext.BaseDirectory, "assets", "music", name + ".wav"));

@@ -3,15 +3,18 @@ using Heft.Tests.window;
 namespace Heft.Tests.balance;
 
 /// <summary>The balance report: the same seed gives the same report, whatever the number of processes.</summary>
+[Collection(nameof(BalanceReportTests))]
 public sealed class BalanceReportTests
 {
     [Fact]
     public void The_same_seed_gives_the_same_report_and_another_seed_another()
     {
         using var folder = new TempFolder();
-        Report(folder["a"], seed: 11, jobs: 3);
-        Report(folder["b"], seed: 11, jobs: 1);
-        Report(folder["c"], seed: 12, jobs: 3);
+        // three reports apart from each other, made side by side
+        Parallel.Invoke(
+            () => Report(folder["a"], seed: 11, jobs: 3),
+            () => Report(folder["b"], seed: 11, jobs: 1),
+            () => Report(folder["c"], seed: 12, jobs: 3));
 
         var files = Files(folder["a"]);
         Assert.Contains("report.md", files);

@@ -10,6 +10,7 @@ namespace Heft.Tests.balance;
 /// again from nothing but the recorded mouse events (no bot at all), ends in the same runs and the
 /// same save file. Had a bot reached into the game in any other way, the replay would part from it.
 /// </summary>
+[Collection(nameof(BalanceSessionTests))]
 public sealed class BalanceSessionTests
 {
     private const int Runs = 4;

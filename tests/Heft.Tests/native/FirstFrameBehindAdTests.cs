@@ -21,7 +21,8 @@ public sealed class FirstFrameBehindAdTests : IDisposable
     public void The_labels_behind_the_opening_interstitial_show_their_values(int language)
     {
         var level = desktop.level;
-        // the pacing lets the next level's opening show an interstitial
+        // a player who has won a run, and pacing that lets the next level's opening show an interstitial
+        FirstWin.Mark();
         var ads = QuorelAdsInstance.instance!;
         ads.ngsTim = QuorelAdsInstance.clock() - 1000;
         ads.ngsCount = 0;

@@ -36,6 +36,7 @@ public sealed class RewardedOverlayRun : IDisposable
     public void Dispose() => folder.Dispose();
 }
 
+[Collection(nameof(RewardedOverlayWindowTests))]
 public sealed class RewardedOverlayWindowTests(RewardedOverlayRun run) : IClassFixture<RewardedOverlayRun>
 {
     private static void Near((int r, int g, int b) expected, (int r, int g, int b) actual, string what) =>

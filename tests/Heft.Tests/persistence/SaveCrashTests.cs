@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 using Heft.Game;
-using Heft.SaveCrashChild;
 using Xunit.Abstractions;
 
 namespace Heft.Tests.persistence;
@@ -12,6 +11,7 @@ namespace Heft.Tests.persistence;
 /// every kill left a save file that parses and holds one of the two states it was flipping
 /// between: never half a file, never a mix.
 /// </summary>
+[Collection(nameof(SaveCrashTests))]
 public sealed class SaveCrashTests
 {
     private const int Workers = 8;
@@ -27,7 +27,7 @@ public sealed class SaveCrashTests
     {
         var child = ChildDll();
         Assert.True(File.Exists(child), "the crash child is built with the tests; not found at " + child);
-        var files = new[] { ReferenceText(0), ReferenceText(1) };
+        var files = new[] { ReferenceText(child, 0), ReferenceText(child, 1) };
         var expected = files.Select(Canonical).ToArray();
         Assert.NotEqual(expected[0], expected[1]);
 
@@ -118,13 +118,37 @@ public sealed class SaveCrashTests
         }
     }
 
-    /// <summary>The file the real save path writes for one of the two states.</summary>
-    private static string ReferenceText(int which)
+    /// <summary>The file the real save path writes for one of the two states, saved once by the
+    /// child in a folder of its own (this process keeps no game state of its own).</summary>
+    private static string ReferenceText(string child, int which)
     {
-        using var game = new GameProcess();
-        CrashStates.Apply(which);
-        IOControl.SaveDataToJson();
-        return File.ReadAllText(game.savePath);
+        var dir = Directory.CreateTempSubdirectory("heft-crash-state-").FullName;
+        try
+        {
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { child, dir, "--state", which.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                process.Kill();
+                Assert.Fail($"the child saving state {which} did not end");
+            }
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"the child saving state {which} ended with {process.ExitCode}: {stdout.Result}{stderr.Result}");
+            return File.ReadAllText(Path.Combine(dir, IOControl.FileName));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
     private static string Canonical(string json)

@@ -1,10 +1,11 @@
 namespace Heft.Tests.window;
 
 /// <summary>The real program's answers to its command line and to a machine without a display.</summary>
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests
 {
     private static readonly string[] everyOption =
-        ["--help", "--version", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--screen", "--panel"];
+        ["--help", "--version", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--screen", "--panel", "--stats"];
 
     [Fact]
     public void Help_lists_every_option_and_exits_0()

@@ -10,6 +10,7 @@ namespace Heft.Tests.window;
 /// way; a kept file that is damaged, or something that is no file at all, never stops a start
 /// from drawing text; and a disk with little room gets no cache at all, so the save still fits.
 /// </summary>
+[Collection(nameof(FontAtlasCacheTests))]
 public sealed class FontAtlasCacheTests : IDisposable
 {
     private readonly TempFolder folder = new();

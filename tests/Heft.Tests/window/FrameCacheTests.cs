@@ -7,6 +7,7 @@ namespace Heft.Tests.window;
 /// seeded play, read back from the window itself with the cache on and off, must be the same
 /// picture, and the cache must actually be used.
 /// </summary>
+[Collection(nameof(FrameCacheTests))]
 public sealed partial class FrameCacheTests
 {
     private static (ProcessResult result, (int width, int height, byte[] rgba) image) Play(TempFolder folder, string name, int frames, bool cache)
@@ -27,11 +28,13 @@ public sealed partial class FrameCacheTests
     [Theory]
     [InlineData(40, false)]    // the first run's level scene settling in
     [InlineData(260, true)]    // lifts under way: the lifter, the pointer and the motes move, texts change
-    public void The_window_draws_the_same_frame_with_the_cache_as_without(int frames, bool redrawnInPart)
+    public async Task The_window_draws_the_same_frame_with_the_cache_as_without(int frames, bool redrawnInPart)
     {
         using var folder = new TempFolder();
-        var (cachedRun, cached) = Play(folder, "cached", frames, cache: true);
+        // the two plays side by side, each on its own X server
+        var cachedPlay = Task.Run(() => Play(folder, "cached", frames, cache: true));
         var (_, straight) = Play(folder, "straight", frames, cache: false);
+        var (cachedRun, cached) = await cachedPlay;
         Assert.Equal((straight.width, straight.height), (cached.width, cached.height));
 
         int differ = 0;

@@ -4,8 +4,8 @@ namespace Heft.Tests.window;
 
 /// <summary>
 /// Runs the built program the way a player or a script does: `dotnet Heft.dll ...` from the
-/// copy the build puts beside the test assembly (with its assets). Window runs go under
-/// `xvfb-run -a` on Linux, so they need no desktop and never touch one.
+/// copy the build puts beside the test assembly (with its assets). Window runs get an X server of
+/// their own on Linux, so they need no desktop, never touch one, and never meet each other.
 /// </summary>
 internal static class HeftProcess
 {
@@ -24,30 +24,48 @@ internal static class HeftProcess
     public static ProcessResult RunProgram(string dll, IEnumerable<string> args) =>
         Start(dotnet, [Path.Combine(AppContext.BaseDirectory, dll), .. args], null);
 
-    /// <summary>Runs with a window, under a private X server on Linux.</summary>
+    /// <summary>Runs with a window, under a private X server of its own on Linux.</summary>
     public static ProcessResult RunInWindow(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
     {
         if (!OperatingSystem.IsLinux()) return Run(args, environment);
-        var xvfbRun = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(
-            "xvfb-run was not found: the window tests need it; install xvfb (apt-get install -y xvfb)");
-        return Start(xvfbRun, ["-a", "-s", "-screen 0 1280x1024x24", dotnet, program, .. args], environment);
+        using var server = new XServer();
+        return Run(args, env =>
+        {
+            env["DISPLAY"] = server.display;
+            env.Remove("WAYLAND_DISPLAY");
+            FewRasteriserThreads(env);
+            environment?.Invoke(env);
+        });
     }
 
     /// <summary>
-    /// Runs a shell script under its own private X server (Linux only): the script starts the
+    /// Runs a shell script under a private X server of its own (Linux only): the script starts the
     /// program itself (its path is in $HEFT_DLL, the dotnet host in $DOTNET) and plays it from
     /// outside, by real X input events.
     /// </summary>
     public static ProcessResult RunScriptUnderX(string script, Action<IDictionary<string, string?>>? environment = null)
     {
-        var xvfbRun = FindOnPath("xvfb-run") ?? throw new InvalidOperationException(
-            "xvfb-run was not found: the window tests need it; install xvfb (apt-get install -y xvfb)");
-        return Start(xvfbRun, ["-a", "-s", "-screen 0 1280x1024x24", "bash", script], env =>
+        using var server = new XServer();
+        return Start("bash", [script], env =>
         {
+            env["DISPLAY"] = server.display;
+            env.Remove("WAYLAND_DISPLAY");
+            FewRasteriserThreads(env);
             env["HEFT_DLL"] = program;
             env["DOTNET"] = dotnet;
             environment?.Invoke(env);
         });
+    }
+
+    /// <summary>
+    /// The software renderer under Xvfb draws a frame with a thread per processor unless told
+    /// otherwise. Many window runs go at once beside the tests that run in this process one at a
+    /// time: with a couple of threads each they cost less in all and leave those tests a processor.
+    /// A number the developer set stays.
+    /// </summary>
+    public static void FewRasteriserThreads(IDictionary<string, string?> env)
+    {
+        if (!env.ContainsKey("LP_NUM_THREADS")) env["LP_NUM_THREADS"] = "2";
     }
 
     public static bool OnPath(string name) => FindOnPath(name) is not null;

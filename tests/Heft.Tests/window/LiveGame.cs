@@ -9,7 +9,9 @@ namespace Heft.Tests.window;
 /// </summary>
 internal sealed class LiveGame : IDisposable
 {
-    private static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
+    /// <summary>A hang guard for every wait, not a speed check: under a busy machine a state may take
+    /// many seconds to come, but one that never comes is a failure.</summary>
+    private static readonly TimeSpan patience = TimeSpan.FromSeconds(120);
 
     private readonly XServer server = new();
     private readonly Process game;
@@ -26,6 +28,7 @@ internal sealed class LiveGame : IDisposable
         foreach (var a in (string[])[HeftProcess.program, "--data-dir", dataDir, .. args]) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = server.display;
         info.Environment["HEFT_MUTE"] = "1";
+        HeftProcess.FewRasteriserThreads(info.Environment);
         info.Environment.Remove("HEFT_DEBUG");
         info.Environment.Remove("HEFT_TIMING");
         game = Process.Start(info)!;
@@ -80,15 +83,28 @@ internal sealed class LiveGame : IDisposable
     /// <summary>A press and release of the left button at a canvas point of the window at its opening size (half the canvas).</summary>
     public void Click(System.Numerics.Vector2 canvas)
     {
+        Press(canvas);
+        Xdo("mouseup", "1");
+    }
+
+    /// <summary>
+    /// Moves the pointer to a canvas point of the window at its opening size (half the canvas) and
+    /// presses the left button, held until the game has seen it: a press let go again before the
+    /// next frame looks is never seen, and a busy machine makes frames long.
+    /// </summary>
+    public void Press(System.Numerics.Vector2 canvas)
+    {
         var line = Xdo("getwindowgeometry", window).Split('\n').First(l => l.Contains("Position:"));
         var xy = line.Split(':')[1].Trim().Split(' ')[0].Split(',');
         var x = int.Parse(xy[0], CultureInfo.InvariantCulture) + (int)(270 + canvas.X * 0.5f);
         var y = int.Parse(xy[1], CultureInfo.InvariantCulture) + (int)(480 - canvas.Y * 0.5f);
+        var seen = Count(PressSeen);
         Xdo("mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         Xdo("mousedown", "1");
-        Thread.Sleep(150);
-        Xdo("mouseup", "1");
+        WaitForLog(PressSeen, seen + 1);
     }
+
+    private const string PressSeen = "input: left button down";
 
     /// <summary>Waits until the X server shows the window at <paramref name="size"/>: the game asks
     /// for a new size in one frame, and the server applies it when the request is flushed.</summary>

@@ -6,6 +6,7 @@ namespace Heft.Tests.window;
 /// The real program started on what the world hands it: saves holding values out of range,
 /// malformed locales, data folders that are full or read-only. It plays, and ends with exit 0.
 /// </summary>
+[Collection(nameof(OddStartTests))]
 public sealed class OddStartTests
 {
     /// <summary>Ten seconds of game time: the bot presses start within two.</summary>

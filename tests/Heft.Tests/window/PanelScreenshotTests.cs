@@ -8,6 +8,7 @@ namespace Heft.Tests.window;
 /// The panels as the real program draws them, read back from 540 x 960 screenshots, where a
 /// canvas unit is half a pixel and the canvas origin sits at pixel (270, 480).
 /// </summary>
+[Collection(nameof(PanelScreenshotTests))]
 public sealed class PanelScreenshotTests(PanelShots shots) : IClassFixture<PanelShots>
 {
     private static (int x, int y) Pixel(float canvasX, float canvasY) =>

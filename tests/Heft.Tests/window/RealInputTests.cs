@@ -1,3 +1,6 @@
+using System.Numerics;
+using Heft.Game;
+
 namespace Heft.Tests.window;
 
 /// <summary>
@@ -5,8 +8,13 @@ namespace Heft.Tests.window;
 /// it: from the home scene through the first character's card, the START button, and a lift
 /// held with the mouse and let go.
 /// </summary>
+[Collection(nameof(RealInputTests))]
 public sealed class RealInputTests
 {
+    /// <summary>Canvas points: the first character's card, the START button above the shop strip,
+    /// and a point off the buttons, on the dial.</summary>
+    private static readonly Vector2 Card = new(0, 40), StartButton = new(300, -465), Dial = new(0, 300);
+
     // A 540 x 960 window: a canvas unit is half a pixel, the canvas origin at pixel (270, 480).
     private static (int x, int y) Pixel(float canvasX, float canvasY) => ((int)(270 + canvasX / 2), (int)(480 - canvasY / 2));
 
@@ -16,38 +24,27 @@ public sealed class RealInputTests
         Assert.True(OperatingSystem.IsLinux(), "this test drives an X server");
         Assert.True(HeftProcess.OnPath("xdotool"), "xdotool was not found: install it (apt-get install -y xdotool)");
         using var folder = new TempFolder();
-        var card = Pixel(0, 40);       // the first character's card
-        var start = Pixel(300, -465);  // the START button above the shop strip
-        var lift = Pixel(0, 300);      // anywhere off the buttons: the dial
         var shot = folder["end.png"];
-        var script = folder["play.sh"];
-        File.WriteAllText(script, $$"""
-            set -u
-            "$DOTNET" "$HEFT_DLL" --data-dir "{{folder["data"]}}" --frames 1200 --screenshot "{{shot}}" --seed 7 &
-            game=$!
-            wid=$(xdotool search --sync --name Heft | head -n 1)
-            sleep 2
-            xdotool windowfocus --sync "$wid"
-            eval "$(xdotool getwindowgeometry --shell "$wid")"
-            press() { xdotool mousemove $((X + $1)) $((Y + $2)); sleep 0.2; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; }
-            press {{card.x}} {{card.y}}
-            sleep 2
-            press {{start.x}} {{start.y}}
-            sleep 1
-            xdotool mousemove $((X + {{lift.x}})) $((Y + {{lift.y}}))
-            xdotool mousedown 1
-            # the tutorial holds the run still once the pointer stands in its zone, until the release
-            sleep 4
-            xdotool mouseup 1
-            echo "played"
-            wait $game
-            """);
-        var result = HeftProcess.RunScriptUnderX(script);
-        Assert.True(result.exitCode == 0 && result.stdout.Contains("played"), result.ToString());
+        using (var game = new LiveGame("--frames", "1200", "--screenshot", shot, "--seed", "7"))
+        {
+            game.Click(Card);
+            // the level's start screen puts the banner up as it opens
+            game.WaitForLog($"desktop native: _invokeAds({QuorelAds.VA_SHOW_BANNER},");
+            game.Click(StartButton);
+            game.WaitForLog($"desktop native: _invokeAds({QuorelAds.VA_START_UM_LEVEL},");
+            game.Press(Dial);
+            // the tutorial holds the run still once the pointer stands in its zone, until the release
+            game.WaitForLog("tutorial: time stands still until the release");
+            game.Xdo("mouseup", "1");
+            game.WaitForLog("lift: released");
+            Assert.Equal(1, game.Count("lift: released in a zone"));
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not end at its last frame");
+            Assert.Equal(0, game.exitCode);
 
-        var analytics = File.ReadAllText(Path.Combine(folder["data"], "analytics.log"));
-        Assert.Contains("gt_log_in", analytics);
-        Assert.Contains("0level1", analytics); // the START button of character 0's first level
+            var analytics = File.ReadAllText(Path.Combine(game.dataDir, "analytics.log"));
+            Assert.Contains("gt_log_in", analytics);
+            Assert.Contains("0level1", analytics); // the START button of character 0's first level
+        }
 
         // the first step's mark is lit in gold at the top, the second not: the lift succeeded
         var (w, _, px) = PngReader.Read(shot);

@@ -8,6 +8,7 @@ namespace Heft.Tests.window;
 /// unit is half a pixel, the canvas origin at pixel (270, 480)): the outcome in its colour, the
 /// reward and its threefold value, the buttons, and the scene behind in the state of an ended run.
 /// </summary>
+[Collection(nameof(ScreenScreenshotTests))]
 public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<ScreenShots>
 {
     private static (int r, int g, int b) At((int width, int height, byte[] rgba) image, float canvasX, float canvasY)

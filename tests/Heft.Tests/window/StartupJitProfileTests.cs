@@ -7,6 +7,7 @@ namespace Heft.Tests.window;
 /// has it compiled ahead while the window opens. That start draws what the first drew; a list
 /// that is cut, empty or not one at all only means compiling as it goes, and is written afresh.
 /// </summary>
+[Collection(nameof(StartupJitProfileTests))]
 public sealed class StartupJitProfileTests : IDisposable
 {
     private readonly TempFolder folder = new();

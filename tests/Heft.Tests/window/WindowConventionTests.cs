@@ -6,12 +6,12 @@ namespace Heft.Tests.window;
 /// The window's desktop conventions, played by real X input on a private X server: the game is
 /// started, focused and driven with xdotool as a player would, and read back from its log and files.
 /// </summary>
-[Collection(LiveWindowCollection.Name)]
+[Collection(nameof(WindowConventionTests))]
 public sealed class WindowConventionTests
 {
     private static readonly TimeSpan closing = TimeSpan.FromSeconds(120);
-    /// <summary>Canvas points (origin at the centre, y up) of the level's START button and of the settings panel's music switch.</summary>
-    private static readonly System.Numerics.Vector2 StartButton = new(300, -464), MusicSwitch = new(230, 265);
+    /// <summary>The level's START button, a canvas point (origin at the centre, y up).</summary>
+    private static readonly System.Numerics.Vector2 StartButton = new(300, -464);
     /// <summary>Game time a hold must outlast to show the ring stood still: a new player's lift over-charges in
     /// about 3.5 s of charging, so a ring sweeping on behind the hold would have failed the lift.</summary>
     private const string LongerThanALift = "game: held for 5 s";
@@ -95,56 +95,4 @@ public sealed class WindowConventionTests
         Assert.Equal(540, window.GetProperty("width").GetInt32());
         Assert.Equal(960, window.GetProperty("height").GetInt32());
     }
-
-    public enum Ending { CloseRequestThenOk, BackKeyThenOk, LastFrame }
-
-    private static void PressEscape(LiveGame game)
-    {
-        game.Xdo("keydown", "Escape");
-        Thread.Sleep(150);
-        game.Xdo("keyup", "Escape");
-    }
-
-    [Theory]
-    [InlineData(Ending.CloseRequestThenOk)]
-    [InlineData(Ending.BackKeyThenOk)]
-    [InlineData(Ending.LastFrame)]
-    public void A_requested_save_is_on_disk_however_the_game_ends(Ending ending)
-    {
-        // 600 frames at no more than 60 a second leave ten seconds or more for the click, which comes
-        // straight after the window has its focus
-        using var game = ending == Ending.LastFrame ? new LiveGame("--screen", "settings", "--frames", "600") : new LiveGame("--screen", "settings");
-        game.Click(MusicSwitch);
-        game.WaitForLog("settings: music off");
-        switch (ending)
-        {
-            case Ending.CloseRequestThenOk:
-                game.x.RequestClose(nint.Parse(game.window, System.Globalization.CultureInfo.InvariantCulture));
-                game.WaitForLog("leave dialog: asked");
-                Assert.True(game.running, "the close button quit without asking");
-                game.Xdo("key", "Return");
-                break;
-            case Ending.BackKeyThenOk:
-                // the first press closes the settings panel, the second asks to leave; each key
-                // is held a moment, so that a slow frame sees it down
-                PressEscape(game);
-                game.WaitForLog("back key: closes settings_panel");
-                Assert.Equal(0, game.Count("leave dialog: asked"));
-                PressEscape(game);
-                game.WaitForLog("leave dialog: asked");
-                game.Xdo("key", "Return");
-                break;
-        }
-        Assert.True(game.WaitForExit(closing), "the game did not end");
-        Assert.Equal(0, game.exitCode);
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.dataDir, "Player.json")));
-        Assert.False(save.RootElement.GetProperty("muic").GetBoolean(), "the music switch's save is not on disk");
-    }
-}
-
-/// <summary>The live window tests run one after another: each starts its own X server and game.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LiveWindowCollection
-{
-    public const string Name = "live window";
 }

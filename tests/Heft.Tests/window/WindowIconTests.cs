@@ -3,6 +3,7 @@ using Heft.Hosting;
 namespace Heft.Tests.window;
 
 /// <summary>The game's window carries the game's icon, every size of it, for the task bar and the window switcher.</summary>
+[Collection(nameof(WindowIconTests))]
 public sealed class WindowIconTests
 {
     [Fact]

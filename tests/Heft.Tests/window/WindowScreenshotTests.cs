@@ -10,6 +10,7 @@ namespace Heft.Tests.window;
 /// The real program in a real window, read back from its --screenshot: the level scene of a first
 /// run (the tutorial's zones), drawn where the judging says they are.
 /// </summary>
+[Collection(nameof(WindowScreenshotTests))]
 public sealed class WindowScreenshotTests(ScreenshotRun run) : IClassFixture<ScreenshotRun>
 {
     [Fact]

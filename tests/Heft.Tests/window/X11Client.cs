@@ -12,6 +12,10 @@ internal sealed unsafe partial class X11Client : IDisposable
     private const string Lib = "libX11.so.6";
     private nint display;
 
+    // Live games run side by side, each with a client of its own on its own server; Xlib keeps some
+    // state for all connections together and is safe across threads only once told so, first.
+    static X11Client() => XInitThreads();
+
     public X11Client(string displayName)
     {
         var name = Marshal.StringToHGlobalAnsi(displayName);
@@ -55,6 +59,7 @@ internal sealed unsafe partial class X11Client : IDisposable
         display = 0;
     }
 
+    [LibraryImport(Lib)] private static partial int XInitThreads();
     [LibraryImport(Lib)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(Lib)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(Lib)] private static partial nint XDefaultRootWindow(nint display);

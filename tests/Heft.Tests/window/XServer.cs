@@ -1,40 +1,62 @@
+using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Heft.Tests.window;
 
 /// <summary>
-/// A private Xvfb for tests that play the window by X input: a free display number, no reset
-/// between clients (the game and xdotool come and go), gone when disposed.
+/// A private Xvfb for one window run or one live game: the server picks a free display number
+/// itself and names it once it takes connections (-displayfd), so any number of them can start
+/// at the same moment without two claiming one display. No reset between clients (the game and
+/// xdotool come and go); asked to stop when disposed, so it takes its lock file with it.
 /// </summary>
-internal sealed class XServer : IDisposable
+internal sealed partial class XServer : IDisposable
 {
+    /// <summary>A hang guard: a server takes connections within a fraction of a second.</summary>
+    private static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
+
     private readonly Process server;
+    private readonly StringBuilder errors = new();
     public string display { get; }
 
     public XServer()
     {
-        for (int n = 140 + Environment.ProcessId % 200; ; n++)
+        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        try { server = Process.Start(info)!; }
+        catch (Win32Exception e)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var a in new[] { ":" + n, "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            var p = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
-            p.ErrorDataReceived += static (_, _) => { };
-            p.BeginErrorReadLine();
-            for (int i = 0; i < 100 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
-            if (!p.HasExited)
-            {
-                server = p;
-                display = ":" + n;
-                return;
-            }
+            throw new InvalidOperationException("Xvfb was not found: the window tests need it; install xvfb (apt-get install -y xvfb)", e);
         }
+        server.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(patience) || number.Result is not { Length: > 0 } line || !int.TryParse(line, out var n))
+        {
+            Stop();
+            string said;
+            lock (errors) said = errors.ToString();
+            throw new InvalidOperationException($"Xvfb named no display within {patience.TotalSeconds} s:\n{said}");
+        }
+        display = ":" + n;
     }
 
     public void Dispose()
     {
+        Stop();
+        server.Dispose();
+    }
+
+    private void Stop()
+    {
         if (server.HasExited) return;
-        server.Kill();
+        // SIGTERM lets the server remove its lock file and socket; a kill would leave them behind.
+        if (OperatingSystem.IsLinux()) Kill(server.Id, 15);
+        if (!server.WaitForExit(TimeSpan.FromSeconds(30))) server.Kill();
         server.WaitForExit();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 }

@@ -1,6 +1,7 @@
 using Heft.Platform;
+using Heft.Tests.window;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.platform;
 
 public sealed class DataFolderTests
 {

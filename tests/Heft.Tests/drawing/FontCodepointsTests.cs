@@ -1,6 +1,6 @@
 using Heft.Drawing;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.drawing;
 
 public sealed class FontCodepointsTests
 {

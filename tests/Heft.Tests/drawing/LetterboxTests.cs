@@ -1,7 +1,7 @@
 using System.Numerics;
 using Heft.Drawing;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.drawing;
 
 public sealed class LetterboxTests
 {

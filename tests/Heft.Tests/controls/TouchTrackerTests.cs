@@ -2,7 +2,7 @@ using System.Numerics;
 using Heft.Engine;
 using Heft.Controls;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.controls;
 
 public sealed class TouchTrackerTests
 {

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Heft.Game;
 using Heft.Options;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.options;
 
 public sealed class OptionsParserTests
 {

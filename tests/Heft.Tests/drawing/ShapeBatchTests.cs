@@ -1,7 +1,7 @@
 using System.Numerics;
 using Heft.Drawing;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.drawing;
 
 /// <summary>How the window cuts a convex outline into triangles for the driver.</summary>
 public sealed class ShapeBatchTests

@@ -1,0 +1,44 @@
+using System.Reflection;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Heft.Tests;
+
+/// <summary>
+/// Starts the collections that take longest first, so that a run does not end waiting for a long
+/// one that began late: the one-at-a-time collection (every class without a [Collection]), then
+/// the collections named in <see cref="slowest"/> (the slowest measured, slowest first), then the
+/// rest by name. Only the order changes; every collection still runs whole.
+/// </summary>
+public sealed class LongestFirst : ITestCollectionOrderer
+{
+    private static readonly string[] slowest =
+    [
+        nameof(window.RealInputTests),
+        nameof(persistence.SaveCrashTests),
+        nameof(window.WindowEndingTests),
+        nameof(window.ScreenScreenshotTests),
+        nameof(window.FrameCacheTests),
+        nameof(balance.BalanceSessionTests),
+        nameof(balance.BalanceReportTests),
+        nameof(window.WindowConventionTests),
+        nameof(window.FontAtlasCacheTests),
+    ];
+
+    /// <summary>The names given with [Collection] in this assembly: a collection named otherwise is the assembly's own.</summary>
+    private static readonly HashSet<string> named = typeof(LongestFirst).Assembly.GetTypes()
+        .SelectMany(t => t.GetCustomAttributesData())
+        .Where(a => a.AttributeType == typeof(CollectionAttribute))
+        .Select(a => (string)a.ConstructorArguments[0].Value!)
+        .ToHashSet(StringComparer.Ordinal);
+
+    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+        testCollections.OrderBy(Rank).ThenBy(c => c.DisplayName, StringComparer.Ordinal);
+
+    private static int Rank(ITestCollection collection)
+    {
+        if (!named.Contains(collection.DisplayName)) return -1;
+        var i = Array.IndexOf(slowest, collection.DisplayName);
+        return i < 0 ? slowest.Length : i;
+    }
+}
