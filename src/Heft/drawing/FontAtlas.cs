@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -135,10 +134,10 @@ internal sealed unsafe class FontAtlas
     /// <summary>SHA-256 of everything but the digest's own place.</summary>
     private static byte[] Digest(ReadOnlySpan<byte> file)
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(file[..(HeadBytes - DigestBytes)]);
-        sha.AppendData(file[HeadBytes..]);
-        return sha.GetHashAndReset();
+        var sha = new Heft.Engine.Sha256();
+        sha.Append(file[..(HeadBytes - DigestBytes)]);
+        sha.Append(file[HeadBytes..]);
+        return sha.Finish();
     }
 
     /// <summary>The longest file an atlas of <paramref name="glyphCount"/> glyphs can be: a reader checks the

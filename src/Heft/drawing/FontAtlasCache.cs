@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using Heft.Engine;
 using Heft.Game;
 
@@ -34,7 +33,7 @@ internal static class FontAtlasCache
         BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(16), baseSize);
         BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(20), codepoints.Length);
         for (int i = 0; i < codepoints.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(24 + 4 * i), codepoints[i]);
-        var hash = Convert.ToHexString(SHA256.HashData(key).AsSpan(0, 8)).ToLowerInvariant();
+        var hash = Convert.ToHexString(Sha256.HashData(key).AsSpan(0, 8)).ToLowerInvariant();
         return Path.Combine(folder, Prefix + hash + Extension);
     }
 

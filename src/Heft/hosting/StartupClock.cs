@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Heft.Hosting;
@@ -21,9 +22,17 @@ internal sealed class StartupClock
     {
         this.print = print;
         if (!print) return;
-        try { beforeMain = Math.Max(0, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds); }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { beforeMain = 0; }
+        beforeMain = SecondsBeforeMain();
         phases.Add(("runtime start", beforeMain));
+    }
+
+    // A method of its own: compiling a method that names Process loads the process library (and
+    // what it needs) into every start, timed or not.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static double SecondsBeforeMain()
+    {
+        try { return Math.Max(0, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds); }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { return 0; }
     }
 
     private double now => watch.Elapsed.TotalSeconds;

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Heft.Engine;
 
 namespace Heft.Tests.engine;
@@ -16,5 +17,20 @@ public sealed class Md5Tests
     public void Digests_are_32_lower_case_hex_digits(string text, string digest)
     {
         Assert.Equal(digest, Md5.Hex(text));
+    }
+
+    // Every length on both sides of the places where the padding needs a second block (55/56 bytes
+    // of tail) and where whole blocks begin and end, against the platform's digest.
+    public static TheoryData<int> Lengths => new() { 0, 1, 54, 55, 56, 57, 63, 64, 65, 119, 120, 127, 128, 129, 1000, 70_001 };
+
+    [Theory]
+    [MemberData(nameof(Lengths))]
+    public void Matches_the_platform_digest_at_every_padding_boundary(int length)
+    {
+        var data = new byte[length];
+        new Random(length).NextBytes(data);
+        var digest = new byte[16];
+        Md5.Hash(data, digest);
+        Assert.Equal(MD5.HashData(data), digest);
     }
 }

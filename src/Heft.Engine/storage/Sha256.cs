@@ -1,0 +1,101 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Heft.Engine;
+
+/// <summary>
+/// SHA-256, computed here rather than by the platform's cryptography for the same reason as
+/// <see cref="Md5"/>: the digests checked at start-up would otherwise load the system's OpenSSL
+/// libraries into every start. Fed in pieces; <see cref="Finish"/> gives the 32-byte digest.
+/// </summary>
+public sealed class Sha256
+{
+    public const int DigestBytes = 32;
+
+    private readonly uint[] state = [0x6a09e667, 0xbb67ae85, 0x3c6ef372, 0xa54ff53a, 0x510e527f, 0x9b05688c, 0x1f83d9ab, 0x5be0cd19];
+    private readonly byte[] pending = new byte[64];
+    private readonly uint[] schedule = new uint[64];
+    private int pendingLength;
+    private ulong length;
+
+    /// <summary>The digest of <paramref name="data"/> in one call.</summary>
+    public static byte[] HashData(ReadOnlySpan<byte> data)
+    {
+        var sha = new Sha256();
+        sha.Append(data);
+        return sha.Finish();
+    }
+
+    public void Append(ReadOnlySpan<byte> data)
+    {
+        length += (ulong)data.Length;
+        if (pendingLength > 0)
+        {
+            int take = Math.Min(64 - pendingLength, data.Length);
+            data[..take].CopyTo(pending.AsSpan(pendingLength));
+            pendingLength += take;
+            data = data[take..];
+            if (pendingLength < 64) return;
+            Block(pending);
+            pendingLength = 0;
+        }
+        for (; data.Length >= 64; data = data[64..]) Block(data[..64]);
+        data.CopyTo(pending);
+        pendingLength = data.Length;
+    }
+
+    /// <summary>The digest of everything appended. The instance is spent afterwards.</summary>
+    public byte[] Finish()
+    {
+        // A single 1 bit, zeros, then the length in bits as a big-endian 64-bit number.
+        ulong bits = length * 8;
+        Span<byte> tail = stackalloc byte[128];
+        tail.Clear();
+        pending.AsSpan(0, pendingLength).CopyTo(tail);
+        tail[pendingLength] = 0x80;
+        int end = pendingLength < 56 ? 64 : 128;
+        BinaryPrimitives.WriteUInt64BigEndian(tail[(end - 8)..], bits);
+        for (int i = 0; i < end; i += 64) Block(tail.Slice(i, 64));
+        var digest = new byte[DigestBytes];
+        for (int i = 0; i < 8; i++) BinaryPrimitives.WriteUInt32BigEndian(digest.AsSpan(4 * i), state[i]);
+        return digest;
+    }
+
+    private static ReadOnlySpan<uint> K =>
+    [
+        0x428a2f98, 0x71374491, 0xb5c0fbcf, 0xe9b5dba5, 0x3956c25b, 0x59f111f1, 0x923f82a4, 0xab1c5ed5,
+        0xd807aa98, 0x12835b01, 0x243185be, 0x550c7dc3, 0x72be5d74, 0x80deb1fe, 0x9bdc06a7, 0xc19bf174,
+        0xe49b69c1, 0xefbe4786, 0x0fc19dc6, 0x240ca1cc, 0x2de92c6f, 0x4a7484aa, 0x5cb0a9dc, 0x76f988da,
+        0x983e5152, 0xa831c66d, 0xb00327c8, 0xbf597fc7, 0xc6e00bf3, 0xd5a79147, 0x06ca6351, 0x14292967,
+        0x27b70a85, 0x2e1b2138, 0x4d2c6dfc, 0x53380d13, 0x650a7354, 0x766a0abb, 0x81c2c92e, 0x92722c85,
+        0xa2bfe8a1, 0xa81a664b, 0xc24b8b70, 0xc76c51a3, 0xd192e819, 0xd6990624, 0xf40e3585, 0x106aa070,
+        0x19a4c116, 0x1e376c08, 0x2748774c, 0x34b0bcb5, 0x391c0cb3, 0x4ed8aa4a, 0x5b9cca4f, 0x682e6ff3,
+        0x748f82ee, 0x78a5636f, 0x84c87814, 0x8cc70208, 0x90befffa, 0xa4506ceb, 0xbef9a3f7, 0xc67178f2,
+    ];
+
+    // Optimised at once: a start digests the shipped atlas a single time, all of it in this loop,
+    // and would otherwise run it as unoptimised first-tier code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Block(ReadOnlySpan<byte> block)
+    {
+        var w = schedule;
+        for (int i = 0; i < 16; i++) w[i] = BinaryPrimitives.ReadUInt32BigEndian(block[(4 * i)..]);
+        for (int i = 16; i < 64; i++)
+        {
+            uint s0 = BitOperations.RotateRight(w[i - 15], 7) ^ BitOperations.RotateRight(w[i - 15], 18) ^ (w[i - 15] >> 3);
+            uint s1 = BitOperations.RotateRight(w[i - 2], 17) ^ BitOperations.RotateRight(w[i - 2], 19) ^ (w[i - 2] >> 10);
+            w[i] = w[i - 16] + s0 + w[i - 7] + s1;
+        }
+        uint a = state[0], b = state[1], c = state[2], d = state[3], e = state[4], f = state[5], g = state[6], h = state[7];
+        for (int i = 0; i < 64; i++)
+        {
+            uint t1 = h + (BitOperations.RotateRight(e, 6) ^ BitOperations.RotateRight(e, 11) ^ BitOperations.RotateRight(e, 25))
+                + ((e & f) ^ (~e & g)) + K[i] + w[i];
+            uint t2 = (BitOperations.RotateRight(a, 2) ^ BitOperations.RotateRight(a, 13) ^ BitOperations.RotateRight(a, 22))
+                + ((a & b) ^ (a & c) ^ (b & c));
+            h = g; g = f; f = e; e = d + t1; d = c; c = b; b = a; a = t2 + t1;
+        }
+        state[0] += a; state[1] += b; state[2] += c; state[3] += d; state[4] += e; state[5] += f; state[6] += g; state[7] += h;
+    }
+}
