@@ -263,7 +263,7 @@ public sealed class Player_ctrl : Component
         player.Clear_props();
         var list = GameValue.SkinOf(GameValue.player_id);
         var id = 0;
-        for (int i = 0; i < list.Count; i++) if (list[i] == 2) id = i;
+        for (int i = 0; i < list.Count; i++) if (list[i] == PropState.InUse) id = i;
         ChangeProps(id);
         ring_bar.x_fail_ef.SetActive(false);
         game_over = false;

@@ -36,7 +36,7 @@ public sealed class Props_button : Component
     {
         var character = GameValue.player_id;
         var list = GameValue.SkinOf(character);
-        var a = character is >= 0 and <= 2 ? Math.Max(0, list.IndexOf(2)) : 0;
+        var a = character is >= 0 and <= 2 ? Math.Max(0, list.IndexOf(PropState.InUse)) : 0;
 
         var n = Math.Min(list.Count, shop_button_p.childCount);
         for (int i = 0; i < n; i++) shop_button_p.GetChild(i).gameObject.SetActive(true);
