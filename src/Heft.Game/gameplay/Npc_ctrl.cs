@@ -1,5 +1,7 @@
 using Heft.Engine;
 
+using Heft.Game.art;
+
 namespace Heft.Game;
 
 /// <summary>The cheeky visitor that sometimes jumps onto the lifter after a miss.</summary>
@@ -17,7 +19,7 @@ public sealed class Npc_ctrl : Component
     /// <summary>Animation event: the visitor lands, the lifter reacts.</summary>
     public void Set_jump_ani()
     {
-        player_Ctrl.ani.SetInteger("id", -4);
+        player_Ctrl.ani.SetInteger("id", AvatarPoseTable.Surprised);
         transform.localPosition = default;
         ani.SetInteger("id", 2);
     }

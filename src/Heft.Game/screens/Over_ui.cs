@@ -17,7 +17,7 @@ public sealed class Over_ui : Component
     /// <summary>Share of the music's volume faded out per second.</summary>
     public const float MusicFadeRate = 0.25f;
     /// <summary>The avatar animator's "id" while the bar drains at a level-up.</summary>
-    public const int LevelUpPose = -3;
+    public const int LevelUpPose = AvatarPoseTable.LevelUp;
 
     public bool alreadyCheckSuc;
     /// <summary>Result screens of this process on which a level-up completed.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Heft.Engine;
 
+using Heft.Game.art;
+
 namespace Heft.Game;
 
 /// <summary>
@@ -70,7 +72,7 @@ public sealed class Props_button : Component
         player.state_id = player.RoleStatus(prop.weight);
         ring_bar.speed = player.state_id * 2 + 7;
         player.ani_id = prop.action_id;
-        player_Ctrl.ani.SetInteger("id", -6);
+        player_Ctrl.ani.SetInteger("id", AvatarPoseTable.Equip);
         Au_set.au_Set?.Click_au_play();
     }
 
