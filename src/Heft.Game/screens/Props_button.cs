@@ -79,10 +79,7 @@ public sealed class Props_button : Component
     /// <summary>Arms the round controller: the run begins.</summary>
     public void Start_button()
     {
-        player_Ctrl.ready = true;
-        player_Ctrl.win = false;
-        player_Ctrl.sin_time = 0;
-        ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+        player_Ctrl.BeginRun();
         props_ani.SetInteger("id", 1);
         top_ui_ani.SetBool("closs", true);
         if (!GameValue.new_help) player_Ctrl.start_UI.Help(0);
