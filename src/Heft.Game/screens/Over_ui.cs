@@ -188,7 +188,7 @@ public sealed class Over_ui : Component
     public void Bao_au_play() => Au_set.au_Set?.Bao_au_play();
 
     private ExperiencePour? pour;
-    private ExperiencePour Pour => pour ??= new ExperiencePour(this);
+    internal ExperiencePour Pour => pour ??= new ExperiencePour(this);
 
     private RewardedVideoOffer? offer;
 
