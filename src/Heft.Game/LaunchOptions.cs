@@ -18,4 +18,6 @@ public sealed record LaunchOptions
     public string? ads { get; init; }
     /// <summary>A screen or panel of the level scene opened as it starts (see <see cref="scenes.LaunchScreens"/>).</summary>
     public string? screen { get; init; }
+    /// <summary>Print the player's statistics and exit instead of playing.</summary>
+    public bool printStats { get; init; }
 }

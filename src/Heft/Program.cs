@@ -33,6 +33,8 @@ internal static class Program
             return HostFailure.Usage;
         }
 
+        if (outcome.options.printStats) return StatsCommand.Run(DataFolder.Resolve(outcome.options.dataDir), Console.Out, Console.Error);
+
         try
         {
             var options = outcome.options;

@@ -107,7 +107,10 @@ public sealed class Player_ctrl : Component
             if (game_step == 2) GameValue.new_help = true;
         }
         mouse_down = false;
+        // read before the judging, which may nudge the pointer half a degree into a zone
+        var sweep = ReleaseTiming.Sweep(ring_bar.pointer.localEulerZ);
         win_event_id = ring_bar.Pointer_value();
+        GetComponent<RunRecorder>()?.Released(ring_bar.pro[ring_bar.id], sweep, win_event_id, ring_bar.max_energy_value);
         Debug.Log(win_event_id is 1 or 2 ? "lift: released in a zone" : "lift: released outside the zones");
         if (win_event_id is 1 or 2)
         {

@@ -93,9 +93,11 @@ public sealed class IOControl : Component
 
         if (File.Exists(savePath))
         {
-            if (!TryLoad()) return;
-            Repair();
-            BringIntoRange();
+            if (TryLoad())
+            {
+                Repair();
+                BringIntoRange();
+            }
         }
         else
         {
@@ -105,6 +107,8 @@ public sealed class IOControl : Component
             Attempt();
         }
         Debug.Log("save file: " + savePath);
+        // after the save, so that trouble with the save is the first the player hears of
+        Statistics.Load();
     }
 
     protected override void OnDestroy()
@@ -156,25 +160,39 @@ public sealed class IOControl : Component
             Load_data();
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsUnreadable(e))
         {
-            Debug.Log($"save file: cannot read '{savePath}': {OneLine(e.Message)}");
-            keptUnreadableFile = UnreadableFile.KeepAside(savePath);
-            if (keptUnreadableFile is not null)
-            {
-                Debug.Log($"save file: kept aside as '{keptUnreadableFile}'");
-                SaveTrouble.Tell(SaveTroubleKind.KeptAside, keptUnreadableFile);
-            }
-            else
-            {
-                // Neither readable nor movable: writing would destroy what may be the player's
-                // only copy, so this process plays on without saving.
-                savingBlocked = true;
-                Debug.Log("save file: cannot move it aside either; nothing is saved over it");
-                SaveTrouble.Tell(SaveTroubleKind.CannotReadOrMove, savePath);
-            }
+            keptUnreadableFile = KeepUnreadable(savePath, e, "save file");
+            // Neither readable nor movable: writing would destroy what may be the player's
+            // only copy, so this process plays on without saving.
+            if (keptUnreadableFile is null) savingBlocked = true;
             return false;
         }
+    }
+
+    /// <summary>What reading one of our files may throw when the file is damaged or out of reach.</summary>
+    public static bool IsUnreadable(Exception e) => e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException;
+
+    /// <summary>
+    /// A file of ours that <paramref name="e"/> kept from being read is moved aside, the log and the
+    /// player are told, and the copy's path answered; null when it could not be moved either, and
+    /// then nothing may write over it. <paramref name="what"/> opens the log lines.
+    /// </summary>
+    public static string? KeepUnreadable(string path, Exception e, string what)
+    {
+        Debug.Log($"{what}: cannot read '{path}': {OneLine(e.Message)}");
+        var kept = UnreadableFile.KeepAside(path);
+        if (kept is not null)
+        {
+            Debug.Log($"{what}: kept aside as '{kept}'");
+            SaveTrouble.Tell(SaveTroubleKind.KeptAside, kept);
+        }
+        else
+        {
+            Debug.Log($"{what}: cannot move it aside either; nothing is saved over it");
+            SaveTrouble.Tell(SaveTroubleKind.CannotReadOrMove, path);
+        }
+        return kept;
     }
 
     private static void TellAboutPreferences()
@@ -269,7 +287,7 @@ public sealed class IOControl : Component
         if (data.skin_2 is { Count: > 0 }) GameValue.skin_2 = data.skin_2;
     }
 
-    /// <summary>Writes the whole game state into Player.json, pretty-printed.</summary>
+    /// <summary>Writes the whole game state into Player.json, pretty-printed, and the statistics into theirs.</summary>
     public static void SaveDataToJson()
     {
         var data = new Player_data
@@ -287,5 +305,7 @@ public sealed class IOControl : Component
             new_help = GameValue.new_help,
         };
         AtomicFile.WriteAllText(savePath, JsonRecord.ToJson(data, prettyPrint: true));
+        // the player's statistics go with every save, under the same retries and notices
+        Statistics.Write();
     }
 }

@@ -32,14 +32,16 @@ public static class SaveRanges
 
     private static string SkinName(int character) => character == 0 ? "skin" : "skin_" + character.ToString(CultureInfo.InvariantCulture);
 
-    private static int Clamp(int value, int min, int max, string name, List<string> changes)
+    /// <summary><paramref name="value"/> inside min..max; a change is noted in <paramref name="changes"/> by <paramref name="name"/>.</summary>
+    internal static int Clamp(int value, int min, int max, string name, List<string> changes)
     {
         var kept = Math.Clamp(value, min, max);
         if (kept != value) changes.Add($"{name} {value} -> {kept}");
         return kept;
     }
 
-    private static long NotBelowZero(long value, string name, List<string> changes)
+    /// <summary><paramref name="value"/>, or 0 when it is below; a change is noted in <paramref name="changes"/>.</summary>
+    internal static long NotBelowZero(long value, string name, List<string> changes)
     {
         if (value >= 0) return value;
         changes.Add($"{name} {value} -> 0");

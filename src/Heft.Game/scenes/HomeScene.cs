@@ -36,6 +36,8 @@ public static class HomeScene
         home.player_m = materials;
         home.au = au;
         home.moreGame = HomeScreenBuilder.BuildMoreGames(canvas.transform, home);
+        home.stats = StatsPanelBuilder.Build(canvas.transform, home.Click_au);
+        if (LaunchScreens.TakeAtHome() is { } screen) screen.openAtHome?.Invoke(home);
         var keys = canvas.AddComponent<HomeKeys>();
         keys.snap = roles.snap;
         keys.roles = roles.buttons;

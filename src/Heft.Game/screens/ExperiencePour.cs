@@ -1,3 +1,4 @@
+using System.Numerics;
 using Heft.Engine;
 
 namespace Heft.Game;
@@ -54,7 +55,7 @@ public sealed class ExperiencePour
         screen.re = screen.ex_bar.gameObject.rectTransform!;
         screen.ex_bar.fillAmount = GameValue.exp_value / R;
         screen.exp_01 = GameValue.exp_value;
-        screen.Place(won ? screen.ex_bar.fillAmount : screen.energy_bar.fillAmount);
+        Place(won ? screen.ex_bar.fillAmount : screen.energy_bar.fillAmount);
     }
 
     /// <summary>One frame below the highest level.</summary>
@@ -122,7 +123,7 @@ public sealed class ExperiencePour
         var energy = screen.energy_bar;
         if (energy.fillAmount > screen.ex_bar.fillAmount)
         {
-            screen.Place(energy.fillAmount);
+            Place(energy.fillAmount);
             screen.emission.enabled = true;
             screen.exp_text.SetNumbers((long)MathF.Round(energy.fillAmount * R, MidpointRounding.AwayFromZero), '/', (long)R);
             energy.fillAmount -= DrainRate * Time.deltaTime;
@@ -150,6 +151,13 @@ public sealed class ExperiencePour
         screen.add_exp_bool = true;
     }
 
+    /// <summary>The marker at fill <paramref name="fill"/> of a bar as wide as the level bar.</summary>
+    public void Place(float fill)
+    {
+        var w = screen.re.sizeDelta.X;
+        screen.bar_biao_pos.transform.localPosition = new Vector3(w * fill - w / 2, 0, 0);
+    }
+
     /// <summary>The label: whole experience, "/", requirement, written without allocating.</summary>
     private void ShowTarget() => screen.exp_text.SetNumbers((long)(screen.exp_01 + GameValue.add_exp), '/', (long)R);
 
@@ -164,7 +172,7 @@ public sealed class ExperiencePour
     {
         GameValue.exp_value = (long)(screen.exp_01 + screen.exp_02);
         screen.ex_bar.fillAmount = GameValue.exp_value / R;
-        screen.Place(screen.ex_bar.fillAmount);
+        Place(screen.ex_bar.fillAmount);
         screen.emission.enabled = true;
         screen.bar_biao_pos.transform.GetChild(1).gameObject.SetActive(true);
     }

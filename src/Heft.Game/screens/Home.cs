@@ -16,6 +16,8 @@ public sealed class Home : Component
     /// <summary>0 the click, 1 and 2 the two home tracks.</summary>
     public AudioSource[] au = Array.Empty<AudioSource>();
     public GameObject moreGame = null!;
+    /// <summary>The statistics panel, opened by its button (the back key closes it before anything else).</summary>
+    public StatsPanel? stats;
 
     /// <summary>Where the list stands once the second character is free (and the third is not).</summary>
     public const float SecondCharacterScroll = 0.33f;

@@ -66,7 +66,6 @@ public sealed class Over_ui : Component
     protected override void OnEnable()
     {
         animator = GetComponent<Animator>();
-
         level_all += ResultReward.LevelSum(GameValue.levels);
         GameValue.add_gold = ResultReward.For(level_all, Won).Draw();
         add_gold_text.text = "+" + GameValue.add_gold.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
@@ -82,6 +81,7 @@ public sealed class Over_ui : Component
         if (Won) player_Ctrl.player.Set_win_pose();
         isAddLevel = false;
 
+        player_Ctrl.GetComponent<RunRecorder>()?.Ended(Won, GameValue.add_gold);
         QuorelAds.invokeAds(QuorelAds.VA_END_UM_LEVEL, LevelText.Of(GameValue.player_id, GameValue.player_level));
         AnalyticsEvent.Send(AnalyticsEvent.AdButtonShow(AdPlacement.AvResultReward));
     }
@@ -108,13 +108,6 @@ public sealed class Over_ui : Component
     /// <summary>A failed run: the run's part of the bar drains back; no experience is kept.</summary>
     public void GameFail() => Pour.Drain();
 
-    /// <summary>The marker at fill <paramref name="fill"/> of a bar as wide as the level bar.</summary>
-    internal void Place(float fill)
-    {
-        var w = re.sizeDelta.X;
-        bar_biao_pos.transform.localPosition = new Vector3(w * fill - w / 2, 0, 0);
-    }
-
     /// <summary>The gain is used up: the screen's buttons come.</summary>
     internal void ShowNext() => animator?.SetBool("next", true);
 
@@ -125,7 +118,7 @@ public sealed class Over_ui : Component
         if (ex_bar.fillAmount > 0)
         {
             ex_bar.fillAmount -= ExperiencePour.DrainRate * Time.deltaTime;
-            Place(ex_bar.fillAmount);
+            Pour.Place(ex_bar.fillAmount);
             if (f_time < 0)
             {
                 var heart = GameObject.Instantiate(heart_icon, transform);
@@ -194,5 +187,10 @@ public sealed class Over_ui : Component
 
     /// <summary>Watched, the run leaves with three times the reward; not watched, the screen stays as it was.</summary>
     private RewardedVideoOffer Offer => offer ??= new RewardedVideoOffer(AdPlacement.AvResultReward,
-        onWatched: () => { GameValue.add_gold *= 3; Leave(); });
+        onWatched: () =>
+        {
+            GameValue.add_gold *= 3;
+            player_Ctrl.GetComponent<RunRecorder>()?.RewardTripled(GameValue.add_gold / 3 * 2);
+            Leave();
+        });
 }

@@ -78,6 +78,8 @@ internal static class OptionsParser
                 o = o with { lang = v };
                 return null;
             }),
+        new("--stats", null, "Print the player's statistics (runs, wins, lifts, gold, time played, the releases' timing) kept in the data folder, and exit.",
+            static (ref LaunchOptions o, string? v) => { o = o with { printStats = true }; return null; }),
         new("--editor", null, "Answer every native call with the empty text, as the development editor does.",
             static (ref LaunchOptions o, string? v) => { o = o with { editor = true }; return null; }),
         new("--autoplay", null, "Let a bot play, as a good player would.",

@@ -89,12 +89,13 @@ public sealed class LaunchScreenTests
         var named = Table.Select(row => (string)row[0]).Order().ToArray();
         var ofTheLevel = LaunchScreens.All.Where(s => s.scene == Scenes.Level).Select(s => s.name);
         Assert.Equal(ofTheLevel.Order().ToArray(), named);
-        Assert.Equal(new[] { "home" }, LaunchScreens.All.Where(s => s.scene != Scenes.Level).Select(s => s.name));
+        Assert.Equal(new[] { "home", "stats" }, LaunchScreens.All.Where(s => s.scene != Scenes.Level).Select(s => s.name));
     }
 
     [Theory]
     [InlineData(null, Scenes.Home)]
     [InlineData("home", Scenes.Home)]
+    [InlineData("stats", Scenes.Home)]
     [InlineData("level", Scenes.Level)]
     [InlineData("settings", Scenes.Level)]
     [InlineData("result-won", Scenes.Level)]

@@ -5,7 +5,7 @@ namespace Heft.Tests.window;
 public sealed class CommandLineTests
 {
     private static readonly string[] everyOption =
-        ["--help", "--version", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--screen", "--panel"];
+        ["--help", "--version", "--headless", "--frames", "--screenshot", "--fixed-dt", "--seed", "--data-dir", "--lang", "--editor", "--autoplay", "--ads", "--screen", "--panel", "--stats"];
 
     [Fact]
     public void Help_lists_every_option_and_exits_0()

@@ -12,6 +12,7 @@ public static class LaunchScreens
     public static readonly LaunchScreen[] All =
     [
         new("home", "the home scene with the character list (where the game opens anyway)", _ => { }, Scenes.Home),
+        new("stats", "the statistics panel at home", _ => { }, Scenes.Home, home => home.stats?.gameObject.SetActive(true)),
         // nothing on top: a script that needs the level itself says so, whatever scene the game opens on
         new("level", "the level scene as a run is about to start, with the shop strip", _ => { }),
         new("result-won", "the result screen after a won run", l => EndRun(l, won: true, offerRevive: false)),
@@ -42,6 +43,15 @@ public static class LaunchScreens
         var name = pending;
         pending = null;
         return name is null ? null : Find(name);
+    }
+
+    /// <summary>The screen asked for, once, when it is one of the home scene's; null otherwise, and
+    /// then a screen of the level stays asked for until the level is built.</summary>
+    public static LaunchScreen? TakeAtHome()
+    {
+        if (pending is null || Find(pending) is not { scene: Scenes.Home } screen) return null;
+        pending = null;
+        return screen;
     }
 
     /// <summary>

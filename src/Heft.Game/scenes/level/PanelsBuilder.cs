@@ -95,7 +95,7 @@ public static class PanelsBuilder
     // --- the pieces every panel has ------------------------------------------------------------
 
     /// <summary>A hidden full-screen panel with its animator and motion, and its card; with a backdrop unless it is a popup.</summary>
-    private static (GameObject panel, Image card, Animator animator) Panel(Transform canvas, string name, Vector2 cardPosition, Vector2 cardSize, bool backdrop = true, bool feedback = false)
+    internal static (GameObject panel, Image card, Animator animator) Panel(Transform canvas, string name, Vector2 cardPosition, Vector2 cardSize, bool backdrop = true, bool feedback = false)
     {
         var panel = Ui.Rect(name, canvas, Vector2.Zero, Screen.referenceSize);
         panel.AddComponent<CanvasGroup>();
