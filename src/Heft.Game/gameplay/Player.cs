@@ -1,5 +1,4 @@
 using Heft.Engine;
-
 using Heft.Game.art;
 
 namespace Heft.Game;

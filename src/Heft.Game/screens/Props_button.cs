@@ -1,6 +1,5 @@
 using System.Numerics;
 using Heft.Engine;
-
 using Heft.Game.art;
 
 namespace Heft.Game;
