@@ -92,7 +92,7 @@ public sealed class Bot
     /// <summary>Buys the next prop of the strip when its buy button shows (it does when the gold is enough).</summary>
     private bool Buy()
     {
-        var next = GameValue.SkinOf(GameValue.player_id).IndexOf(3);
+        var next = GameValue.SkinOf(GameValue.player_id).IndexOf(PropState.OnOffer);
         return next >= 0 && Click($"shop_{next}/buyable/buy_button");
     }
 

@@ -143,14 +143,14 @@ public sealed class SessionPlay
     private static int HighestOwned(List<int> states)
     {
         int best = 0;
-        for (int i = 0; i < states.Count; i++) if (states[i] is 1 or 2) best = i;
+        for (int i = 0; i < states.Count; i++) if (states[i] is PropState.Owned or PropState.InUse) best = i;
         return best;
     }
 
     private long NextPrice(int c)
     {
         var states = GameValue.SkinOf(c);
-        var k = states.IndexOf(3);
+        var k = states.IndexOf(PropState.OnOffer);
         var props = data.props.First(p => p.character == c).props;
         return k >= 0 && k < props.Count ? props[k].gold : 0;
     }

@@ -18,17 +18,17 @@ public static class AutoplayShopper
         var items = panel.shop_button_p;
         int Count() => Math.Min(list.Count, Math.Min(items.childCount, panel.player_Ctrl.props.pro.Count));
 
-        var next = list.IndexOf(3);
+        var next = list.IndexOf(PropState.OnOffer);
         if (next >= 0 && next < Count() && items.GetChild(next).GetComponent<Shop_button>() is { } offer && GameValue.gold >= offer.gold)
             offer.Unlock_button();
 
         var best = -1;
-        for (int i = 0; i < Count(); i++) if (list[i] is 1 or 2) best = i;
-        if (best >= 0 && list[best] == 1) items.GetChild(best).GetComponent<Shop_button>()!.Use_button();
+        for (int i = 0; i < Count(); i++) if (list[i] is PropState.Owned or PropState.InUse) best = i;
+        if (best >= 0 && list[best] == PropState.Owned) items.GetChild(best).GetComponent<Shop_button>()!.Use_button();
 
         // one line per run in the debug log, so a long session can be read back
         runs++;
-        Debug.Log($"autoplay: run {runs}, character {GameValue.player_id}, level {GameValue.player_level + 1}, gold {GameValue.gold}, prop {list.IndexOf(2)}");
+        Debug.Log($"autoplay: run {runs}, character {GameValue.player_id}, level {GameValue.player_level + 1}, gold {GameValue.gold}, prop {list.IndexOf(PropState.InUse)}");
     }
 
     private static int runs;

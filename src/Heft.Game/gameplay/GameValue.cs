@@ -26,8 +26,8 @@ public static class GameValue
     private static List<int> Props(int count)
     {
         var list = new List<int>(new int[count]);
-        list[0] = 2;
-        list[1] = 3;
+        list[0] = PropState.InUse;
+        list[1] = PropState.OnOffer;
         return list;
     }
 

@@ -1,4 +1,5 @@
 using Heft.Engine;
+using Heft.Game.art;
 
 namespace Heft.Game;
 
@@ -17,7 +18,7 @@ public sealed class Npc_ctrl : Component
     /// <summary>Animation event: the visitor lands, the lifter reacts.</summary>
     public void Set_jump_ani()
     {
-        player_Ctrl.ani.SetInteger("id", -4);
+        player_Ctrl.ani.SetInteger("id", AvatarPoseTable.Surprised);
         transform.localPosition = default;
         ani.SetInteger("id", 2);
     }

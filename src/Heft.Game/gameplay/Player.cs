@@ -1,4 +1,5 @@
 using Heft.Engine;
+using Heft.Game.art;
 
 namespace Heft.Game;
 
@@ -27,9 +28,9 @@ public sealed class Player : Component
     {
         switch (ani_id)
         {
-            case 1: Anim.SetInteger("id", Rng.Range(1, 5)); break;
-            case 2: Anim.SetInteger("id", Rng.Range(5, 9)); break;
-            case 3: Anim.SetInteger("id", Rng.Range(9, 11)); break;
+            case 1: Anim.SetInteger("id", Rng.Range(AvatarPoseTable.FirstHandLift, AvatarPoseTable.FirstBodyLift)); break;
+            case 2: Anim.SetInteger("id", Rng.Range(AvatarPoseTable.FirstBodyLift, AvatarPoseTable.FirstHeavyLift)); break;
+            case 3: Anim.SetInteger("id", Rng.Range(AvatarPoseTable.FirstHeavyLift, AvatarPoseTable.LastHeavyLift + 1)); break;
         }
     }
 
@@ -42,10 +43,10 @@ public sealed class Player : Component
         Anim.SetFloat("Blend", ani_speed);
     }
 
-    public void Set_win_ani() => SetByFamily(-2, -5, -10);
-    public void Set_fail_ani() => SetByFamily(-1, -8, -8);
-    public void Ani_wait_id_set() => SetByFamily(0, -30, -31);
-    public void Set_win_pose() => Anim.SetInteger("id", Rng.Range(-42, -39));
+    public void Set_win_ani() => SetByFamily(AvatarPoseTable.WinHand, AvatarPoseTable.WinOverhead, AvatarPoseTable.WinHeavy);
+    public void Set_fail_ani() => SetByFamily(AvatarPoseTable.FailHand, AvatarPoseTable.FailBody, AvatarPoseTable.FailBody);
+    public void Ani_wait_id_set() => SetByFamily(AvatarPoseTable.Wait, AvatarPoseTable.WaitBody, AvatarPoseTable.WaitHeavy);
+    public void Set_win_pose() => Anim.SetInteger("id", Rng.Range(AvatarPoseTable.ArmsUp, AvatarPoseTable.Flex + 1));
 
     private void SetByFamily(int family1, int family2, int family3)
     {

@@ -213,11 +213,7 @@ public sealed class Player_ctrl : Component
             if (game_step > 2) props_ani.SetInteger("id", 2);
             else
             {
-                game_over = false;
-                win = false;
-                ready = true;
-                sin_time = 0;
-                ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+                ArmStep();
                 if (Tutorial) start_UI.Help(0);
             }
         }
@@ -275,20 +271,46 @@ public sealed class Player_ctrl : Component
         }
     }
 
+    /// <summary>The start control was pressed: the run's first step is armed.</summary>
+    public void BeginRun() => ArmStep();
+
+    /// <summary>
+    /// A step takes input: nothing over, nothing won yet, no charge, the pointer at rest. The
+    /// start of a run, the step after a good lift and a revived step all begin so.
+    /// </summary>
+    public void ArmStep()
+    {
+        game_over = false;
+        win = false;
+        ready = true;
+        sin_time = 0;
+        ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+    }
+
+    /// <summary>
+    /// The run has ended, won or failed, before the revive offer or the result screen: no longer
+    /// armed, nothing held, no charge left; a won run has taken all three steps.
+    /// </summary>
+    public void EndRun(bool won)
+    {
+        ready = false;
+        mouse_down = false;
+        sin_time = 0;
+        game_over = true;
+        win = won;
+        if (won) game_step = 3;
+    }
+
     /// <summary>Resumes a stopped run once the player has earned a revival.</summary>
     public void Revival()
     {
         player.Clear_props();
         var list = GameValue.SkinOf(GameValue.player_id);
         var id = 0;
-        for (int i = 0; i < list.Count; i++) if (list[i] == 2) id = i;
+        for (int i = 0; i < list.Count; i++) if (list[i] == PropState.InUse) id = i;
         ChangeProps(id);
         ring_bar.x_fail_ef.SetActive(false);
-        game_over = false;
-        win = false;
-        ready = true;
-        sin_time = 0;
-        ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+        ArmStep();
         player.Ani_wait_id_set();
         // The revived step looks like a fresh one: nothing of the failed lift stays on the dial,
         // on the lifter's face or skin, and the tutorial asks for the hold again.

@@ -26,16 +26,7 @@ public sealed class Home : Component
 
     protected override void Start()
     {
-        if (player_m.Length > 0)
-        {
-            player_m[0].SetColor("_Color", Color.white);
-            player_m[0].SetFloat("_High", 0);
-        }
-        for (int i = 1; i < player_m.Length; i++)
-        {
-            player_m[i].SetColor("_F_Color", Color.white);
-            player_m[i].SetFloat("_High", 0);
-        }
+        AvatarMaterials.Light(player_m, strainToo: true);
         c_scaler.matchWidthOrHeight = (float)Screen.width / Screen.height > 0.7f ? 1 : 0;
         CharacterList();
         Bg_music();

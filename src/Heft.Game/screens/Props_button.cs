@@ -1,5 +1,6 @@
 using System.Numerics;
 using Heft.Engine;
+using Heft.Game.art;
 
 namespace Heft.Game;
 
@@ -36,7 +37,7 @@ public sealed class Props_button : Component
     {
         var character = GameValue.player_id;
         var list = GameValue.SkinOf(character);
-        var a = character is >= 0 and <= 2 ? Math.Max(0, list.IndexOf(2)) : 0;
+        var a = character is >= 0 and <= 2 ? Math.Max(0, list.IndexOf(PropState.InUse)) : 0;
 
         var n = Math.Min(list.Count, shop_button_p.childCount);
         for (int i = 0; i < n; i++) shop_button_p.GetChild(i).gameObject.SetActive(true);
@@ -70,17 +71,14 @@ public sealed class Props_button : Component
         player.state_id = player.RoleStatus(prop.weight);
         ring_bar.speed = player.state_id * 2 + 7;
         player.ani_id = prop.action_id;
-        player_Ctrl.ani.SetInteger("id", -6);
+        player_Ctrl.ani.SetInteger("id", AvatarPoseTable.Equip);
         Au_set.au_Set?.Click_au_play();
     }
 
     /// <summary>Arms the round controller: the run begins.</summary>
     public void Start_button()
     {
-        player_Ctrl.ready = true;
-        player_Ctrl.win = false;
-        player_Ctrl.sin_time = 0;
-        ring_bar.pointer.localRotationZ = RingBar.RestRotation;
+        player_Ctrl.BeginRun();
         props_ani.SetInteger("id", 1);
         top_ui_ani.SetBool("closs", true);
         if (!GameValue.new_help) player_Ctrl.start_UI.Help(0);

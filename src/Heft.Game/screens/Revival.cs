@@ -50,38 +50,10 @@ public sealed class Revival : Component
         countdown_text.SetNumber((long)MathF.Round(r_time, MidpointRounding.AwayFromZero));
     }
 
-    /// <summary>The video button: a rewarded video for a revive.</summary>
-    public void Revival_button()
-    {
-        Au_set.au_Set?.Click_au_play();
-        AnalyticsEvent.Send(AnalyticsEvent.AdButtonClick(AdPlacement.AvRevive));
-        if (QuorelAds.invokeAds(QuorelAds.VA_IS_AV_CACHE, "") == "true")
-        {
-            isPaused = true;
-            QuorelAdsInstance.instance?.ShowAV();
-            AnalyticsEvent.Send(AnalyticsEvent.AdShow(AdPlacement.AvRevive));
-            if (QuorelAdsInstance.instance is { } ads) ads.mCallBack = AfterAdsCallback;
-        }
-        else ShowTips(NoadsTips.NoVideoMessage);
-    }
+    /// <summary>The video button: a rewarded video for a revive; the countdown stands still meanwhile.</summary>
+    public void Revival_button() => Offer.Ask(AfterAdsCallback, noadsTipsGo, () => isPaused = true);
 
-    public void AfterAdsCallback(int index, string msg)
-    {
-        if (index != QuorelAds.VA_IG_RV) return;
-        if (msg == "true")
-        {
-            player_Ctrl.Revival();
-            gameObject.SetActive(false);
-            AnalyticsEvent.Send(AnalyticsEvent.AdShowEnd(AdPlacement.AvRevive, true));
-        }
-        else
-        {
-            AnalyticsEvent.Send(AnalyticsEvent.AdShowEnd(AdPlacement.AvRevive, false));
-            isPaused = false;
-            ShowTips(NoadsTips.VideoFailedMessage);
-        }
-        if (QuorelAdsInstance.instance is { } manager) manager.mCallBack = null;
-    }
+    public void AfterAdsCallback(int index, string msg) => Offer.Answer(index, msg, noadsTipsGo);
 
     /// <summary>The decline button: the offer ends and the result screen opens.</summary>
     public void Closs_button()
@@ -91,9 +63,14 @@ public sealed class Revival : Component
         over_ui.SetActive(true);
     }
 
-    private void ShowTips(string message)
-    {
-        if (noadsTipsGo.GetComponent<NoadsTips>() is { } tips) tips.Show(message);
-        else noadsTipsGo.SetActive(true);
-    }
+    private RewardedVideoOffer? offer;
+
+    /// <summary>Watched, the run goes on from the failed step; not watched, the countdown goes on.</summary>
+    private RewardedVideoOffer Offer => offer ??= new RewardedVideoOffer(AdPlacement.AvRevive,
+        onWatched: () =>
+        {
+            player_Ctrl.Revival();
+            gameObject.SetActive(false);
+        },
+        onNotWatched: () => isPaused = false);
 }

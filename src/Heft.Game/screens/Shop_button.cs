@@ -4,9 +4,9 @@ namespace Heft.Game;
 
 /// <summary>
 /// One item of the shop strip: the prop with the same index in the current character's props.
-/// It shows the prop's icon, price and weight, takes the look of the prop's state (child 0
-/// locked, 1 owned, 2 in use, 3 buyable, 4 too dear; the last child, the prop's face, shows
-/// unless it is locked), buys it with gold and puts an owned one in use. Its looks follow the
+/// It shows the prop's icon, price and weight, takes the look of the prop's state (child
+/// <see cref="PropState"/>: locked, owned, in use, on offer, too dear; the last child, the prop's
+/// face, shows unless it is locked), buys it with gold and puts an owned one in use. Its looks follow the
 /// gold total every frame, so a payout that makes the next prop affordable shows at once.
 /// </summary>
 public sealed class Shop_button : Component
@@ -37,7 +37,7 @@ public sealed class Shop_button : Component
 
         if (button_id >= Current.Count) return;
         Button_check(button_id);
-        if (Current[button_id] == 2) props.Props_set(button_id);
+        if (Current[button_id] == PropState.InUse) props.Props_set(button_id);
     }
 
     protected override void Update()
@@ -57,11 +57,11 @@ public sealed class Shop_button : Component
         var state = Current[id];
         var last = item.childCount - 1;
         for (int i = 0; i < last; i++) item.GetChild(i).gameObject.SetActive(false);
-        item.GetChild(last).gameObject.SetActive(state != 0);
+        item.GetChild(last).gameObject.SetActive(state != PropState.Locked);
         var look = state switch
         {
-            0 or 1 or 2 => state,
-            3 => item.GetComponent<Shop_button>() is { } other && other.gold > GameValue.gold ? 4 : 3,
+            PropState.Locked or PropState.Owned or PropState.InUse => state,
+            PropState.OnOffer => item.GetComponent<Shop_button>() is { } other && other.gold > GameValue.gold ? PropState.TooDear : PropState.OnOffer,
             _ => -1,
         };
         if (look >= 0 && look < last) item.GetChild(look).gameObject.SetActive(true);
@@ -78,14 +78,14 @@ public sealed class Shop_button : Component
             GameValue.gold -= gold;
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i] != 2) continue;
-                list[i] = 1;
+                if (list[i] != PropState.InUse) continue;
+                list[i] = PropState.Owned;
                 Button_check(i);
             }
-            list[button_id] = 2;
+            list[button_id] = PropState.InUse;
             if (button_id + 1 < list.Count)
             {
-                list[button_id + 1] = 3;
+                list[button_id + 1] = PropState.OnOffer;
                 Button_check(button_id + 1);
             }
             Button_check(button_id);
@@ -100,11 +100,11 @@ public sealed class Shop_button : Component
         var list = Current;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] != 2) continue;
-            list[i] = 1;
+            if (list[i] != PropState.InUse) continue;
+            list[i] = PropState.Owned;
             Button_check(i);
         }
-        list[button_id] = 2;
+        list[button_id] = PropState.InUse;
         Button_check(button_id);
         props.Props_set(button_id);
         Au_set.au_Set?.Click_au_play();

@@ -55,12 +55,7 @@ public sealed class Start_UI : Component
         }
         if (!GameValue.new_help) Click_tis();
         Au_set.au_Set?.Bg_muic_play();
-        if (player_m.Length > 0) player_m[0].SetColor("_Color", Color.white);
-        for (int i = 1; i < player_m.Length; i++)
-        {
-            player_m[i].SetColor("_F_Color", Color.white);
-            player_m[i].SetFloat("_High", 0);
-        }
+        AvatarMaterials.Light(player_m);
     }
 
     protected override void Update()

@@ -76,4 +76,22 @@ public class AvatarMaterialTests
         Assert.True(h.ctrl.over_Ui.Lit());
         Assert.Contains(Draw(h.ctrl).body.colours, c => !Black(c));
     }
+
+    // a strained body (a charge under way) darkened and lit again: the strain goes only when asked
+    [Theory]
+    [InlineData(false, 0.7f)]
+    [InlineData(true, 0f)]
+    public void Lit_again_after_the_silhouette_every_material_is_white_and_unflashed(bool strainToo, float strainAfter)
+    {
+        var m = AvatarMaterials.Create();
+        m[0].SetFloat("_High", 0.7f);
+        AvatarMaterials.Darken(m);
+        Assert.Equal(Color.black, m[0].GetColor("_Color"));
+        Assert.All(m.Skip(1), f => { Assert.Equal(Color.black, f.GetColor("_F_Color")); Assert.Equal(1f, f.GetFloat("_High")); });
+
+        AvatarMaterials.Light(m, strainToo);
+        Assert.Equal(Color.white, m[0].GetColor("_Color"));
+        Assert.Equal(strainAfter, m[0].GetFloat("_High"));
+        Assert.All(m.Skip(1), f => { Assert.Equal(Color.white, f.GetColor("_F_Color")); Assert.Equal(0f, f.GetFloat("_High")); });
+    }
 }

@@ -91,4 +91,25 @@ public class AvatarPoseTableTests
         var waiting = AvatarArt.Pose(0, 0, 0.5f, 0, 0, 3, "dumbbell", 1);
         Assert.Equal(waiting, drawn);
     }
+
+    // the avatar draws a lift of the prop's family from these ranges: every id in one is a looping
+    // lift of that family, and the rows of that family's lifts all fall in it
+    [Theory]
+    [InlineData(1, AvatarPoseTable.FirstHandLift, AvatarPoseTable.FirstBodyLift)]
+    [InlineData(2, AvatarPoseTable.FirstBodyLift, AvatarPoseTable.FirstHeavyLift)]
+    [InlineData(3, AvatarPoseTable.FirstHeavyLift, AvatarPoseTable.LastHeavyLift + 1)]
+    public void A_family_s_lifts_fill_its_range_of_ids(int family, int from, int toExclusive)
+    {
+        var inRange = Enumerable.Range(from, toExclusive - from).Select(AvatarPoseTable.Row).ToList();
+        Assert.All(inRange, row => { Assert.Equal(family, row.family); Assert.True(row.loops, row.name); Assert.True(row.id > 0, row.name); });
+        var lifts = AvatarPoseTable.rows.Where(r => r.id > 0 && r.family == family).Select(r => r.id);
+        Assert.Equal(lifts.OrderBy(i => i), inRange.Select(r => r.id));
+    }
+
+    [Fact]
+    public void The_win_poses_of_the_result_screen_are_the_three_victory_states()
+    {
+        var ids = Enumerable.Range(AvatarPoseTable.ArmsUp, AvatarPoseTable.Flex + 1 - AvatarPoseTable.ArmsUp);
+        Assert.Equal(new[] { "arms_up", "double_biceps", "flex" }, ids.Select(i => AvatarPoseTable.Row(i).name));
+    }
 }

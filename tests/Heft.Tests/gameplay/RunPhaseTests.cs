@@ -21,6 +21,10 @@ public class RunPhaseTests
         ["start, over-charge, revive"] = h => { h.StartRun(); h.Press(); h.StepUntil(() => !h.ctrl.ready, 2000, "over-charge"); Revive(h); },
         ["start, miss, decline"] = h => { h.StartRun(); h.LiftInto(10, 40); Decline(h); },
         ["start, over-charge, decline"] = h => { h.StartRun(); h.Press(); h.StepUntil(() => !h.ctrl.ready, 2000, "over-charge"); Decline(h); },
+        // the run's flags as the screens opened from the command line leave them
+        ["start, press, ended won"] = h => { h.StartRun(); h.Press(); h.Step(10); h.ctrl.EndRun(true); },
+        ["start, press, ended failed"] = h => { h.StartRun(); h.Press(); h.Step(10); h.ctrl.EndRun(false); },
+        ["start, ended failed, begun again"] = h => { h.StartRun(); h.ctrl.EndRun(false); h.ctrl.BeginRun(); },
         ["three good lifts"] = h => { h.StartRun(); LiftWell(h); h.AwaitArmed(); LiftWell(h); h.AwaitArmed(); LiftWell(h); },
         ["three good lifts, cooling"] = h =>
         {
@@ -69,6 +73,9 @@ public class RunPhaseTests
     [InlineData("start, over-charge, revive", RunPhase.Charging)]
     [InlineData("start, miss, decline", RunPhase.Over)]
     [InlineData("start, over-charge, decline", RunPhase.Over)]
+    [InlineData("start, press, ended won", RunPhase.Over)]
+    [InlineData("start, press, ended failed", RunPhase.Stopped)]
+    [InlineData("start, ended failed, begun again", RunPhase.Charging)]
     [InlineData("three good lifts", RunPhase.Gaining)]
     [InlineData("three good lifts, cooling", RunPhase.CoolingDown)]
     [InlineData("three good lifts, cooled", RunPhase.Over)]

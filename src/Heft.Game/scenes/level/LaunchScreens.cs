@@ -66,11 +66,7 @@ public static class LaunchScreens
         // the run's gain, as a share of the present level's requirement
         GameValue.add_exp = levels * l.result.over.upgrade_exp[GameValue.player_level];
         var ctrl = l.player;
-        ctrl.ready = false;
-        ctrl.mouse_down = false;
-        ctrl.sin_time = 0;
-        ctrl.game_over = true;
-        ctrl.win = won;
+        ctrl.EndRun(won);
         l.propPanel.panelAnimator.SetInteger("id", 2);
         l.propPanel.topBarAnimator.SetBool("closs", true);
         var hints = l.hints.help.transform;
@@ -78,7 +74,6 @@ public static class LaunchScreens
         if (won)
         {
             for (int step = 0; step < 3; step++) l.startUi.Set_game_step(step);
-            ctrl.game_step = 3;
             ctrl.player.Set_win_ani();
         }
         else
