@@ -102,6 +102,8 @@ public sealed class RewardedVideoOverlay : Component
         watched += Time.unscaledDeltaTime;
         Refresh();
         if (watched >= length - Epsilon) End(watchedToEnd: true);
+        // the game behind is held and reads no keys: the back key is the video's close button
+        else if (Input.GetKeyDown(KeyCode.Escape)) Close();
     }
 
     /// <summary>The close button: the video stops, unrewarded.</summary>

@@ -115,6 +115,37 @@ public sealed class GameHoldTests : IDisposable
         Assert.InRange(shownFor, 1.4, 1.6);
     }
 
+    /// <summary>The back key closes an ad overlay on top as its close button would (a rewarded video
+    /// then pays nothing), and asks nothing else of the game behind it.</summary>
+    [Theory]
+    [InlineData(DesktopAdKind.Interstitial)]
+    [InlineData(DesktopAdKind.Rewarded)]
+    public void The_back_key_closes_an_ad_overlay_and_does_not_ask_to_leave(DesktopAdKind kind)
+    {
+        layer.ads.Show(kind);
+        level.Step(150);
+        Assert.NotNull(layer.ads.current);
+        Key(KeyCode.Escape, true);
+        Key(KeyCode.Escape, false);
+        level.Step();
+        Assert.Null(layer.ads.current);
+        Assert.Null(DesktopDialog.current);
+        Assert.False(Runtime.gameHeld);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_an_interstitial_up_until_it_may_be_closed()
+    {
+        layer.ads.Show(DesktopAdKind.Interstitial);
+        level.Step(30);
+        var card = Assert.IsType<InterstitialOverlay>(layer.ads.current);
+        Assert.False(card.closable);
+        Key(KeyCode.Escape, true);
+        Key(KeyCode.Escape, false);
+        Assert.Same(card, layer.ads.current);
+        Assert.Null(DesktopDialog.current);
+    }
+
     [Fact]
     public void A_requested_save_is_written_when_the_process_ends()
     {

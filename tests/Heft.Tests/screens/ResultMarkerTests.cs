@@ -38,7 +38,9 @@ public sealed class ResultMarkerTests
         var label = over.exp_text;
         Assert.Equal($"{experience}/{requirement}", label.text);
         var rect = label.gameObject.rectTransform!;
-        var centre = rect.anchoredPosition.X;
+        // the numbers sit on a chip: where they stand on the bar is the chip's place plus theirs
+        var chip = (RectTransform)rect.parent!;
+        var centre = chip.anchoredPosition.X + rect.anchoredPosition.X;
         var half = label.text.Length * CharWidth * label.fontSize / 2;
         Assert.True(rect.sizeDelta.X / 2 >= half, $"the numbers ({2 * half:0} wide) do not fit their {rect.sizeDelta.X:0}");
         float textLeft = centre - half, textRight = centre + half;
@@ -48,6 +50,12 @@ public sealed class ResultMarkerTests
         var bar = over.en_bar.rectTransform!.sizeDelta.X;
         Assert.InRange(textLeft, -bar / 2, bar / 2);
         Assert.InRange(textRight, -bar / 2, bar / 2);
+
+        // the chip behind them goes with them: centred under the numbers, clear of the marker too
+        Assert.Equal(centre, chip.anchoredPosition.X, 3);
+        float chipLeft = chip.anchoredPosition.X - chip.sizeDelta.X / 2, chipRight = chip.anchoredPosition.X + chip.sizeDelta.X / 2;
+        Assert.True(chipRight <= knobLeft || chipLeft >= knobRight,
+            $"the numbers' chip {chipLeft:0}..{chipRight:0} under the marker {knobLeft:0}..{knobRight:0}");
     }
 
     private const float ResultBuilderRadius = Heft.Game.scenes.ResultBuilder.MarkerRadius;

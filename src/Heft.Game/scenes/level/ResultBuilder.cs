@@ -132,6 +132,7 @@ public static class ResultBuilder
     {
         var beside = numbers.gameObject.AddComponent<BesideMarker>();
         beside.label = numbers.gameObject.rectTransform!;
+        beside.chip = numbers.transform.parent as RectTransform;
         beside.marker = marker.transform;
         beside.barWidth = bars.rectTransform!.sizeDelta.X;
         beside.markerRadius = MarkerRadius;
