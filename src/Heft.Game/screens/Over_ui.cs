@@ -60,7 +60,7 @@ public sealed class Over_ui : Component
 
     private Animator? animator;
     private HeartFlock? heartFlock;
-    private HeartFlock Hearts => heartFlock ??= new HeartFlock(heart_icon, transform);
+    internal HeartFlock Hearts => heartFlock ??= new HeartFlock(heart_icon, transform);
 
     private float R => upgrade_exp[GameValue.player_level];
     private bool Won => player_Ctrl.win;
@@ -132,9 +132,6 @@ public sealed class Over_ui : Component
         }
         if (f_time < 0) f_time = ExperiencePour.HeartInterval;
     }
-
-    /// <summary>Copies the hearts a drain needs while the scene is built, not while the bar drains.</summary>
-    public void PrepareHearts() => Hearts.Prepare(HeartFlock.AtOnce);
 
     /// <summary>After <paramref name="f"/> seconds of game time the lifter comes back lit as the new level's model.</summary>
     public IEnumerator Wait(float f)

@@ -71,7 +71,7 @@ public static class ResultBuilder
         over.add_gold_text = gold;
         over.add_gold_text_3 = gold3;
         over.heart_icon = heart;
-        over.PrepareHearts();
+        over.Hearts.Prepare(HeartFlock.AtOnce);   // copied while the scene is built, not while the bar drains
         over.up_ef = upEffect;
         over.bar_biao_pos = marker;
         over.mask_back = maskBack;
