@@ -49,7 +49,7 @@ public sealed class RunRecorder : Component
     {
         if (ended || !started) return;
         ended = true;
-        RunEvents.End(new RunEnd(GameValue.player_id, won, goodLifts.ToArray(), releases.ToArray(), gold, seconds));
+        RunEvents.End(new RunEnd(GameValue.player_id, won, goodLifts.ToArray(), releases.ToArray(), gold, seconds, PlayAssist.Assisted));
     }
 
     /// <summary>The video tripled the reward: the gold beyond the first.</summary>

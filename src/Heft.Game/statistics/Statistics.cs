@@ -67,7 +67,7 @@ public static class Statistics
     /// <summary>Counts one ended run and asks for a save.</summary>
     public static void Record(RunEnd end)
     {
-        if (end.assisted || end.character is < 0 or >= Lifters) return;
+        if (end.character is < 0 or >= Lifters) return;
         Count(current, end);
         changed = true;
         GameValue.save = true;
@@ -78,6 +78,7 @@ public static class Statistics
     {
         var l = record.lifters[end.character];
         l.runs++;
+        if (end.assisted) l.assisted_runs++;
         if (end.won)
         {
             l.wins++;

@@ -29,6 +29,7 @@ public static class StatsRanges
             var name = "lifters[" + i.ToString(CultureInfo.InvariantCulture) + "].";
             l.runs = SaveRanges.Clamp(l.runs, 0, int.MaxValue, name + "runs", changes);
             l.wins = SaveRanges.Clamp(l.wins, 0, l.runs, name + "wins", changes);
+            l.assisted_runs = SaveRanges.Clamp(l.assisted_runs, 0, l.runs, name + "assisted_runs", changes);
             l.best_streak = SaveRanges.Clamp(l.best_streak, 0, l.wins, name + "best_streak", changes);
             l.streak = SaveRanges.Clamp(l.streak, 0, l.best_streak, name + "streak", changes);
             l.heaviest_kg = SaveRanges.NotBelowZero(l.heaviest_kg, name + "heaviest_kg", changes);

@@ -33,6 +33,8 @@ public sealed class LifterStats
     public long kg_lifted;
     public long gold;
     public double seconds;
+    /// <summary>Runs played slower than the game is made; counted in every figure above as well.</summary>
+    public int assisted_runs;
 }
 
 /// <summary>One release: the lifter, degrees from the aimed zone's middle (negative early), whether the

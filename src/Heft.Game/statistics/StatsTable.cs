@@ -73,6 +73,7 @@ public static class StatsTable
         kg_lifted = record.lifters.Sum(l => l.kg_lifted),
         gold = record.lifters.Sum(l => l.gold),
         seconds = record.lifters.Sum(l => l.seconds),
+        assisted_runs = record.lifters.Sum(l => l.assisted_runs),
     };
 
     /// <summary>Whole per cent of the runs won; a dash before the first run.</summary>
@@ -106,6 +107,9 @@ public static class StatsTable
             text.Append('\n');
         }
         text.Append(TimingLine(record.releases, local, culture)).Append('\n');
+        var assisted = Total(record).assisted_runs;
+        if (assisted > 0)
+            text.Append(assisted.ToString("N0", culture)).Append(" of the runs were played below full speed (assisted).\n");
         return text.ToString();
     }
 

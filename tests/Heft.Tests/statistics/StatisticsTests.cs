@@ -79,13 +79,15 @@ public sealed class StatisticsTests : IDisposable
     }
 
     [Fact]
-    public void A_run_the_game_helped_with_is_left_out_of_the_players_figures()
+    public void A_run_played_below_full_speed_counts_and_is_marked_as_assisted()
     {
         game.Boot();
         RunEvents.End(Run(0, true, assisted: true));
-        Assert.Equal(0, Statistics.current.lifters[0].runs);
-        RunEvents.End(Run(0, true));
-        Assert.Equal(1, Statistics.current.lifters[0].runs);
+        RunEvents.End(Run(0, false));
+        var lifter = Statistics.current.lifters[0];
+        Assert.Equal((2, 1, 1), (lifter.runs, lifter.wins, lifter.assisted_runs));
+        var text = StatsTable.Text(Statistics.current, (_, authored) => authored, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains("1 of the runs were played below full speed (assisted).", text);
     }
 
     [Fact]
