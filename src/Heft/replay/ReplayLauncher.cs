@@ -18,7 +18,7 @@ public static class ReplayLauncher
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
             start.FileName = host;
-            start.ArgumentList.Add(typeof(ReplayLauncher).Assembly.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(ReplayLauncher).Assembly.GetName().Name + ".dll"));
         }
         else start.FileName = host;
         start.ArgumentList.Add("--replay");
