@@ -48,6 +48,8 @@ public sealed class ReplayPlayback : IDisposable
             GameValue.player_id = replay.character;
             GameValue.add_gold = replay.carriedGold;
             GameValue.add_exp = replay.carriedExp;
+            PlayAssist.toggleLift = replay.toggleLift;
+            PlayAssist.gameSpeed = replay.gameSpeed;
         });
     }
 

@@ -29,6 +29,8 @@ public sealed class ReplayRecorder : IDisposable
     private float fixedDt, carriedExp, roundedOff;
     private long carriedGold;
     private string save = "";
+    private bool toggleLift;
+    private int gameSpeed = 100;
     private Vector2 lastPointer;
     private Player_ctrl? round;
 
@@ -135,6 +137,9 @@ public sealed class ReplayRecorder : IDisposable
         // the last run's reward, paid as the level opens, is not in the save yet
         carriedGold = GameValue.add_gold;
         carriedExp = GameValue.add_exp;
+        // the play options change how the same hand plays, and are set only between runs
+        toggleLift = PlayAssist.toggleLift;
+        gameSpeed = PlayAssist.gameSpeed;
         round = GameObject.FindObjectOfType<Player_ctrl>();
     }
 
@@ -154,6 +159,8 @@ public sealed class ReplayRecorder : IDisposable
             save = save,
             carriedGold = carriedGold,
             carriedExp = carriedExp,
+            toggleLift = toggleLift,
+            gameSpeed = gameSpeed,
             fixedDt = fixedDt,
             frameTimes = fixedDt > 0 ? "" : FrameTimes.Encode(ticks),
             frames = frame,

@@ -26,6 +26,9 @@ public sealed record RunReplay
     /// <summary>The last run's reward, still to be paid as the level opens.</summary>
     public long carriedGold { get; init; }
     public float carriedExp { get; init; }
+    /// <summary>The play options the run was played with: two presses to lift, and the run's speed in per cent.</summary>
+    public bool toggleLift { get; init; }
+    public int gameSpeed { get; init; } = 100;
     /// <summary>Above 0: every frame lasted this long and <see cref="frameTimes"/> is empty.</summary>
     public float fixedDt { get; init; }
     public string frameTimes { get; init; } = "";
@@ -63,6 +66,7 @@ public sealed record RunReplay
         if (replay.character is < 0 or > 2) throw new InvalidDataException($"a character the game does not have, {replay.character}");
         if (!float.IsFinite(replay.fixedDt) || replay.fixedDt < 0 || replay.fixedDt > 1) throw new InvalidDataException($"frames of {replay.fixedDt} s");
         if (replay.carriedGold < 0 || !float.IsFinite(replay.carriedExp) || replay.carriedExp < 0) throw new InvalidDataException("a reward below nothing");
+        if (Game.PlayAssist.ValidSpeed(replay.gameSpeed) != replay.gameSpeed) throw new InvalidDataException($"a game speed the game does not offer, {replay.gameSpeed} %");
         if (replay.save is null) throw new InvalidDataException("no save to start from");
         if (replay.fixedDt == 0) _ = FrameTimes.Decode(replay.frameTimes ?? "", replay.frames);
         InputLog.CheckEvents(replay.frames, replay.events);

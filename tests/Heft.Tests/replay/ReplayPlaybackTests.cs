@@ -92,6 +92,24 @@ public sealed class ReplayPlaybackTests
     }
 
     [Theory]
+    [InlineData("gameSpeed", 70)]
+    [InlineData("toggleLift", true)]
+    public void The_play_options_a_run_was_kept_with_are_the_ones_it_replays_with(string field, object value)
+    {
+        // the same hand at another run speed, or lifting by two presses, plays another run
+        using var folder = new TempFolder();
+        var json = JsonNode.Parse(File.ReadAllText(KeptRun(folder)))!;
+        Assert.Equal(100, json["gameSpeed"]!.GetValue<int>());
+        Assert.False(json["toggleLift"]!.GetValue<bool>());
+        json[field] = JsonValue.Create(value);
+        File.WriteAllText(folder["options.json"], json.ToJsonString());
+
+        var replay = HeftProcess.Run(["--headless", "--replay", folder["options.json"]]);
+        Assert.Equal(1, replay.exitCode);
+        Assert.StartsWith("replay: not the recorded end: ", Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
     [InlineData("version", "0.0.1 (0000000)", "it was played by Heft 0.0.1 (0000000), this is Heft ")]
     [InlineData("designerData", "0123456789abcdef", "it was played with designer data 0123456789abcdef, this game's is ")]
     public void A_replay_of_another_build_or_other_designer_data_says_so_in_one_line_and_does_not_play(string field, string value, string said)
@@ -116,6 +134,7 @@ public sealed class ReplayPlaybackTests
     [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"character":7,"fixedDt":0.016}""", "a character the game does not have, 7")]
     [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"fixedDt":0.016,"events":[{"frame":3,"pressed":true,"x":1,"y":1},{"frame":2,"pressed":false,"x":1,"y":1}]}""", "out of order")]
     [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"frameTimes":"AAAA"}""", "frame times")]
+    [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"fixedDt":0.016,"gameSpeed":42}""", "a game speed the game does not offer, 42 %")]
     [InlineData("""{"version":"v","end":{"won":true,"steps":3,"kg":1,"gold":1,"frame":5},"frames":5,"fixedDt":0.016,"events":[{"frame":1,"pressed":true,"x":1,"y":1,"key":99}]}""", "a key the game does not know, 99")]
     public void A_file_that_is_no_replay_is_refused_in_one_line(string content, string reason)
     {
