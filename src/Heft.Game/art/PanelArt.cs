@@ -112,29 +112,27 @@ public static class PanelArt
         }
     }
 
-    /// <summary>The home button: a round button with a little house.</summary>
     /// <summary>The round face of the start screen's small buttons (home, hint): a dark disc with a soft shadow.</summary>
     public static readonly Sprite RoundButton = new("round_button", new Vector2(96, 96),
-        (ctx, min, size, color) =>
-        {
-            var c = min + size * 0.5f;
-            var r = MathF.Min(size.X, size.Y) * 0.5f;
-            ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
-            ctx.Circle(c, r, Palette.UiPanel * color);
-            ctx.Circle(c, r * 0.9f, Palette.Row * color);
-        });
+        (ctx, min, size, color) => RoundFace(ctx, min + size * 0.5f, MathF.Min(size.X, size.Y) * 0.5f, color));
 
+    /// <summary>The home button: the round face with a little house.</summary>
     public static readonly Sprite HomeButton = new("home_button", new Vector2(96, 96),
         (ctx, min, size, color) =>
         {
             var c = min + size * 0.5f;
             var r = MathF.Min(size.X, size.Y) * 0.5f;
-            ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
-            ctx.Circle(c, r, Palette.UiPanel * color);
-            ctx.Circle(c, r * 0.9f, Palette.Row * color);
+            RoundFace(ctx, c, r, color);
             var s = r * 0.5f;
             ctx.Triangle(c + new Vector2(-s * 1.25f, s * 0.05f), c + new Vector2(s * 1.25f, s * 0.05f), c + new Vector2(0, s * 1.15f), Palette.Paper * color);
             ctx.Rect(c + new Vector2(-s * 0.85f, -s * 0.95f), new Vector2(s * 1.7f, s * 1.05f), Palette.Paper * color);
             ctx.RoundRect(c + new Vector2(-s * 0.25f, -s * 0.95f), new Vector2(s * 0.5f, s * 0.72f), s * 0.12f, Palette.Orange * color);
         });
+
+    private static void RoundFace(DrawContext ctx, Vector2 c, float r, Color color)
+    {
+        ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
+        ctx.Circle(c, r, Palette.UiPanel * color);
+        ctx.Circle(c, r * 0.9f, Palette.Row * color);
+    }
 }
