@@ -22,8 +22,7 @@ public static class PanelArt
         {
             var c = min + size * 0.5f;
             var r = MathF.Min(size.X, size.Y) * 0.5f;
-            ctx.Circle(c + new Vector2(0, -4), r, new Color(0, 0, 0, 0.25f * color.a));
-            ctx.Circle(c, r, Color.black.WithAlpha(0.35f * color.a));
+            DarkFace(ctx, c, r, color);
             Gear(ctx, c, r * 0.56f, Color.white * color);
         });
 
@@ -134,5 +133,12 @@ public static class PanelArt
         ctx.Circle(c + new Vector2(0, -5), r, new Color(0, 0, 0, 0.3f * color.a));
         ctx.Circle(c, r, Palette.UiPanel * color);
         ctx.Circle(c, r * 0.9f, Palette.Row * color);
+    }
+
+    /// <summary>The dark disc with a soft shadow under the top bar's round buttons (gear, statistics).</summary>
+    public static void DarkFace(DrawContext ctx, Vector2 c, float r, Color color)
+    {
+        ctx.Circle(c + new Vector2(0, -4), r, new Color(0, 0, 0, 0.25f * color.a));
+        ctx.Circle(c, r, Color.black.WithAlpha(0.35f * color.a));
     }
 }

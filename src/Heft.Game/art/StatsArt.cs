@@ -27,8 +27,7 @@ public static class StatsArt
         {
             var c = min + size * 0.5f;
             var r = MathF.Min(size.X, size.Y) * 0.5f;
-            ctx.Circle(c + new Vector2(0, -4), r, new Color(0, 0, 0, 0.25f * color.a));
-            ctx.Circle(c, r, Color.black.WithAlpha(0.35f * color.a));
+            PanelArt.DarkFace(ctx, c, r, color);
             BarsIcon(ctx, c, r * 0.5f, Color.white * color);
         });
 

@@ -44,6 +44,17 @@ internal sealed class LevelHarness
         for (int i = 0; i < frames; i++) Runtime.Step(Dt);
     }
 
+    /// <summary>A press and release over the centre of an interface element, one frame each.</summary>
+    public void Click(Component target)
+    {
+        var at = target.transform.position;
+        Input.ReportMousePosition(Screen.FromCanvas(new System.Numerics.Vector2(at.X, at.Y)));
+        Input.ReportMouseButton(0, true);
+        Step();
+        Input.ReportMouseButton(0, false);
+        Step();
+    }
+
     /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
     public void StepUntil(Func<bool> condition, int maxFrames = 3000, string what = "condition")
     {

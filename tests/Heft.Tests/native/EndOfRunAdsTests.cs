@@ -27,17 +27,6 @@ public class EndOfRunAdsTests
 
     private static string Log(LevelHarness h) => File.ReadAllText(Path.Combine(h.process.dataDir, AnalyticsLog.FileName));
 
-    /// <summary>A press and release over the centre of an interface element, one frame each.</summary>
-    private static void Click(LevelHarness h, Component target)
-    {
-        var at = target.transform.position;
-        Input.ReportMousePosition(Screen.FromCanvas(new Vector2(at.X, at.Y)));
-        Input.ReportMouseButton(0, true);
-        h.Step();
-        Input.ReportMouseButton(0, false);
-        h.Step();
-    }
-
     private static (LevelHarness h, Over_ui over) ResultReady(AdMode mode)
     {
         var h = EndOfRun.Scene();
@@ -58,7 +47,7 @@ public class EndOfRunAdsTests
     {
         var (h, over) = ResultReady(AdMode.Instant);
         var reward = GameValue.add_gold;
-        Click(h, VideoButton(over));
+        h.Click(VideoButton(over));
         h.StepUntil(() => EndOfRun.Reloaded(over), 10, "the next run");
         Assert.Equal(3 * reward, GameValue.add_gold);
         var log = Log(h);
@@ -72,18 +61,18 @@ public class EndOfRunAdsTests
     {
         var (h, over) = ResultReady(AdMode.Overlay);
         var reward = GameValue.add_gold;
-        Click(h, VideoButton(over));
+        h.Click(VideoButton(over));
         h.Step(2);
         var video = GameObject.FindObjectOfType<RewardedVideoOverlay>()!;
         h.Step(60);
         var close = video.close;
         h.StepUntil(() => close.isActiveAndEnabled, 400, "the close button");
-        Click(h, close);
+        h.Click(close);
         h.Step(2);
         Assert.Equal(NoadsTips.VideoFailedMessage, h.Tips());
         Assert.Equal(reward, GameValue.add_gold);
         Assert.True(h.resultShown);
-        Click(h, NextButton(over));
+        h.Click(NextButton(over));
         h.Step();
         Assert.True(EndOfRun.Reloaded(over));
         Assert.Equal(reward, GameValue.add_gold);
@@ -95,7 +84,7 @@ public class EndOfRunAdsTests
     {
         var (h, over) = ResultReady(AdMode.Overlay);
         var reward = GameValue.add_gold;
-        Click(h, VideoButton(over));
+        h.Click(VideoButton(over));
         h.StepUntil(() => EndOfRun.Reloaded(over), 60 * 10, "the next run");
         Assert.Equal(3 * reward, GameValue.add_gold);
     }
@@ -107,7 +96,7 @@ public class EndOfRunAdsTests
     {
         var (h, over) = ResultReady(mode);
         var reward = GameValue.add_gold;
-        Click(h, VideoButton(over));
+        h.Click(VideoButton(over));
         h.Step(3);
         Assert.Equal(noVideo ? NoadsTips.NoVideoMessage : NoadsTips.VideoFailedMessage, h.Tips());
         Assert.True(h.resultShown);
@@ -127,7 +116,7 @@ public class EndOfRunAdsTests
         var offer = h.offer();
         h.Step(AppearFrames);
         var video = offer.transform.Find("card/txtRevive_button")!.GetComponent<Button>()!;
-        Click(h, video);
+        h.Click(video);
         h.Step(3);
         Assert.Equal(!revived, h.reviveShown);
         Assert.Equal(revived, h.ctrl.ready);

@@ -8,16 +8,6 @@ namespace Heft.Tests.screens;
 /// <summary>The settings' second page, played by clicks as a player would.</summary>
 public class AccessPanelTests
 {
-    private static void Click(LevelHarness h, Component target)
-    {
-        var at = target.transform.position;
-        Input.ReportMousePosition(Screen.FromCanvas(new Vector2(at.X, at.Y)));
-        Input.ReportMouseButton(0, true);
-        h.Step();
-        Input.ReportMouseButton(0, false);
-        h.Step();
-    }
-
     private static Component Choice(Text value) => value.transform.parent!.GetComponent<Button>()!;
 
     [Fact]
@@ -26,7 +16,7 @@ public class AccessPanelTests
         var kept = 0;
         var h = new LevelHarness(7, () => PlayAssist.changed = () => kept++, screen: "settings");
         var open = GameObject.Find("txtAccessOpen_button")!.GetComponent<Button>()!;
-        Click(h, open);
+        h.Click(open);
         var page = GameObject.FindObjectOfType<AccessPanel>()!;
         Assert.True(page.gameObject.activeInHierarchy);
         Assert.Equal(("Hold and let go", "100 %", "Off"), (page.liftValue.text, page.speedValue.text, page.motionValue.text));
@@ -34,17 +24,17 @@ public class AccessPanelTests
         var speeds = new List<string>();
         for (int i = 0; i < 4; i++)
         {
-            Click(h, Choice(page.speedValue));
+            h.Click(Choice(page.speedValue));
             speeds.Add(page.speedValue.text + "=" + PlayAssist.gameSpeed);
         }
         Assert.Equal(new[] { "85 %=85", "70 %=70", "50 %=50", "100 %=100" }, speeds);
 
-        Click(h, Choice(page.liftValue));
-        Click(h, Choice(page.motionValue));
+        h.Click(Choice(page.liftValue));
+        h.Click(Choice(page.motionValue));
         Assert.True(PlayAssist.toggleLift);
         Assert.True(PlayAssist.reducedMotion);
         Assert.Equal(("Press, press again", "On"), (page.liftValue.text, page.motionValue.text));
-        Click(h, Choice(page.coloursValue));
+        h.Click(Choice(page.coloursValue));
         Assert.True(PlayAssist.safeZones);
         Assert.Equal(7, kept);
     }
@@ -54,8 +44,8 @@ public class AccessPanelTests
     {
         var h = new LevelHarness(7, () => GameValue.new_help = true, screen: "play-options");
         var page = GameObject.FindObjectOfType<AccessPanel>()!;
-        Click(h, Choice(page.liftValue));
-        Click(h, page.transform.Find("card")!.Find("txtClose_button")!.GetComponent<Button>()!);
+        h.Click(Choice(page.liftValue));
+        h.Click(page.transform.Find("card")!.Find("txtClose_button")!.GetComponent<Button>()!);
         Assert.False(page.gameObject.activeSelf);
         h.StartRun();
         h.Press();
@@ -72,7 +62,7 @@ public class AccessPanelTests
         var zones = h.ring.bar_image;
         var ordinary = h.ring.pro[h.ring.id].pos.Count;
         Assert.Equal(h.ring.colors[0], zones[0].color);
-        Click(h, Choice(page.coloursValue));
+        h.Click(Choice(page.coloursValue));
         Assert.Equal("Blue and orange", page.coloursValue.text);
         Assert.All(zones.Take(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeZone, z.color));
         Assert.All(zones.Skip(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeGold, z.color));
@@ -84,8 +74,8 @@ public class AccessPanelTests
         var h = new LevelHarness(7, screen: "play-options");
         var page = GameObject.FindObjectOfType<AccessPanel>()!;
         Assert.Equal(("Windowed", "On"), (page.windowValue.text, page.focusValue.text));
-        Click(h, Choice(page.windowValue));
-        Click(h, Choice(page.focusValue));
+        h.Click(Choice(page.windowValue));
+        h.Click(Choice(page.focusValue));
         Assert.True(WindowChoices.fullscreen);
         Assert.False(WindowChoices.pauseOnFocusLoss);
         Assert.Equal(("Fullscreen", "Off"), (page.windowValue.text, page.focusValue.text));
@@ -100,7 +90,7 @@ public class AccessPanelTests
     {
         var kept = 0;
         var h = new LevelHarness(7, () => PlayAssist.changed = () => kept++, screen: "settings");
-        Click(h, GameObject.Find("txtAccessOpen_button")!.GetComponent<Button>()!);
+        h.Click(GameObject.Find("txtAccessOpen_button")!.GetComponent<Button>()!);
         var page = GameObject.FindObjectOfType<AccessPanel>()!;
         Text Label(string key) => GameObject.Find(key)!.GetComponent<Text>()!;
         Assert.Equal(("English", "Play options", "Music"), (page.languageValue.text, Label("txtAccess").text, Label("txtMusic").text));
@@ -108,17 +98,17 @@ public class AccessPanelTests
         var seen = new List<string>();
         for (int i = 0; i < LanguageChoice.Names.Length; i++)
         {
-            Click(h, Choice(page.languageValue));
+            h.Click(Choice(page.languageValue));
             seen.Add(page.languageValue.text);
         }
         Assert.Equal(LanguageChoice.Names.Skip(1).Append("English"), seen);
         Assert.Equal("en_US", LanguageChoice.chosen);
 
-        Click(h, Choice(page.languageValue));
-        Click(h, Choice(page.languageValue));
+        h.Click(Choice(page.languageValue));
+        h.Click(Choice(page.languageValue));
         Assert.Equal("ja_JP", LanguageChoice.chosen);
         Assert.Equal("100%", page.musicSlider.label.text); // the percent as the language writes it
-        for (int i = 0; i < LanguageChoice.Names.Length - 1; i++) Click(h, Choice(page.languageValue));
+        for (int i = 0; i < LanguageChoice.Names.Length - 1; i++) h.Click(Choice(page.languageValue));
         Assert.Equal("de_DE", LanguageChoice.chosen);
         Assert.Equal(("Deutsch", "Spieloptionen", "Musik", "Spieltempo"),
             (page.languageValue.text, Label("txtAccess").text, Label("txtMusic").text, Label("txtGameSpeed").text));
