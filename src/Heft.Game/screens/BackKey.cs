@@ -27,14 +27,15 @@ public static class BackKey
         else QuorelAds.invokeAds(QuorelAds.VA_LEAVE_GAME, "");
     }
 
-    /// <summary>The panel opened last that is still on screen, if any.</summary>
+    /// <summary>The panel opened last that is still on screen and not already leaving, if any: a
+    /// second press while a panel slides out goes to what lies under it.</summary>
     public static ClosesOnBack? Topmost()
     {
         for (int i = open.Count - 1; i >= 0; i--)
         {
             var panel = open[i];
-            if (Alive.Is(panel) && panel.gameObject.activeInHierarchy) return panel;
-            open.RemoveAt(i);
+            if (!Alive.Is(panel) || !panel.gameObject.activeInHierarchy) open.RemoveAt(i);
+            else if (panel.GetComponent<BasePanel>() is not { leaving: true }) return panel;
         }
         return null;
     }

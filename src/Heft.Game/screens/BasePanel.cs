@@ -36,6 +36,9 @@ public class BasePanel : Component
     private enum Leave { Panel, Function, Scene }
 
     private Coroutine? panelLeave, functionLeave, sceneLeave;
+
+    /// <summary>The out animation of a leave is playing: the panel is still on screen, on its way off.</summary>
+    public bool leaving { get; private set; }
     private readonly List<Text> labels = new();
 
     public BasePanel() => PANEL_OUT = 1;
@@ -53,11 +56,16 @@ public class BasePanel : Component
     protected override void OnEnable()
     {
         isEnd = false;
+        leaving = false;
         PlaySwitchAnim(PANEL_IN);
         LocalizationLabel();
     }
 
-    protected override void OnDisable() => isEnd = false;
+    protected override void OnDisable()
+    {
+        isEnd = false;
+        leaving = false;
+    }
 
     public void PlaySwitchAnim(int value) => switchAnim?.SetInteger(AnimStateParameter, value);
 
@@ -111,6 +119,7 @@ public class BasePanel : Component
     private void Restart(ref Coroutine? routine, Leave leave)
     {
         StopCoroutine(routine);
+        leaving = true;
         routine = StartCoroutine(LeaveRoutine(leave));
     }
 
@@ -132,6 +141,7 @@ public class BasePanel : Component
             yield return new WaitForSecondsRealtime(OutLength() + 0.03f);
         }
 
+        leaving = false;
         switch (leave)
         {
             case Leave.Panel:

@@ -75,6 +75,26 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void A_second_press_while_the_settings_slide_out_asks_to_leave()
+    {
+        var p = new LevelPanels();
+        p.Tap(p.gear);
+        p.Step(30);
+
+        foreach (var frame in new[] { 1, 2 })
+        {
+            Input.ReportKey(KeyCode.Escape, true);
+            p.Step();
+            Input.ReportKey(KeyCode.Escape, false);
+            p.Step();
+        }
+
+        Assert.Equal(1, LeaveAsks(p));
+        p.Step(60);
+        Assert.False(p.settings.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void In_the_rating_panels_feedback_state_the_back_key_answers_it()
     {
         var p = new LevelPanels();
