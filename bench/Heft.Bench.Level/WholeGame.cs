@@ -1,9 +1,11 @@
 using System.Diagnostics;
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
 using Heft.Native;
 
-namespace Heft.Bench;
+namespace Heft.Bench.Level;
 
 /// <summary>
 /// The whole game as the headless executable plays it with the bot (home, level with its shop
@@ -52,7 +54,7 @@ internal static class WholeGame
         Application.persistentDataPath = data;
         Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
         var log = new StreamWriter(Path.Combine(data, "heft.log"));
-        Engine.Debug.sink = log.WriteLine;
+        Engine.Core.Debug.sink = log.WriteLine;
         Screen.SetSize(Hosting.WindowHost.Width, Hosting.WindowHost.Height);
         var options = new LaunchOptions { headless = true, autoplay = true, seed = Seed, fixedDt = FrameTime };
         DesktopNativeLayer.Install(options);
@@ -104,7 +106,7 @@ internal static class WholeGame
 
         public int Now()
         {
-            if (SceneManager.activeSceneIndex != Game.scenes.Scenes.Level) return 0;
+            if (SceneManager.activeSceneIndex != GameScenes.Level) return 0;
             round ??= GameObject.Find("player")?.GetComponent<Player_ctrl>();
             return round?.phase switch
             {

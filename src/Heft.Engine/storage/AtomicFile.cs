@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the new content goes to a temporary file in the

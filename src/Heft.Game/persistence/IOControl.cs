@@ -1,7 +1,11 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
+using Heft.Game.Statistics;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// The save file. The first instance in the process runs the one-time start-up and brings
@@ -108,7 +112,7 @@ public sealed class IOControl : Component
         }
         Debug.Log("save file: " + savePath);
         // after the save, so that trouble with the save is the first the player hears of
-        Statistics.Load();
+        PlayerStatistics.Load();
     }
 
     protected override void OnDestroy()
@@ -232,8 +236,8 @@ public sealed class IOControl : Component
     /// <summary>Values out of range (an edited or damaged file) are brought in, and the log says which.</summary>
     private static void BringIntoRange()
     {
-        scenes.DesignerData data;
-        try { data = scenes.DesignerData.Load(); }
+        DesignerData data;
+        try { data = DesignerData.Load(); }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
         {
             // Without the designer data there is no table to check against (and no level to
@@ -292,7 +296,7 @@ public sealed class IOControl : Component
     {
         AtomicFile.WriteAllText(savePath, SaveText(prettyPrint: true));
         // the player's statistics go with every save, under the same retries and notices
-        Statistics.Write();
+        PlayerStatistics.Write();
     }
 
     /// <summary>The whole game state as the save file holds it.</summary>

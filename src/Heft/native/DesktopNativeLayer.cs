@@ -1,6 +1,9 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
 namespace Heft.Native;
 

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Heft.Game;
+using Heft.Game.Platform;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class AnalyticsLogTests : DesktopFixture
 {
@@ -50,8 +51,8 @@ public class AnalyticsLogTests : DesktopFixture
     [Fact]
     public void Each_start_begins_a_new_analytics_log_and_keeps_the_last_ones_beside_it()
     {
-        var previous = Heft.Engine.Application.persistentDataPath;
-        Heft.Engine.Application.persistentDataPath = dataFolder;
+        var previous = Heft.Engine.Core.Application.persistentDataPath;
+        Heft.Engine.Core.Application.persistentDataPath = dataFolder;
         try
         {
             var log = Path.Combine(dataFolder, AnalyticsLog.FileName);
@@ -63,6 +64,6 @@ public class AnalyticsLogTests : DesktopFixture
             Assert.DoesNotContain("older", File.ReadAllText(log));
             Assert.Contains("\"ngs\"", File.ReadAllText(log));
         }
-        finally { Heft.Engine.Application.persistentDataPath = previous; }
+        finally { Heft.Engine.Core.Application.persistentDataPath = previous; }
     }
 }
