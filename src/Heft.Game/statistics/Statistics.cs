@@ -60,7 +60,7 @@ public static class Statistics
     public static void Write()
     {
         if (!changed || writingBlocked) return;
-        AtomicFile.WriteAllText(path, JsonRecord.ToJson(current, prettyPrint: true));
+        AtomicFile.WriteAllBytes(path, JsonRecord.ToUtf8(current, prettyPrint: true));
         changed = false;
     }
 
