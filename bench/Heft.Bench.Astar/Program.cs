@@ -8,7 +8,8 @@ namespace Heft.Bench;
 /// </summary>
 internal static class Program
 {
-    private static int Main()
+    /// <param name="args">Words that pick the grids to time by their name, such as "maze" or "64²"; all when none.</param>
+    private static int Main(string[] args)
     {
         var cases = new List<BenchCase>();
         foreach (int size in new[] { 64, 256, 512 })
@@ -29,7 +30,7 @@ internal static class Program
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
         string loadBefore = LoadAverage();
         bool agreed = true;
-        foreach (BenchCase c in cases)
+        foreach (BenchCase c in cases.Where(c => args.All($"{c.Kind} {c.Grid.Size}²".Contains)))
         {
             BenchGrid grid = c.Grid;
             int size = grid.Size;
