@@ -118,14 +118,16 @@ public sealed class ReplayPlaybackTests
         var json = JsonNode.Parse(File.ReadAllText(KeptRun(folder)))!;
         json[field] = value;
         File.WriteAllText(folder["other.json"], json.ToJsonString());
-        var temps = ReplayFolders();
+        // the game's temporary folder is one of its own, so that replays other tests play meanwhile
+        // do not show up in it
+        var temp = Directory.CreateDirectory(folder["tmp"]).FullName;
 
-        var replay = HeftProcess.Run(["--headless", "--replay", folder["other.json"]]);
+        var replay = HeftProcess.Run(["--headless", "--replay", folder["other.json"]], env => env["TMPDIR"] = temp);
         Assert.Equal(1, replay.exitCode);
         Assert.Equal("replay: not played: " + said, Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries))[..("replay: not played: " + said).Length]);
         Assert.Equal("", replay.stderr);
         // nothing was set up to play it in
-        Assert.Equal(temps, ReplayFolders());
+        Assert.Empty(Directory.GetDirectories(temp, "heft-replay-*"));
     }
 
     [Theory]
@@ -161,7 +163,4 @@ public sealed class ReplayPlaybackTests
     internal static string Snapshot(string root) =>
         string.Join("\n", Directory.GetFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
             .Select(f => Path.GetRelativePath(root, f) + " " + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))));
-
-    private static string ReplayFolders() =>
-        string.Join("\n", Directory.GetDirectories(Path.GetTempPath(), "heft-replay-*").Order(StringComparer.Ordinal));
 }

@@ -130,6 +130,9 @@ internal sealed class LiveGame : IDisposable
     }
 
     public bool WaitForExit(TimeSpan within) => game.WaitForExit(within);
+
+    /// <summary>The last lines of the game's log, for a failure's message.</summary>
+    public string LogTail(int lines = 20) => string.Join('\n', log.Split('\n').TakeLast(lines));
     public int exitCode => game.ExitCode;
     public bool running => !game.HasExited;
 

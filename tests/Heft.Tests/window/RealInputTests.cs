@@ -38,7 +38,8 @@ public sealed class RealInputTests
             game.Xdo("mouseup", "1");
             game.WaitForLog("lift: released");
             Assert.Equal(1, game.Count("lift: released in a zone"));
-            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not end at its last frame");
+            // 1,200 frames are twenty seconds at 60 a second, far more on a machine busy with other builds
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(5)), "the game did not end at its last frame; its log ends:\n" + game.LogTail());
             Assert.Equal(0, game.exitCode);
 
             var analytics = File.ReadAllText(Path.Combine(game.dataDir, "analytics.log"));
