@@ -1,6 +1,7 @@
 using Heft.Engine;
 using Heft.Game;
 using Heft.Native;
+using Heft.Controls;
 using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -23,6 +24,8 @@ internal sealed class FocusPause : IDisposable
     private readonly PhysicalInput? physical = PhysicalInput.TryOpen();
     private bool hadFocus;
     private Carried space, mouse;
+    /// <summary>The key the carried lift is held on (the player may have bound it elsewhere than Space).</summary>
+    private KeyCode liftKey = KeyCode.Space;
 
     public bool paused { get; private set; }
 
@@ -58,11 +61,17 @@ internal sealed class FocusPause : IDisposable
         GameHold.focusLost = false;
         AudioSource.UnPauseAll();
         PauseVeil.Hide();
-        space = Carry(Engine.Input.GetKey(KeyCode.Space), IsKeyDown(KeyboardKey.Space), physical?.spaceDown);
+        liftKey = Bindings.liftKey;
+        space = Carry(Engine.Input.GetKey(liftKey), LiftKeyDown(), LiftKeyReallyDown());
         mouse = Carry(Engine.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
-        var held = Engine.Input.GetKey(KeyCode.Space) || Engine.Input.GetMouseButton(0);
+        var held = Engine.Input.GetKey(liftKey) || Engine.Input.GetMouseButton(0);
         Debug.Log("window: focus back, the game resumes" + (held ? " with the lift still held" : ""));
     }
+
+    private bool LiftKeyDown() => RaylibInput.KeyOf(liftKey) is { } key && IsKeyDown(key);
+
+    // the X server is asked about the space bar only; a lift on another key ends at its next release
+    private bool? LiftKeyReallyDown() => liftKey == KeyCode.Space ? physical?.spaceDown : null;
 
     private static Carried Carry(bool gameHolds, bool windowHolds, bool? reallyDown) =>
         !gameHolds || windowHolds ? Carried.No : reallyDown == true ? Carried.UntilReallyUp : Carried.UntilNextRelease;
@@ -70,7 +79,7 @@ internal sealed class FocusPause : IDisposable
     /// <summary>After the frame's input: ends a carried hold when the player lets go.</summary>
     public void FollowCarried()
     {
-        if (space != Carried.No) space = Follow(space, IsKeyPressed(KeyboardKey.Space), physical?.spaceDown, static () => Engine.Input.ReportKey(KeyCode.Space, false));
+        if (space != Carried.No) space = Follow(space, RaylibInput.KeyOf(liftKey) is { } key && IsKeyPressed(key), LiftKeyReallyDown(), () => Engine.Input.ReportKey(liftKey, false));
         if (mouse != Carried.No) mouse = Follow(mouse, IsMouseButtonPressed(MouseButton.Left), physical?.leftButtonDown, static () => Engine.Input.ReportMouseButton(0, false));
     }
 
