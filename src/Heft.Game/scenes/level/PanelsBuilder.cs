@@ -202,6 +202,8 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "access_panel", Vector2.Zero, AccessCardSize);
         var access = panel.AddComponent<AccessPanel>();
+        // the back key closes this page first, not the settings under it
+        panel.AddComponent<ClosesOnBack>().close = access.Closs_button;
         var c = card.transform;
         Title("txtAccess", c, AccessTitleY, "Play options");
         var y = FirstAccessRowY;
