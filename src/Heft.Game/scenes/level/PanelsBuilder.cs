@@ -186,12 +186,13 @@ public static class PanelsBuilder
 
     static readonly Vector2 AccessButtonSize = new(560, 110);
     const float AccessButtonGap = 80;
-    static readonly Vector2 AccessCardSize = new(860, 1840);
-    const float AccessTitleY = 840;
-    const float FirstAccessRowY = 718;
-    const float AccessRowStep = 128;
-    const float AccessCloseY = -822;
-    static readonly Vector2 AccessRowSize = new(760, 116);
+    /// <summary>Tall, but clear of the banner strip at the bottom of the screen.</summary>
+    static readonly Vector2 AccessCardSize = new(860, 1740);
+    const float AccessTitleY = 792;
+    const float FirstAccessRowY = 672;
+    const float AccessRowStep = 124;
+    const float AccessCloseY = -798;
+    static readonly Vector2 AccessRowSize = new(760, 112);
     /// <summary>A binding's key and pad button share one pill, in a smaller size than a word.</summary>
     const float KeysFont = 34;
     static readonly Vector2 SliderTrackSize = new(270, 24);
