@@ -1,4 +1,4 @@
-using Heft.Game.algorithms;
+using Heft.Game.Algorithms;
 
 namespace Heft.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// The keys and gamepad buttons the host reports. <see cref="GamepadSouth"/> is a gamepad's lower

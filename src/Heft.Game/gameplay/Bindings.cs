@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>The two things a player may put on keys and buttons of their own choosing.</summary>
 public enum ControlAction { Lift, Back }

@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The back key (Escape, a gamepad's start/menu button, or what the player bound back to) takes away what is on top first: the

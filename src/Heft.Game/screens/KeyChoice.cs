@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Rebinding in the play options: a press on a binding's row waits for the next key or pad

@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Keys and pad buttons as a player reads them: letters, digits and F keys as they are printed on

@@ -1,4 +1,4 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Raylib_cs;
 
 namespace Heft.Controls;

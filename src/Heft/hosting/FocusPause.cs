@@ -1,7 +1,9 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 using Heft.Native;
 using Heft.Controls;
+using Heft.Game.Gameplay;
 using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -62,9 +64,9 @@ internal sealed class FocusPause : IDisposable
         AudioSource.UnPauseAll();
         PauseVeil.Hide();
         liftKey = Bindings.liftKey;
-        space = Carry(Engine.Input.GetKey(liftKey), LiftKeyDown(), LiftKeyReallyDown());
-        mouse = Carry(Engine.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
-        var held = Engine.Input.GetKey(liftKey) || Engine.Input.GetMouseButton(0);
+        space = Carry(Engine.Core.Input.GetKey(liftKey), LiftKeyDown(), LiftKeyReallyDown());
+        mouse = Carry(Engine.Core.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
+        var held = Engine.Core.Input.GetKey(liftKey) || Engine.Core.Input.GetMouseButton(0);
         Debug.Log("window: focus back, the game resumes" + (held ? " with the lift still held" : ""));
     }
 
@@ -79,8 +81,8 @@ internal sealed class FocusPause : IDisposable
     /// <summary>After the frame's input: ends a carried hold when the player lets go.</summary>
     public void FollowCarried()
     {
-        if (space != Carried.No) space = Follow(space, RaylibInput.KeyOf(liftKey) is { } key && IsKeyPressed(key), LiftKeyReallyDown(), () => Engine.Input.ReportKey(liftKey, false));
-        if (mouse != Carried.No) mouse = Follow(mouse, IsMouseButtonPressed(MouseButton.Left), physical?.leftButtonDown, static () => Engine.Input.ReportMouseButton(0, false));
+        if (space != Carried.No) space = Follow(space, RaylibInput.KeyOf(liftKey) is { } key && IsKeyPressed(key), LiftKeyReallyDown(), () => Engine.Core.Input.ReportKey(liftKey, false));
+        if (mouse != Carried.No) mouse = Follow(mouse, IsMouseButtonPressed(MouseButton.Left), physical?.leftButtonDown, static () => Engine.Core.Input.ReportMouseButton(0, false));
     }
 
     private static Carried Follow(Carried state, bool pressedAgain, bool? reallyDown, Action release)

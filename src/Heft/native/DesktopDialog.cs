@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Scenes;
 
 namespace Heft.Native;
 
@@ -65,7 +66,7 @@ public sealed class DesktopDialog : Component
     protected override void Update()
     {
         if (closed) return;
-        if (Game.Bindings.BackDown) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
+        if (Game.Gameplay.Bindings.BackDown) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
         else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.GamepadSouth)) Answer(onOkAnswer);
     }
 

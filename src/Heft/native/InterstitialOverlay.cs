@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Scenes;
 
 namespace Heft.Native;
 
@@ -72,7 +73,7 @@ public sealed class InterstitialOverlay : Component
         shownFor += Time.unscaledDeltaTime;
         Refresh();
         // the game behind is held and reads no keys: the back key is the card's close button
-        if (Game.Bindings.BackDown) Close();
+        if (Game.Gameplay.Bindings.BackDown) Close();
     }
 
     /// <summary>The close button; nothing happens before the card may be closed.</summary>

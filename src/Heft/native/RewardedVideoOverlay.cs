@@ -1,7 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Scenes;
 
 namespace Heft.Native;
 
@@ -103,7 +105,7 @@ public sealed class RewardedVideoOverlay : Component
         Refresh();
         if (watched >= length - Epsilon) End(watchedToEnd: true);
         // the game behind is held and reads no keys: the back key is the video's close button
-        else if (Game.Bindings.BackDown) Close();
+        else if (Game.Gameplay.Bindings.BackDown) Close();
     }
 
     /// <summary>The close button: the video stops, unrewarded.</summary>

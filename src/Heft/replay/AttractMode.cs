@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 
 namespace Heft.Replay;
 
@@ -58,7 +59,7 @@ public sealed class AttractMode : Component
             if (code == ReplayControl.EndedByInput) touched = true;
             else if (code != 0) failed = true;
         }
-        if (touched || SceneManager.activeSceneIndex != Scenes.Home)
+        if (touched || SceneManager.activeSceneIndex != GameScenes.Home)
         {
             touched = false;
             failed = false;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
 
 namespace Heft.Replay;
 
@@ -44,14 +45,14 @@ public sealed class ReplayRecorder : IDisposable
         this.version = version;
         this.designerData = designerData;
         Input.reported += OnReported;
-        Scenes.levelBuilding += OnLevelBuilding;
+        GameScenes.levelBuilding += OnLevelBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
     public void Dispose()
     {
         Input.reported -= OnReported;
-        Scenes.levelBuilding -= OnLevelBuilding;
+        GameScenes.levelBuilding -= OnLevelBuilding;
         SceneManager.sceneLoaded -= OnSceneLoaded;
     }
 
@@ -113,7 +114,7 @@ public sealed class ReplayRecorder : IDisposable
 
     private void OnLevelBuilding()
     {
-        seed = Scenes.levelSeed;
+        seed = GameScenes.levelSeed;
         recording = true;
         builtInStep = inStep;
         frame = 0;
@@ -124,7 +125,7 @@ public sealed class ReplayRecorder : IDisposable
 
     private void OnSceneLoaded(int index)
     {
-        if (index != Scenes.Level)
+        if (index != GameScenes.Level)
         {
             recording = false;
             round = null;
@@ -134,7 +135,7 @@ public sealed class ReplayRecorder : IDisposable
         // the save has been read by now, on a first start too
         character = GameValue.player_id;
         level = GameValue.levels.Count > character ? GameValue.levels[character] : 0;
-        save = Game.IOControl.SaveText();
+        save = Game.Persistence.IOControl.SaveText();
         // the last run's reward, paid as the level opens, is not in the save yet
         carriedGold = GameValue.add_gold;
         carriedExp = GameValue.add_exp;

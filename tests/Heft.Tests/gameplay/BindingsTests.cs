@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>The lift and the back key on keys of the player's choosing: the rules, and a run played on them.</summary>
 public class BindingsTests
@@ -40,7 +40,7 @@ public class BindingsTests
     [MemberData(nameof(rules))]
     public void A_key_is_bound_only_where_the_rules_allow_and_a_refused_one_changes_nothing(KeyCode? first, ControlAction action, KeyCode key, BindResult expected)
     {
-        persistence.ClassSetUp.Restore(); // the defaults, as a fresh process has them
+        Persistence.ClassSetUp.Restore(); // the defaults, as a fresh process has them
         if (first is { } back) Assert.Equal(BindResult.Bound, Bindings.Bind(ControlAction.Back, back));
         var before = (Bindings.liftKey, Bindings.liftPad, Bindings.backKey, Bindings.backPad);
         var changes = 0;

@@ -1,9 +1,10 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
+using Heft.Game.Gameplay;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>The "controls" section of desktop.json: the keys of the lift and the back key, kept and read back.</summary>
 public class ControlSettingsTests : DesktopFixture

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Heft.Replay;
-using Heft.Tests.balance;
-using Heft.Tests.window;
+using Heft.Tests.Balance;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.replay;
+namespace Heft.Tests.Replay;
 
 /// <summary>
 /// Runs kept as the balance bots play them (by the mouse alone, as a player) replay to the same
@@ -126,8 +126,8 @@ public sealed class ReplayPlaybackTests
             if (press["key"]!.GetValue<int>() != InputEvent.Mouse || !press["pressed"]!.GetValue<bool>()) continue;
             var release = events.Skip(i + 1).First(e => e!["key"]!.GetValue<int>() == InputEvent.Mouse)!;
             if (release["frame"]!.GetValue<int>() - press["frame"]!.GetValue<int>() < 5) continue;
-            press["key"] = (int)Heft.Engine.KeyCode.F;
-            release["key"] = (int)Heft.Engine.KeyCode.F;
+            press["key"] = (int)Heft.Engine.Core.KeyCode.F;
+            release["key"] = (int)Heft.Engine.Core.KeyCode.F;
             lifts++;
         }
         Assert.True(lifts >= 3, $"{lifts} lifts in a won run");

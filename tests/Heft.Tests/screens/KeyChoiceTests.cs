@@ -1,7 +1,11 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>Rebinding the lift and the back key on the play options page, by clicks and key presses as a player would.</summary>
 public sealed class KeyChoiceTests : IDisposable
