@@ -2,9 +2,23 @@ using System.Numerics;
 
 namespace Heft.Engine.Core;
 
-/// <summary>The keys the game reads. <see cref="GamepadSouth"/> is a gamepad's lower face button (A on most,
-/// cross on some): the host reports it as <see cref="Space"/> too, so it lifts as the space bar does.</summary>
-public enum KeyCode { Space, Escape, Return, F9, F12, Left, Right, Up, Down, GamepadSouth }
+/// <summary>
+/// The keys and gamepad buttons the host reports. <see cref="GamepadSouth"/> is a gamepad's lower
+/// face button (A on most, cross on some), east, west and north the others round it; the shoulders
+/// are the upper (1) and lower (2, the triggers) buttons at the pad's back. A recorded run keeps
+/// these by number, so new ones only ever go at the end.
+/// </summary>
+public enum KeyCode
+{
+    Space, Escape, Return, F9, F12, Left, Right, Up, Down, GamepadSouth,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Tab, Backspace, Insert, Delete, Home, End, PageUp, PageDown,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F10,
+    GamepadEast, GamepadWest, GamepadNorth, GamepadLeftShoulder1, GamepadRightShoulder1,
+    GamepadLeftShoulder2, GamepadRightShoulder2, GamepadSelect, GamepadStart, GamepadLeftStick, GamepadRightStick,
+}
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

@@ -89,8 +89,8 @@ public sealed class Player_ctrl : Component
 
     public void Player_input()
     {
-        var pressed = Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space);
-        var released = Input.GetMouseButtonUp(0) || Input.GetKeyUp(KeyCode.Space);
+        var pressed = Input.GetMouseButtonDown(0) || Bindings.LiftDown;
+        var released = Input.GetMouseButtonUp(0) || Bindings.LiftUp;
         if (PlayAssist.toggleLift)
         {
             // For a player who cannot hold: the first press is the hold, the next is its release.

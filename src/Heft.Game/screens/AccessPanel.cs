@@ -8,7 +8,7 @@ namespace Heft.Game.Screens;
 
 /// <summary>
 /// The second page of the settings: the language, the two volumes, how to lift (hold, or two presses), the run's speed, and
-/// calmer motion, the zones' colours, and the window. Each button steps its setting to the next choice; the change is felt at once
+/// calmer motion, the zones' colours, the window, and the keys and pad buttons that lift and go back. Each button steps its setting to the next choice; the change is felt at once
 /// and kept by the desktop layer.
 /// </summary>
 public sealed class AccessPanel : Component
@@ -22,6 +22,10 @@ public sealed class AccessPanel : Component
     public Text coloursValue = null!;
     public Text windowValue = null!;
     public Text focusValue = null!;
+    public Text liftKeysValue = null!;
+    public Text backKeysValue = null!;
+    public Text resetKeysValue = null!;
+    public KeyChoice keys = null!;
 
     protected override void OnEnable() => Show();
 
@@ -76,6 +80,25 @@ public sealed class AccessPanel : Component
         Show();
     }
 
+    public void OnLiftKeys() => Choose(ControlAction.Lift);
+    public void OnBackKeys() => Choose(ControlAction.Back);
+
+    /// <summary>A click anywhere takes a wait back, a click on the waiting row too.</summary>
+    private void Choose(ControlAction action)
+    {
+        if (keys.CancelledByThisClick(action)) return;
+        if (keys.waiting == action) keys.Cancel();
+        else keys.Begin(action);
+    }
+
+    public void OnResetKeys()
+    {
+        keys.Cancel();
+        Bindings.ResetToDefaults();
+        Debug.Log("settings: controls back to their defaults");
+        Show();
+    }
+
     // F11 may turn the window while the page is open
     protected override void Update()
     {
@@ -100,10 +123,21 @@ public sealed class AccessPanel : Component
         motionValue.text = OnOff(PlayAssist.reducedMotion);
         windowValue.text = WindowText(WindowChoices.fullscreen);
         focusValue.text = OnOff(WindowChoices.pauseOnFocusLoss);
+        if (liftKeysValue is not null)
+        {
+            liftKeysValue.text = KeysText(ControlAction.Lift);
+            backKeysValue.text = KeysText(ControlAction.Back);
+            resetKeysValue.text = Localization.getLocalString("txtResetKeys", "Reset");
+        }
         coloursValue.text = PlayAssist.safeZones
             ? Localization.getLocalString("txtColoursSafe", "Blue and orange")
             : Localization.getLocalString("txtColoursDesigned", "Standard");
     }
+
+    private string KeysText(ControlAction action) =>
+        keys.waiting != action ? KeyNames.Binding(action)
+        : keys.refused ? Localization.getLocalString("txtKeyInUse", "Key in use")
+        : Localization.getLocalString("txtPressKey", "press a key…");
 
     private static string OnOff(bool on) => on ? Localization.getLocalString("txtOn", "On") : Localization.getLocalString("txtOff", "Off");
 

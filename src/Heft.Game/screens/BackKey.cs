@@ -1,10 +1,11 @@
 using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 using Heft.Game.Platform;
 
 namespace Heft.Game.Screens;
 
 /// <summary>
-/// The back key (Escape, a gamepad's start/menu button) takes away what is on top first: the
+/// The back key (Escape, a gamepad's start/menu button, or what the player bound back to) takes away what is on top first: the
 /// panel or popup opened last closes as its own close button would. Only with none open does it
 /// ask the native side to leave the game.
 /// </summary>
@@ -12,10 +13,11 @@ public static class BackKey
 {
     private static readonly List<ClosesOnBack> open = new();
 
-    /// <summary>What the back key does this frame, if it went down.</summary>
+    /// <summary>What the back key does this frame, if it went down and no key is being chosen
+    /// (there it only cancels the choosing).</summary>
     public static void Read()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Press();
+        if (Bindings.BackDown && !KeyChoice.takesKeys) Press();
     }
 
     public static void Press()

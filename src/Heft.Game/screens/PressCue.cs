@@ -43,7 +43,7 @@ public sealed class PressCue : Component
     }
 
     /// <summary>Whether a press went down in this frame, as the round reads one.</summary>
-    private static bool Pressed => Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space);
+    private static bool Pressed => Input.GetMouseButtonDown(0) || Bindings.LiftDown;
 
     protected override void Update()
     {

@@ -1,31 +1,40 @@
 using Heft.Engine.Core;
+using Raylib_cs;
 
 namespace Heft.Controls;
 
 /// <summary>
-/// The first gamepad, as the game's keys: the south face button charges and releases a lift as
-/// the space bar does (and answers a dialog's default button), the start/menu button is the back
-/// key. Buttons are compared with how they stood in the last frame, so no press or release is
-/// lost however long a frame takes; a gamepad unplugged while held lets go of what it held.
+/// The first gamepad's buttons, each reported as its own key: the game reads them through the
+/// player's bindings (by default the south face button lifts and answers a dialog's default
+/// button, start/menu is the back key). Buttons are compared with how they stood in the last
+/// frame, so no press or release is lost however long a frame takes; a gamepad unplugged while
+/// held lets go of what it held.
 /// </summary>
 internal sealed class GamepadButtons
 {
-    private bool south, start;
+    internal static readonly (GamepadButton button, KeyCode code)[] buttons =
+    [
+        (GamepadButton.RightFaceDown, KeyCode.GamepadSouth),
+        (GamepadButton.RightFaceRight, KeyCode.GamepadEast),
+        (GamepadButton.RightFaceLeft, KeyCode.GamepadWest),
+        (GamepadButton.RightFaceUp, KeyCode.GamepadNorth),
+        (GamepadButton.LeftTrigger1, KeyCode.GamepadLeftShoulder1),
+        (GamepadButton.RightTrigger1, KeyCode.GamepadRightShoulder1),
+        (GamepadButton.LeftTrigger2, KeyCode.GamepadLeftShoulder2),
+        (GamepadButton.RightTrigger2, KeyCode.GamepadRightShoulder2),
+        (GamepadButton.MiddleLeft, KeyCode.GamepadSelect),
+        (GamepadButton.MiddleRight, KeyCode.GamepadStart),
+        (GamepadButton.LeftThumb, KeyCode.GamepadLeftStick),
+        (GamepadButton.RightThumb, KeyCode.GamepadRightStick),
+    ];
 
-    /// <param name="southDown">Whether the south face button is down now.</param>
-    /// <param name="startDown">Whether the start/menu button is down now.</param>
-    public void Report(bool southDown, bool startDown)
+    private readonly HashSet<KeyCode> down = new();
+
+    /// <summary>Reports <paramref name="button"/> (one of <see cref="buttons"/>' codes) as down now or not.</summary>
+    public void Report(KeyCode button, bool isDown)
     {
-        if (southDown != south)
-        {
-            south = southDown;
-            Input.ReportKey(KeyCode.Space, south);
-            Input.ReportKey(KeyCode.GamepadSouth, south);
-        }
-        if (startDown != start)
-        {
-            start = startDown;
-            Input.ReportKey(KeyCode.Escape, start);
-        }
+        if (isDown == down.Contains(button)) return;
+        if (isDown) down.Add(button); else down.Remove(button);
+        Input.ReportKey(button, isDown);
     }
 }

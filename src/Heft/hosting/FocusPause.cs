@@ -2,6 +2,8 @@ using Heft.Engine.Audio;
 using Heft.Engine.Core;
 using Heft.Game.Platform;
 using Heft.Native;
+using Heft.Controls;
+using Heft.Game.Gameplay;
 using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -24,6 +26,8 @@ internal sealed class FocusPause : IDisposable
     private readonly PhysicalInput? physical = PhysicalInput.TryOpen();
     private bool hadFocus;
     private Carried space, mouse;
+    /// <summary>The key the carried lift is held on (the player may have bound it elsewhere than Space).</summary>
+    private KeyCode liftKey = KeyCode.Space;
 
     public bool paused { get; private set; }
 
@@ -59,11 +63,17 @@ internal sealed class FocusPause : IDisposable
         GameHold.focusLost = false;
         AudioSource.UnPauseAll();
         PauseVeil.Hide();
-        space = Carry(Engine.Core.Input.GetKey(KeyCode.Space), IsKeyDown(KeyboardKey.Space), physical?.spaceDown);
+        liftKey = Bindings.liftKey;
+        space = Carry(Engine.Core.Input.GetKey(liftKey), LiftKeyDown(), LiftKeyReallyDown());
         mouse = Carry(Engine.Core.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
-        var held = Engine.Core.Input.GetKey(KeyCode.Space) || Engine.Core.Input.GetMouseButton(0);
+        var held = Engine.Core.Input.GetKey(liftKey) || Engine.Core.Input.GetMouseButton(0);
         Debug.Log("window: focus back, the game resumes" + (held ? " with the lift still held" : ""));
     }
+
+    private bool LiftKeyDown() => RaylibInput.KeyOf(liftKey) is { } key && IsKeyDown(key);
+
+    // the X server is asked about the space bar only; a lift on another key ends at its next release
+    private bool? LiftKeyReallyDown() => liftKey == KeyCode.Space ? physical?.spaceDown : null;
 
     private static Carried Carry(bool gameHolds, bool windowHolds, bool? reallyDown) =>
         !gameHolds || windowHolds ? Carried.No : reallyDown == true ? Carried.UntilReallyUp : Carried.UntilNextRelease;
@@ -71,7 +81,7 @@ internal sealed class FocusPause : IDisposable
     /// <summary>After the frame's input: ends a carried hold when the player lets go.</summary>
     public void FollowCarried()
     {
-        if (space != Carried.No) space = Follow(space, IsKeyPressed(KeyboardKey.Space), physical?.spaceDown, static () => Engine.Core.Input.ReportKey(KeyCode.Space, false));
+        if (space != Carried.No) space = Follow(space, RaylibInput.KeyOf(liftKey) is { } key && IsKeyPressed(key), LiftKeyReallyDown(), () => Engine.Core.Input.ReportKey(liftKey, false));
         if (mouse != Carried.No) mouse = Follow(mouse, IsMouseButtonPressed(MouseButton.Left), physical?.leftButtonDown, static () => Engine.Core.Input.ReportMouseButton(0, false));
     }
 

@@ -66,7 +66,7 @@ public sealed class DesktopDialog : Component
     protected override void Update()
     {
         if (closed) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
+        if (Game.Gameplay.Bindings.BackDown) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
         else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.GamepadSouth)) Answer(onOkAnswer);
     }
 

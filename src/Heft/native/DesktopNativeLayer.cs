@@ -77,6 +77,12 @@ public sealed class DesktopNativeLayer : INativeLayer
             settings.access.Take();
             settings.Save(data);
         };
+        settings.controls.Apply();
+        Bindings.changed = () =>
+        {
+            settings.controls.Take();
+            settings.Save(data);
+        };
         SaveTrouble.hostFiles = settings.Trouble; // told with the save file's, once the game starts
         current?.analytics.Close(); // a layer installed before this one lets go of its log
         // Like the debug log, each run starts analytics.log afresh and keeps the last run's as .1.

@@ -39,6 +39,10 @@ public sealed class DesktopSettings
     public AccessSettings access { get => accessSettings; init => accessSettings = value ?? new AccessSettings(); }
     private readonly AccessSettings accessSettings = new();
 
+    /// <summary>The keys and pad buttons of the lift and the back key. A file that says "controls": null reads as the defaults.</summary>
+    public ControlSettings controls { get => controlSettings; init => controlSettings = value ?? new ControlSettings(); }
+    private readonly ControlSettings controlSettings = new();
+
     /// <summary>The window's last place and mode, written as the game closes.</summary>
     public WindowPlacement window { get => windowPlacement; set => windowPlacement = value ?? new WindowPlacement(); }
     private WindowPlacement windowPlacement = new();

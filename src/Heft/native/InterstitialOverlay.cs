@@ -73,7 +73,7 @@ public sealed class InterstitialOverlay : Component
         shownFor += Time.unscaledDeltaTime;
         Refresh();
         // the game behind is held and reads no keys: the back key is the card's close button
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (Game.Gameplay.Bindings.BackDown) Close();
     }
 
     /// <summary>The close button; nothing happens before the card may be closed.</summary>

@@ -105,7 +105,7 @@ public sealed class RewardedVideoOverlay : Component
         Refresh();
         if (watched >= length - Epsilon) End(watchedToEnd: true);
         // the game behind is held and reads no keys: the back key is the video's close button
-        else if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        else if (Game.Gameplay.Bindings.BackDown) Close();
     }
 
     /// <summary>The close button: the video stops, unrewarded.</summary>

@@ -52,6 +52,7 @@ public sealed class ReplayPlayback : IDisposable
             GameValue.add_exp = replay.carriedExp;
             PlayAssist.toggleLift = replay.toggleLift;
             PlayAssist.gameSpeed = replay.gameSpeed;
+            (replay.controls ?? new Native.ControlSettings()).Apply();
         });
     }
 

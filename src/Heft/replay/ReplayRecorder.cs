@@ -32,6 +32,7 @@ public sealed class ReplayRecorder : IDisposable
     private string save = "";
     private bool toggleLift;
     private int gameSpeed = 100;
+    private Native.ControlSettings controls = new();
     private Vector2 lastPointer;
     private Player_ctrl? round;
 
@@ -141,6 +142,8 @@ public sealed class ReplayRecorder : IDisposable
         // the play options change how the same hand plays, and are set only between runs
         toggleLift = PlayAssist.toggleLift;
         gameSpeed = PlayAssist.gameSpeed;
+        controls = new Native.ControlSettings();
+        controls.Take();
         round = GameObject.FindObjectOfType<Player_ctrl>();
     }
 
@@ -162,6 +165,7 @@ public sealed class ReplayRecorder : IDisposable
             carriedExp = carriedExp,
             toggleLift = toggleLift,
             gameSpeed = gameSpeed,
+            controls = controls,
             fixedDt = fixedDt,
             frameTimes = fixedDt > 0 ? "" : FrameTimes.Encode(ticks),
             frames = frame,

@@ -29,6 +29,9 @@ public sealed record RunReplay
     /// <summary>The play options the run was played with: two presses to lift, and the run's speed in per cent.</summary>
     public bool toggleLift { get; init; }
     public int gameSpeed { get; init; } = 100;
+    /// <summary>The keys the lift and the back key were on; a run kept before they could be
+    /// rebound played on the defaults.</summary>
+    public Native.ControlSettings? controls { get; init; }
     /// <summary>Above 0: every frame lasted this long and <see cref="frameTimes"/> is empty.</summary>
     public float fixedDt { get; init; }
     public string frameTimes { get; init; } = "";

@@ -30,7 +30,8 @@ public sealed class GamepadTests : IDisposable
 
     private void Pad(bool south, bool start = false, int frames = 1)
     {
-        pad.Report(south, start);
+        pad.Report(KeyCode.GamepadSouth, south);
+        pad.Report(KeyCode.GamepadStart, start);
         level.Step(frames);
     }
 
@@ -76,10 +77,10 @@ public sealed class GamepadTests : IDisposable
         var releases = 0;
         for (int frame = 0; frame < 30; frame++)
         {
-            pad.Report(southDown: frame < 20, startDown: false);
+            pad.Report(KeyCode.GamepadSouth, frame < 20);
             level.Step();
-            if (Input.GetKeyDown(KeyCode.Space)) presses++;
-            if (Input.GetKeyUp(KeyCode.Space)) releases++;
+            if (Bindings.LiftDown) presses++;
+            if (Bindings.LiftUp) releases++;
         }
         Assert.Equal((1, 1), (presses, releases));
     }

@@ -20,7 +20,7 @@ internal static class ClassSetUp
     [
         typeof(GameValue), typeof(IOControl), typeof(InitScript), typeof(Storage), typeof(GameUser),
         typeof(Localization), typeof(utils), typeof(BigNumber), typeof(QuorelAdsInstance), typeof(Over_ui), typeof(PromotedGame), typeof(SaveTrouble), typeof(PlayAssist), typeof(WindowChoices), typeof(LanguageChoice), typeof(SoundLevels),
-        typeof(PlayerStatistics), typeof(RunEvents),
+        typeof(PlayerStatistics), typeof(RunEvents), typeof(Bindings), typeof(KeyChoice),
     ];
 
     private static readonly List<(FieldInfo field, object? value)> initial = new();

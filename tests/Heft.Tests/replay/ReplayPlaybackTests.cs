@@ -110,6 +110,35 @@ public sealed class ReplayPlaybackTests
     }
 
     [Theory]
+    [InlineData("F", 0)]
+    [InlineData(null, 1)]       // kept before lifts could be rebound: Space lifts, F is nothing
+    [InlineData("Space", 1)]
+    public void A_run_lifted_on_a_rebound_key_replays_with_the_keys_it_was_kept_with(string? liftKey, int exitCode)
+    {
+        using var folder = new TempFolder();
+        var json = JsonNode.Parse(File.ReadAllText(KeptRun(folder)))!;
+        // the bot's lifts (a press held over several frames) made on F instead of the mouse
+        var events = json["events"]!.AsArray();
+        var lifts = 0;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var press = events[i]!;
+            if (press["key"]!.GetValue<int>() != InputEvent.Mouse || !press["pressed"]!.GetValue<bool>()) continue;
+            var release = events.Skip(i + 1).First(e => e!["key"]!.GetValue<int>() == InputEvent.Mouse)!;
+            if (release["frame"]!.GetValue<int>() - press["frame"]!.GetValue<int>() < 5) continue;
+            press["key"] = (int)Heft.Engine.Core.KeyCode.F;
+            release["key"] = (int)Heft.Engine.Core.KeyCode.F;
+            lifts++;
+        }
+        Assert.True(lifts >= 3, $"{lifts} lifts in a won run");
+        json["controls"] = liftKey is null ? null : new JsonObject { ["liftKey"] = liftKey };
+        File.WriteAllText(folder["keys.json"], json.ToJsonString());
+
+        var replay = HeftProcess.Run(["--headless", "--replay", folder["keys.json"]]);
+        Assert.True(replay.exitCode == exitCode, replay.ToString());
+    }
+
+    [Theory]
     [InlineData("version", "0.0.1 (0000000)", "it was played by Heft 0.0.1 (0000000), this is Heft ")]
     [InlineData("designerData", "0123456789abcdef", "it was played with designer data 0123456789abcdef, this game's is ")]
     public void A_replay_of_another_build_or_other_designer_data_says_so_in_one_line_and_does_not_play(string field, string value, string said)

@@ -20,9 +20,13 @@ internal sealed class LiveGame : IDisposable
     public string dataDir => folder["data"];
     public string window { get; }
 
-    public LiveGame(params string[] args)
+    public LiveGame(params string[] args) : this(null, args) { }
+
+    /// <param name="prepare">Given the data folder before the game starts, to put files in it.</param>
+    public LiveGame(Action<string>? prepare, params string[] args)
     {
         Directory.CreateDirectory(dataDir);
+        prepare?.Invoke(dataDir);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[HeftProcess.program, "--data-dir", dataDir, .. args]) info.ArgumentList.Add(a);

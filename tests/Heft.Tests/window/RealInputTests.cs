@@ -64,4 +64,24 @@ public sealed class RealInputTests
         Assert.True(Gold(250) > 200, $"{Gold(250)} gold pixels on the first mark");
         Assert.True(Gold(360) < 20, $"{Gold(360)} gold pixels on the second mark");
     }
+
+    [Fact]
+    public void A_lift_rebound_in_desktop_json_lifts_in_the_window_while_Space_held_down_does_nothing()
+    {
+        Assert.True(OperatingSystem.IsLinux(), "this test drives an X server");
+        Assert.True(HeftProcess.OnPath("xdotool"), "xdotool was not found: install it (apt-get install -y xdotool)");
+        using var game = new LiveGame(static data => File.WriteAllText(Path.Combine(data, "desktop.json"), "{\"controls\": {\"liftKey\": \"F\"}}"),
+            "--frames", "1500", "--seed", "7", "--screen", "level");
+        game.Click(StartButton);
+        game.WaitForLog($"desktop native: _invokeAds({QuorelAds.VA_START_UM_LEVEL},");
+        // Space is held through the whole lift: were it still a lift key, letting go of F would not end it
+        game.Xdo("keydown", "space");
+        game.Xdo("keydown", "f");
+        game.WaitForLog("tutorial: time stands still until the release");
+        game.Xdo("keyup", "f");
+        game.WaitForLog("lift: released");
+        game.Xdo("keyup", "space");
+        Assert.Equal(1, game.Count("lift: released in a zone"));
+        Assert.Equal(1, game.Count("lift: released"));
+    }
 }

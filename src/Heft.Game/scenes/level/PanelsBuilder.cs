@@ -191,12 +191,15 @@ public static class PanelsBuilder
 
     static readonly Vector2 AccessButtonSize = new(560, 110);
     const float AccessButtonGap = 80;
-    static readonly Vector2 AccessCardSize = new(860, 1620);
-    const float AccessTitleY = 720;
-    const float FirstAccessRowY = 580;
-    const float AccessRowStep = 140;
-    const float AccessCloseY = -690;
-    static readonly Vector2 AccessRowSize = new(760, 126);
+    /// <summary>Tall, but clear of the banner strip at the bottom of the screen.</summary>
+    static readonly Vector2 AccessCardSize = new(860, 1740);
+    const float AccessTitleY = 792;
+    const float FirstAccessRowY = 672;
+    const float AccessRowStep = 124;
+    const float AccessCloseY = -798;
+    static readonly Vector2 AccessRowSize = new(760, 112);
+    /// <summary>A binding's key and pad button share one pill, in a smaller size than a word.</summary>
+    const float KeysFont = 34;
     static readonly Vector2 SliderTrackSize = new(270, 24);
     static readonly Vector2 KnobSize = new(56, 56);
     static readonly Vector2 ChoiceSize = new(330, 100);
@@ -205,6 +208,8 @@ public static class PanelsBuilder
     {
         var (panel, card, _) = Panel(canvas, "access_panel", Vector2.Zero, AccessCardSize);
         var access = panel.AddComponent<AccessPanel>();
+        // the back key closes this page first, not the settings under it
+        panel.AddComponent<ClosesOnBack>().close = access.Closs_button;
         var c = card.transform;
         Title("txtAccess", c, AccessTitleY, "Play options");
         var y = FirstAccessRowY;
@@ -220,6 +225,12 @@ public static class PanelsBuilder
         access.coloursValue = ChoiceRow(c, "colours_row", Next(), "txtZoneColours", "Zone colours", access.OnColours);
         access.windowValue = ChoiceRow(c, "window_row", Next(), "txtWindow", "Window", access.OnWindow);
         access.focusValue = ChoiceRow(c, "focus_row", Next(), "txtPauseUnfocused", "Pause in background", access.OnFocusPause);
+        access.keys = panel.AddComponent<KeyChoice>();
+        access.keys.shown = access.Show;
+        access.liftKeysValue = ChoiceRow(c, "lift_keys_row", Next(), "txtLiftKeys", "Lift key", access.OnLiftKeys);
+        access.backKeysValue = ChoiceRow(c, "back_keys_row", Next(), "txtBackKeys", "Back key", access.OnBackKeys);
+        access.liftKeysValue.fontSize = access.backKeysValue.fontSize = KeysFont;
+        access.resetKeysValue = ChoiceRow(c, "reset_keys_row", Next(), "txtControls", "Controls", access.OnResetKeys);
         Ui.Button("txtClose", c, new Vector2(0, AccessCloseY), CloseSize, "Close", Ui.Accent, access.Closs_button, CloseFont);
 
         // reached from a button over the settings' card
