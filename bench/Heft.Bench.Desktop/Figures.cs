@@ -21,11 +21,12 @@ internal sealed partial class Figures
     /// <summary>A run of play of a variant measured beside the others (no start figure).</summary>
     public void AddPlay(string who, Sample play) => (plays.TryGetValue(who, out var p) ? p : plays[who] = new()).Add(play);
 
-    public void Print(BuildMode mode, int runs, string display)
+    public void Print(BuildMode mode, int runs, string display, string load)
     {
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"Heft against a bare Raylib-cs window, {(mode == BuildMode.Build ? "Release builds" : "self-contained single-file publishes (linux-x64)")}, {display}"));
+        Console.WriteLine(string.Create(inv, $"Heft against a bare Raylib-cs window, {(mode == BuildMode.Build ? "Release builds, compiled as they go (--build)" : "self-contained single-file publishes (linux-x64), compiled ready to run, as a player starts them")}, {display}"));
         Console.WriteLine(string.Create(inv, $"medians of {runs} interleaved runs (the machine is shared: compare the ratios, not the seconds)"));
+        Console.WriteLine("load average (1, 5, 15 minutes) " + load);
         Console.WriteLine();
         Console.WriteLine("| figure | Heft | bare window | ratio | goal |");
         Console.WriteLine("|---|---|---|---|---|");
@@ -37,9 +38,9 @@ internal sealed partial class Figures
             Row("peak resident memory of a first start", Median(firstStarts, s => s.peakKiB / 1024.0), bareMemory, "MiB", 1.15);
         Row("peak resident memory (--frames 1)", Median(starts["game"], s => s.peakKiB / 1024.0), bareMemory, "MiB", 1.15);
         Row("peak resident memory of 300 frames of play", Median(plays["game"], s => s.peakKiB / 1024.0), Median(plays["bare"], s => s.peakKiB / 1024.0), "MiB", 1.15);
-        Row("CPU for 300 drawn frames of play", Median(plays["game"], s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.5);
+        Row("CPU for 300 drawn frames of play", Median(plays["game"], s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.3);
         if (plays.TryGetValue("every layer", out var every))
-            Row("  the same play, every layer drawn every frame", Median(every, s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.5);
+            Row("  the same play, every layer drawn every frame", Median(every, s => s.cpuSeconds), Median(plays["bare"], s => s.cpuSeconds), "s", 1.3);
         Console.WriteLine();
         var perFrame = plays["game"].Select(s => FramePath().Match(s.stderr)).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
         Console.WriteLine(perFrame.Count > 0

@@ -2,10 +2,13 @@
 // measured in one run on one X server, the two programs interleaved so that whatever else the
 // machine does falls on both alike; each figure is the median of the runs.
 //
-//   dotnet run -c Release --project bench/Heft.Bench.Desktop [-- --runs N] [--build | --publish] [--every-layer]
+//   dotnet run -c Release --project bench/Heft.Bench.Desktop [-- --runs N] [--publish | --build] [--every-layer]
 //
-// --build (the default) compares Release builds started through their launchers; --publish
-// compares self-contained single-file builds for linux-x64, made as README makes the game's.
+// --publish (the default) compares what a player starts: self-contained single-file builds for
+// linux-x64 compiled ready to run, made as the release script makes the game's, the bare window
+// made alike. --build compares Release builds started through their launchers, as a developer
+// starts the game; such a build compiles as it goes, so its first start (no start-up compile list
+// kept yet) is slower than its later ones.
 // Without DISPLAY it starts its own Xvfb. Printed: start to first frame and exit (--frames 1), as a
 // first start (a data folder of its own, empty: nothing kept from an earlier start) and as a later
 // one, the peak resident memory of each, CPU and peak memory for 300 frames of play (the bot holds
@@ -18,7 +21,7 @@ using Heft.Bench.Desktop;
 if (args.Length > 0 && args[0] == Measured.Flag) return Measured.RunChild(args[1..]);
 
 int runs = 5;
-var mode = BuildMode.Build;
+var mode = BuildMode.Publish;
 bool everyLayer = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -44,6 +47,7 @@ try
     Measured.Run(game.exe, [.. game.startArgs, "--frames", "1"]);
     Measured.Run(bare.exe, ["1"]);
 
+    var loadBefore = LoadAverage();
     var figures = new Figures();
     for (int r = 0; r < runs; r++)
     {
@@ -55,13 +59,17 @@ try
         if (everyLayer) figures.AddPlay("every layer", Measured.Run(game.exe, [.. game.playArgs, "--frames", "300"], timing: true, frameCache: false));
     }
     Console.Error.WriteLine();
-    figures.Print(mode, runs, display.description);
+    figures.Print(mode, runs, display.description, $"{loadBefore} before the runs, {LoadAverage()} after");
     return 0;
 }
 finally
 {
     Directory.Delete(data, recursive: true);
 }
+
+// What else the machine had to do: the runs' seconds stretch with it, their ratios much less.
+static string LoadAverage() =>
+    File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
 // A start as a player's very first one: a fresh data folder, gone again afterwards.
 static Sample FirstStart(string exe)

@@ -24,7 +24,9 @@ internal static class Targets
     {
         string[] args = mode == BuildMode.Build
             ? ["build", project, "-c", "Release", "-o", output, "-nologo", "-v", "q"]
-            : ["publish", project, "-c", "Release", "-r", "linux-x64", "-o", output, "-nologo", "-v", "q"];
+            // the game's project sets these for a release itself; given here, the bare window is made alike
+            : ["publish", project, "-c", "Release", "-r", "linux-x64", "-p:SelfContained=true", "-p:PublishSingleFile=true",
+               "-p:PublishReadyToRun=true", "-o", output, "-nologo", "-v", "q"];
         var info = new ProcessStartInfo("dotnet") { WorkingDirectory = repo, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
         Console.Error.WriteLine("bench: dotnet " + string.Join(' ', args));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Debug = Heft.Engine.Core.Debug;
 
 namespace Heft.Native;
@@ -15,24 +14,9 @@ public static class SystemMotion
     public static bool PrefersReduced()
     {
         if (!OperatingSystem.IsLinux()) return false;
-        try
-        {
-            var start = new ProcessStartInfo("gsettings", ["get", "org.gnome.desktop.interface", "enable-animations"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(start);
-            if (process is null) return false;
-            var answer = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(patience)) { process.Kill(); return false; }
-            return AnimationsOff(answer.Result);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return false; // no gsettings here: the desktop says nothing
-        }
+        // no gsettings here, or no answer in time: the desktop says nothing
+        var answer = ShortCommand.Output("gsettings", ["get", "org.gnome.desktop.interface", "enable-animations"], patience);
+        return answer is not null && AnimationsOff(answer);
     }
 
     /// <summary>gsettings answers "false" when the desktop's animations are turned off.</summary>

@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
 using System.Text;
 using Heft.Engine.Core;
+using Heft.Engine.Storage;
 
 namespace Heft.Replay;
 
@@ -16,13 +16,14 @@ public static class DesignerDigest
 
     public static string Of(string folder)
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        // the engine's own SHA-256: the platform's would load OpenSSL into every start for this one digest
+        var sha = new Sha256();
         if (Directory.Exists(folder))
             foreach (var file in Directory.GetFiles(folder, "*.json").OrderBy(Path.GetFileName, StringComparer.Ordinal))
             {
-                sha.AppendData(Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
-                sha.AppendData(File.ReadAllBytes(file));
+                sha.Append(Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
+                sha.Append(File.ReadAllBytes(file));
             }
-        return Convert.ToHexStringLower(sha.GetHashAndReset())[..16];
+        return Convert.ToHexStringLower(sha.Finish())[..16];
     }
 }
