@@ -28,4 +28,14 @@ internal sealed class GamepadButtons
             Input.ReportKey(KeyCode.Escape, start);
         }
     }
+
+    /// <summary>Takes the buttons as they stand without telling the game; true when one changed.
+    /// A button pressed meanwhile is then let go later without a press the game never saw.</summary>
+    public bool Follow(bool southDown, bool startDown)
+    {
+        var changed = southDown != south || startDown != start;
+        south = southDown;
+        start = startDown;
+        return changed;
+    }
 }
