@@ -227,6 +227,9 @@ public sealed class AttractModeTests : IDisposable
         for (int i = 0; i < 4000 && rig.attract.ended.Count == 0; i++) rig.Frame();
         Assert.True(rig.attract.playing.matches, rig.attract.playing.Verdict() + " scene " + rig.game.scene);
         Assert.Equal([true], rig.attract.ended);
+        // the player's recorder neither keeps the run shown nor offers to watch it again
+        Assert.False(rig.recorder.isRecording);
+        Assert.False(rig.recorder.resultShown);
         Assert.True(rig.attract.playing.matches, rig.attract.playing.Verdict());
     }
 
