@@ -168,6 +168,7 @@ public sealed class AttractMode : IDisposable
     private void Restart(RunReplay replay)
     {
         playing?.Dispose();
+        TakeMarkAway();
         playing = new ReplayPlayback(replay);
         aside!.Showing(playing.dataFolder, layerFor(playing.dataFolder), replay.fixedDt);
         lingered = 0;
@@ -181,6 +182,7 @@ public sealed class AttractMode : IDisposable
     {
         var kept = aside!;
         kept.GiveBack();
+        TakeMarkAway();
         SceneManager.LoadSceneNow(Scenes.Home);
         // the home screen's first frame still talks to the showing's layer: its start is no new
         // session of the player's
@@ -190,6 +192,13 @@ public sealed class AttractMode : IDisposable
         touched = false;
         idle = 0;
         pointer = kept.pointer;
+    }
+
+    /// <summary>The mark lives over every scene (an overlay): it goes with its showing.</summary>
+    private void TakeMarkAway()
+    {
+        if (mark is not null && Alive.Is(mark)) GameObject.Destroy(mark.gameObject);
+        mark = null;
     }
 
     /// <summary>The showing's folder, layer and holds go; the player's come back.</summary>

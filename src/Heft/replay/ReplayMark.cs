@@ -14,7 +14,7 @@ public sealed class ReplayMark : Component
     public const int SortingOrder = 950;
     public static readonly Vector2 Size = new(330, 70);
     public static readonly Vector2 Place = new(0, -200);
-    public static readonly Vector2 HintSize = new(760, 56);
+    public static readonly Vector2 HintSize = new(600, 60);
     public const string HintKey = "txtDesktopAnyKeyReturns";
     public Text label = null!;
     public Text? hint;
@@ -32,8 +32,11 @@ public sealed class ReplayMark : Component
         var m = root.AddComponent<ReplayMark>();
         m.label = label;
         if (withHint)
-            m.hint = Ui.Label(HintKey, mark.transform, new Vector2(0, -(Size.Y + HintSize.Y) / 2 - 8), HintSize,
-                "Press any key to return", 30, TextAnchor.MiddleCenter, Color.white);
+        {
+            var at = new Vector2(0, -(Size.Y + HintSize.Y) / 2 - 10);
+            Ui.Panel("HintBacking", mark.transform, at, HintSize, Color.black.WithAlpha(0.5f), HintSize.Y / 2);
+            m.hint = Ui.Label(HintKey, mark.transform, at, HintSize, "Press any key to return", 34, TextAnchor.MiddleCenter, Color.white);
+        }
         return m;
     }
 

@@ -192,6 +192,7 @@ public sealed class AttractModeTests : IDisposable
         Assert.Single(rig.attract.ended);
         rig.Frames((int)(AttractMode.LingerSeconds / Dt) + 30);
         Assert.True(rig.attract.playing!.frame > 0, "the run plays again after its end");
+        Assert.Single(Marks());
         Assert.NotEqual(before, PlayerState());
 
         rig.Frame(input: true);
@@ -209,7 +210,12 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(0, Statistics.current.lifters.Sum(l => l.runs));
         Assert.Equal(before, PlayerState());
         Assert.Equal(Scenes.Home, rig.game.scene);
+        // the mark lives over every scene: it leaves with the showing
+        Assert.Empty(Marks());
     }
+
+    private static List<ReplayMark> Marks() =>
+        Runtime.rootObjects.Select(o => o.GetComponent<ReplayMark>()).OfType<ReplayMark>().ToList();
 
     /// <summary>Everything of the player's a replay's start overwrites, as one comparable text.</summary>
     private static string PlayerState() => string.Join("\n",
