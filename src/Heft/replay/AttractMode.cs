@@ -110,7 +110,6 @@ public sealed class AttractMode : IDisposable
         if (!playing.finished)
         {
             playing.Step();
-            mark?.Show(false, 1);
             if (playing.finished) ended.Add(playing.matches);
             return;
         }
@@ -140,9 +139,11 @@ public sealed class AttractMode : IDisposable
             try
             {
                 var replay = RunReplay.Read(file);
+                // the save it starts from is read in this process: one that does not read plays nowhere
+                _ = JsonRecord.FromJson<IOControl.Player_data>(replay.save);
                 if (Playable(replay, file)) return replay;
             }
-            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or System.Text.Json.JsonException) { }
         }
         return null;
     }

@@ -247,6 +247,7 @@ public sealed class AttractModeTests : IDisposable
         { "another build", false },
         { "other designer data", false },
         { "unreadable", false },
+        { "a save that does not read", false },
     };
 
     [Theory]
@@ -259,6 +260,7 @@ public sealed class AttractModeTests : IDisposable
         json["seed"] = json["seed"]!.GetValue<int>() + 1;
         if (best == "another build") json["version"] = "0.0.1 (0000000)";
         if (best == "other designer data") json["designerData"] = "0123456789abcdef";
+        if (best == "a save that does not read") json["save"] = "{ no save";
         var text = best == "unreadable" ? "{ not a replay" : json.ToJsonString();
         var rig = NewRig(beforeStart: data =>
         {
