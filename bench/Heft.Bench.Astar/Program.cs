@@ -1,4 +1,4 @@
-using Heft.Game.algorithms;
+using Heft.Game.Algorithms;
 
 namespace Heft.Bench;
 
@@ -8,7 +8,8 @@ namespace Heft.Bench;
 /// </summary>
 internal static class Program
 {
-    private static int Main()
+    /// <param name="args">Words that pick the grids to time by their name, such as "maze" or "64²"; all when none.</param>
+    private static int Main(string[] args)
     {
         var cases = new List<BenchCase>();
         foreach (int size in new[] { 64, 256, 512 })
@@ -19,15 +20,17 @@ internal static class Program
         }
 
         // "FindPath only" leaves out making the instance, whose lists reserve room for every cell.
-        // The last two columns divide Astar's time by n·log2(n), n being the grid's cells or the cells the
+        // "Astar / textbook" is the median over the rounds of the ratio of the two blocks run side by side,
+        // with its quartiles. The last two columns divide Astar's time by n·log2(n), n being the grid's cells or the cells the
         // search expanded; from one size to the next they hold steady or fall when the cost grows no
         // faster than that.
         Console.WriteLine(
             "| grid | cells | expanded | Astar µs/search | FindPath only | textbook µs/search | Astar / textbook "
             + "| ns per cells·log2 | ns per expanded·log2 |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        string loadBefore = LoadAverage();
         bool agreed = true;
-        foreach (BenchCase c in cases)
+        foreach (BenchCase c in cases.Where(c => args.All($"{c.Kind} {c.Grid.Size}²".Contains)))
         {
             BenchGrid grid = c.Grid;
             int size = grid.Size;
@@ -47,26 +50,32 @@ internal static class Program
 
             var start = new AstarPoint(c.StartX, c.StartY);
             var end = new AstarPoint(c.EndX, c.EndY);
-            double[] medians = SearchTimer.MedianMicroseconds(
+            SearchTimes times = SearchTimer.Measure(
             [
                 TimedSearch.Plain(() => new Astar(size, size, check).FindPath(Fresh(start), end)),
                 new TimedSearch(() => new Astar(size, size, check), made => ((Astar)made!).FindPath(Fresh(start), end)),
                 TimedSearch.Plain(() => TextbookAstar.PathCost(size, size, walkable, c.StartX, c.StartY, c.EndX, c.EndY)),
             ]);
-            (double astar, double findPathOnly, double textbook) = (medians[0], medians[1], medians[2]);
+            (double astar, double findPathOnly, double textbook) = (times.Medians[0], times.Medians[1], times.Medians[2]);
+            (double ratio, double low, double high) = times.Ratio(0, 2);
             double cells = grid.Cells;
             double n = Math.Max(expanded, 2);
             Console.WriteLine(
                 $"| {c.Kind} {size}² | {grid.Cells} | {expanded} | {astar:F1} | {findPathOnly:F1} | {textbook:F1} | "
-                + $"{astar / textbook:F2} | {astar * 1000 / (cells * Math.Log2(cells)):F3} | {astar * 1000 / (n * Math.Log2(n)):F2} |");
+                + $"{ratio:F2} ({low:F2}–{high:F2}) | {astar * 1000 / (cells * Math.Log2(cells)):F3} | {astar * 1000 / (n * Math.Log2(n)):F2} |");
         }
 
+        Console.WriteLine($"Load average (1, 5, 15 min) before: {loadBefore}; after: {LoadAverage()}; {Environment.ProcessorCount} processors.");
         Console.WriteLine(agreed ? "Both searches found paths of the same cost everywhere." : "COST MISMATCH");
         return agreed ? 0 : 1;
     }
 
     // A search takes its start point into its lists, so each search gets a start of its own.
     private static AstarPoint Fresh(AstarPoint start) => new(start.X, start.Y);
+
+    // The machine may be shared: the run says how busy it was.
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(", ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     private static string Show(int? cost) => cost?.ToString() ?? "none";
 }

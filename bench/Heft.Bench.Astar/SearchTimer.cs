@@ -5,16 +5,17 @@ namespace Heft.Bench;
 /// <summary>
 /// Times searches side by side. After a warm-up, each round gives every search a block of about
 /// <see cref="BlockMilliseconds"/> of back-to-back runs: within a block a search pays for its own garbage
-/// only, and taking turns block by block lets a machine that slows down for a while slow them all alike.
-/// Reports the median time per search over all runs.
+/// only, and taking turns block by block in many short rounds lets a machine that slows down for a while
+/// slow them all alike. Each block gives the median time of its runs; a ratio between two searches is then
+/// taken round by round, from blocks run one right after the other, and its median over the rounds given.
 /// </summary>
 internal static class SearchTimer
 {
     private const double WarmUpMilliseconds = 300;
-    private const double BlockMilliseconds = 50;
-    private const int Rounds = 12;
+    private const double BlockMilliseconds = 20;
+    private const int Rounds = 41;
 
-    public static double[] MedianMicroseconds(IReadOnlyList<TimedSearch> searches)
+    public static SearchTimes Measure(IReadOnlyList<TimedSearch> searches)
     {
         var perBlock = new int[searches.Count];
         for (int s = 0; s < searches.Count; s++)
@@ -30,35 +31,42 @@ internal static class SearchTimer
             perBlock[s] = Math.Max(3, (int)(BlockMilliseconds * runs / clock.Elapsed.TotalMilliseconds));
         }
 
-        var samples = new List<double>[searches.Count];
+        var blocks = new double[searches.Count][];
+        var all = new List<double>[searches.Count];
         for (int s = 0; s < searches.Count; s++)
         {
-            samples[s] = new List<double>(perBlock[s] * Rounds);
+            blocks[s] = new double[Rounds];
+            all[s] = new List<double>(perBlock[s] * Rounds);
         }
 
+        var block = new List<double>();
         for (int round = 0; round < Rounds; round++)
         {
             for (int s = 0; s < searches.Count; s++)
             {
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
+                block.Clear();
                 for (int i = 0; i < perBlock[s]; i++)
                 {
                     object? prepared = searches[s].Prepare();
                     long before = Stopwatch.GetTimestamp();
                     searches[s].Run(prepared);
-                    samples[s].Add(Stopwatch.GetElapsedTime(before).TotalMicroseconds);
+                    block.Add(Stopwatch.GetElapsedTime(before).TotalMicroseconds);
                 }
+
+                blocks[s][round] = Median(block);
+                all[s].AddRange(block);
             }
         }
 
-        var medians = new double[searches.Count];
-        for (int s = 0; s < searches.Count; s++)
-        {
-            samples[s].Sort();
-            medians[s] = samples[s][samples[s].Count / 2];
-        }
+        return new SearchTimes(all.Select(Median).ToArray(), blocks);
+    }
 
-        return medians;
+    /// <summary>The median of the values, sorting the list in place.</summary>
+    public static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }

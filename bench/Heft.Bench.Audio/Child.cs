@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Heft.Audio;
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+
+namespace Heft.Bench.Audio;
 
 /// <summary>The measurements taken inside a process whose default sound device was chosen by its home.</summary>
 internal static class Child

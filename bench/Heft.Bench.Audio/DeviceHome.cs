@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+namespace Heft.Bench.Audio;
+
 /// <summary>
 /// A temporary home folder whose ALSA configuration makes the default device a file (16-bit
 /// stereo, 48 kHz, through ALSA's conversion) or a card that does not exist; this program

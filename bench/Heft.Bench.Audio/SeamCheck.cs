@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 
+namespace Heft.Bench.Audio;
+
 /// <summary>
 /// Reads a looping track back from the device's output and looks at every place where it
 /// wrapped: whether the music after the wrap stands where the file says it should (a dropped

@@ -2,9 +2,11 @@
 // whole game with the bot playing: managed bytes allocated per frame and headless frames per second.
 // Run: dotnet run -c Release --project bench/Heft.Bench.Level [-- FRAMES]
 using System.Diagnostics;
-using Heft.Bench;
-using Heft.Engine;
+using Heft.Bench.Level;
+using Heft.Engine.Core;
 using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
 if (args is [WholeGame.ChildFlag, var wholeFrames]) return WholeGame.Run(int.Parse(wholeFrames));
 

@@ -2,8 +2,10 @@
 // flush), and what a save that cannot be written costs the frames while it waits for room.
 // Run: dotnet run -c Release --project bench/Heft.Bench.Save
 using System.Diagnostics;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
 const float dt = 1f / 60f;
 int writes = args.Length > 0 ? int.Parse(args[0]) : 2_000;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Heft.Engine;
+using Heft.Engine.Drawing;
 
 namespace Heft.Bench;
 

@@ -1,4 +1,9 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
+using Heft.Game.Scenes.Level;
+using Heft.Game.Screens;
 
 namespace Heft.Game;
 
@@ -14,8 +19,8 @@ public static class GameBoot
         options = launch;
         if (launch.seed is { } seed) Rng.InitState(seed);
         if (launch.fixedDt is { } dt) Time.fixedFrameTime = dt;
-        scenes.LaunchScreens.Ask(launch.screen);
-        scenes.Scenes.Register();
+        LaunchScreens.Ask(launch.screen);
+        GameScenes.Register();
         SceneManager.LoadSceneNow(firstScene ?? FirstScene(launch));
     }
 
@@ -28,14 +33,14 @@ public static class GameBoot
     /// </summary>
     public static void ReadAhead()
     {
-        try { scenes.DesignerData.Load(); }
+        try { DesignerData.Load(); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
         JsonRecord.Prepare<IOControl.Player_data>();
     }
 
     /// <summary>The home scene, unless the command line asks for a screen of another scene.</summary>
     public static int FirstScene(LaunchOptions launch) =>
-        launch.screen is { } name && scenes.LaunchScreens.Find(name) is { } screen ? screen.scene : scenes.Scenes.Home;
+        launch.screen is { } name && LaunchScreens.Find(name) is { } screen ? screen.scene : GameScenes.Home;
 
     /// <summary>The game is closing: a save still waiting (a failing disk pauses the retries) is
     /// tried once more. The hosts call it after their last frame.</summary>

@@ -16,7 +16,7 @@ public sealed record LaunchOptions
     public bool autoplay { get; init; }
     /// <summary>"instant": every ad ends on the next frame with success.</summary>
     public string? ads { get; init; }
-    /// <summary>A screen or panel of the level scene opened as it starts (see <see cref="scenes.LaunchScreens"/>).</summary>
+    /// <summary>A screen or panel of the level scene opened as it starts (see <see cref="Scenes.Level.LaunchScreens"/>).</summary>
     public string? screen { get; init; }
     /// <summary>Print the player's statistics and exit instead of playing.</summary>
     public bool printStats { get; init; }

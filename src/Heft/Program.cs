@@ -1,4 +1,4 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Hosting;
 using Heft.Options;
 using Heft.Platform;
@@ -49,9 +49,9 @@ internal static class Program
             }
             Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
             // The files kept only to start faster give way to the save when the disk fills.
-            Game.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
-            Game.GameCaches.Register(StartupJitProfile.FileName);
-            var profileNote = options.headless || playback is not null || !Game.GameCaches.RoomFor(Application.persistentDataPath, 0)
+            Game.Persistence.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
+            Game.Persistence.GameCaches.Register(StartupJitProfile.FileName);
+            var profileNote = options.headless || playback is not null || !Game.Persistence.GameCaches.RoomFor(Application.persistentDataPath, 0)
                 ? null : StartupJitProfile.Start(Application.persistentDataPath);
             DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
             Debug.Log(BuildVersion.Line);

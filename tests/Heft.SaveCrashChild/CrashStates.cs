@@ -1,4 +1,4 @@
-using Heft.Game;
+using Heft.Game.Gameplay;
 
 namespace Heft.SaveCrashChild;
 

@@ -1,5 +1,6 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 using Heft.SaveCrashChild;
 
 // Saves the game through its real save path as fast as it can, flipping between two states,

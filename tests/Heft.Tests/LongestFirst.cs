@@ -14,15 +14,15 @@ public sealed class LongestFirst : ITestCollectionOrderer
 {
     private static readonly string[] slowest =
     [
-        nameof(window.RealInputTests),
-        nameof(persistence.SaveCrashTests),
-        nameof(window.WindowEndingTests),
-        nameof(window.ScreenScreenshotTests),
-        nameof(window.FrameCacheTests),
-        nameof(balance.BalanceSessionTests),
-        nameof(balance.BalanceReportTests),
-        nameof(window.WindowConventionTests),
-        nameof(window.FontAtlasCacheTests),
+        nameof(Window.RealInputTests),
+        nameof(Persistence.SaveCrashTests),
+        nameof(Window.WindowEndingTests),
+        nameof(Window.ScreenScreenshotTests),
+        nameof(Window.FrameCacheTests),
+        nameof(Balance.BalanceSessionTests),
+        nameof(Balance.BalanceReportTests),
+        nameof(Window.WindowConventionTests),
+        nameof(Window.FontAtlasCacheTests),
     ];
 
     /// <summary>The names given with [Collection] in this assembly: a collection named otherwise is the assembly's own.</summary>

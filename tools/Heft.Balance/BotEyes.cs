@@ -1,6 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
 
 namespace Heft.Balance;
 

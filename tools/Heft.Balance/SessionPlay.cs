@@ -1,6 +1,9 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 using Heft.Replay;
 
 namespace Heft.Balance;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
 
 namespace Heft.IconGen;
 

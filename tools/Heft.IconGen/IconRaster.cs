@@ -1,5 +1,7 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
 
 namespace Heft.IconGen;
 

@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Animation;
 
 public readonly record struct Keyframe(float time, float value);
 

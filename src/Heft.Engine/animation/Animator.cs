@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Animation;
 
 public enum AnimatorUpdateMode { Normal, UnscaledTime }
 

@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Animation;
 
 public enum ParameterType { Int, Float, Bool }
 public enum ConditionMode { Equals, NotEqual, Greater, Less, If, IfNot }

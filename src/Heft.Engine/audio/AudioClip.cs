@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Audio;
 
 /// <summary>A sound by name; the audio backend holds its samples.</summary>
 public sealed class AudioClip(string name, float length)

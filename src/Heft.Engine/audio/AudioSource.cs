@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Audio;
 
 /// <summary>
 /// A voice: clip, volume, loop, and play / stop / pause / resume. The engine keeps the state

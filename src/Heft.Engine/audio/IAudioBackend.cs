@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Audio;
 
 /// <summary>What makes the sound of an <see cref="AudioSource"/>. Without one the game runs silent.</summary>
 public interface IAudioBackend

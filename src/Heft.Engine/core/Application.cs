@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 public enum RuntimePlatform { Desktop, Android, IPhone, Editor }
 

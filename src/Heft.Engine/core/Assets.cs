@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Audio;
+
+namespace Heft.Engine.Core;
 
 /// <summary>Read-only game resources under the assets folder next to the program.</summary>
 public static class Assets

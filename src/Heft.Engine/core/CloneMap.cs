@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>Maps objects of a copied tree to their copies, so references into the tree follow the copy.</summary>
 public sealed class CloneMap

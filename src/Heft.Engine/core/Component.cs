@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// Base of every behaviour attached to a <see cref="GameObject"/>.

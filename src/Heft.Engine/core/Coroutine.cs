@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>Waits this many game seconds (stands still while the time scale is 0).</summary>
 public sealed class WaitForSeconds(float seconds) { public readonly float seconds = seconds; }

@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// The few debug lines the game writes (a file path, the answers of native calls). They go to

@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>The steps of a frame that call components, in the order <see cref="Runtime.Step"/> runs them.</summary>
 internal enum FramePhase

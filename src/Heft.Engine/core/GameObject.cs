@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>A named object of a scene: a transform, components and children.</summary>
 public sealed class GameObject

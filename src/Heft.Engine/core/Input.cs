@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>The keys the game reads. <see cref="GamepadSouth"/> is a gamepad's lower face button (A on most,
 /// cross on some): the host reports it as <see cref="Space"/> too, so it lifts as the space bar does.</summary>

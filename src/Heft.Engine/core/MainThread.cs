@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// Work handed to the main thread from outside the frame: a native layer's callbacks, a worker

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>Single-precision helpers the game code leans on.</summary>
 public static class Mathf

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// Which frame phases a component type can take part in at all: a type that overrides neither

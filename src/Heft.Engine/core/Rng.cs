@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>The game's random source: uniform whole numbers with an exclusive upper bound, seedable.</summary>
 public static class Rng

@@ -1,4 +1,8 @@
-namespace Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Effects;
+using Heft.Engine.Ui;
+
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// The frame loop. A host (the window, the headless runner, a test) reports input, then calls

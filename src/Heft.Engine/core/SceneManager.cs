@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>Scenes by index, each built in code. A load happens at the end of the frame that asks for it.</summary>
 public static class SceneManager

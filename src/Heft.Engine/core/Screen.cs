@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// The window as the game sees it. Everything is laid out on a reference canvas (1080 x 1920,

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>
 /// Copies a template object with its children and components, the way

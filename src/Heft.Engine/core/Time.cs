@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Core;
 
 /// <summary>Frame clock. The host advances it once per frame through <see cref="Runtime.Step"/>.</summary>
 public static class Time

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>The world view: what part of the world fills the canvas, and the shake of the view.</summary>
 public sealed class Camera : Component

@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// One rendered frame as plain pixels: <see cref="width"/> x <see cref="height"/>, four bytes

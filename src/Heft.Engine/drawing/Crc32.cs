@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// The CRC-32 that PNG chunks carry (reflected polynomial 0xEDB88320, start and final value all

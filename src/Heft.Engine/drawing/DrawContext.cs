@@ -1,6 +1,8 @@
 using System.Numerics;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// A painter seen through an object's transform: every shape is given in the object's local

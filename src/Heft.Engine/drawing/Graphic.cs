@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// A component that draws. World graphics draw first (sorted by <see cref="sortingOrder"/>, then

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// The window's rules for its kept picture (a <see cref="StillLayer"/>), frame by frame: use it as

@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Drawing;
 
 /// <summary>Named float and colour properties that the drawing code reads ("_High", "_Color", ...).</summary>
 public sealed class Material(string name)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// A painter that keeps what it is asked to draw, in order, so that a frame can be compared with

@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Drawing;
 
 /// <summary>A world or interface graphic drawn by a delegate: for one-off shapes built in code.</summary>
 public sealed class Painted : Graphic

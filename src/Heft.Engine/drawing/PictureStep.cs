@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>What a window does with its kept picture in one frame (<see cref="KeptPicture.Decide"/>).</summary>
 public enum PictureStep

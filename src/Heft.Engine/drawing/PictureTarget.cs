@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// What a kept picture depends on besides its calls: the window's size in points and in pixels,

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// Writes RGBA pixels as a PNG file: 8 bits a channel, no interlace, every row with filter 0

@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// Pictures of what the player sees, for screenshots and recordings, without the game knowing

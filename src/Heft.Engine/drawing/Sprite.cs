@@ -1,6 +1,7 @@
 using System.Numerics;
+using Heft.Engine.Core;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// A picture the game paints itself with vector shapes. It draws into a local rectangle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>A sprite in the world, centred on its object (or placed by <see cref="pivot"/>).</summary>
 public sealed class SpriteRenderer : Graphic

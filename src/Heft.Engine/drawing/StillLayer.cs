@@ -1,6 +1,7 @@
 using System.Numerics;
+using Heft.Engine.Core;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Drawing;
 
 /// <summary>
 /// Splits each frame's calls (a <see cref="PaintRecording"/>) into a picture kept between

@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Drawing;
 
 /// <summary>A picture of RGBA pixels held in memory (8 bits a channel, rows from the top down).</summary>
 public sealed class Texture2D

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Effects;
 
 /// <summary>
 /// The arrays a particle system keeps its particles in. A scene's systems are built afresh at

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// Flushes a folder's own entries (which names point at which files) to the device. A rename is

@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// A record whose live form differs from its stored form (a dictionary kept as two lists, say)

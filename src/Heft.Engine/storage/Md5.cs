@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// MD5 digests of texts, written the way stored check values expect them. Computed here rather

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>Number texts in the player's culture (group separator and decimal mark).</summary>
 public static class NumberFormat

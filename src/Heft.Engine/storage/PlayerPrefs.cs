@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Heft.Engine.Core;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// The preferences store: text values under text keys, kept in one JSON file in the data folder.

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// SHA-256, computed here rather than by the platform's cryptography for the same reason as

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// Reads a stored text file as UTF-8 and refuses bytes that are not UTF-8. A lenient read would

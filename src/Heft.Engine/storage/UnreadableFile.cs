@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Storage;
 
 /// <summary>
 /// What we do with a file that exists but cannot be read: move it aside before anything gets the

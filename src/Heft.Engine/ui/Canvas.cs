@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Ui;
 
 /// <summary>The root of an interface tree. Its rectangle is the reference canvas.</summary>
 public sealed class Canvas : Component

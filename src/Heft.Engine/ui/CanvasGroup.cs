@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// Fades an interface subtree as one: every graphic on this object and below draws with its

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Heft.Engine.Core;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 /// <summary>Scales a canvas laid out at the reference resolution to the window.</summary>
 public sealed class CanvasScaler : Component

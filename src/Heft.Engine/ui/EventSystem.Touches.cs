@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Core;
+
+namespace Heft.Engine.Ui;
 
 public static partial class EventSystem
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// Routes the pointer to interface elements: which element is under it, and button clicks

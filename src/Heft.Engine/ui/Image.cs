@@ -1,6 +1,8 @@
 using System.Numerics;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 public enum ImageType { Simple, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial180, Radial360 }

@@ -1,4 +1,6 @@
-namespace Heft.Engine;
+using Heft.Engine.Drawing;
+
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// Breaks text into lines that fit a width, greedily, measuring with a painter. Line feeds end

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// Clips what the children of its object draw to the object's rectangle as it stands on the

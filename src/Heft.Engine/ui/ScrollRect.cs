@@ -1,6 +1,7 @@
 using System.Numerics;
+using Heft.Engine.Core;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// A scroll view, vertical or (with <see cref="horizontal"/>) horizontal. Its own rectangle is

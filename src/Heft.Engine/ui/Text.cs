@@ -1,6 +1,8 @@
 using System.Numerics;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// Interface text in the game's font. Numbers can be written without making a string

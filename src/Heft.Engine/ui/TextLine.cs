@@ -1,4 +1,4 @@
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// One laid-out line of a <see cref="WrappedText"/>: characters <see cref="start"/> to

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Engine;
+namespace Heft.Engine.Ui;
 
 /// <summary>
 /// Running text that breaks into lines at its rectangle's width (see <see cref="LineBreaker"/>

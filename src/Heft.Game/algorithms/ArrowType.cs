@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Algorithms;
 
 /// <summary>The direction of a swipe, for whoever detects one and hands it to <see cref="TouchBase"/>.</summary>
 public enum ArrowType

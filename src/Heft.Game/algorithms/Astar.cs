@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Heft.Game.algorithms;
+namespace Heft.Game.Algorithms;
 
 /// <summary>
 /// A* search on a square grid with four-way moves and integer costs: 10 per step, and the Manhattan

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Heft.Game.algorithms;
+namespace Heft.Game.Algorithms;
 
 /// <summary>
 /// One heap entry of an open point: its sort key and its slot. It holds no object reference, so the heap

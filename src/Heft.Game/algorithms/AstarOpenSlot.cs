@@ -1,4 +1,4 @@
-namespace Heft.Game.algorithms;
+namespace Heft.Game.Algorithms;
 
 /// <summary>What a search keeps about one point that joined the open list.</summary>
 internal struct AstarOpenSlot

@@ -1,4 +1,4 @@
-namespace Heft.Game.algorithms;
+namespace Heft.Game.Algorithms;
 
 /// <summary>
 /// One grid cell as a search sees it: where it is, what reaching it costs and where it was reached from.

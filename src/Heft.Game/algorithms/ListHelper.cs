@@ -1,4 +1,4 @@
-namespace Heft.Game.algorithms;
+namespace Heft.Game.Algorithms;
 
 /// <summary>
 /// Operations on lists of points that go by a cell's coordinates, never by object identity:

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Game;
+namespace Heft.Game.Algorithms;
 
 /// <summary>
 /// Turns the first finger, or the left mouse button where there is a mouse, into began / moved /

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Algorithms;
 
 /// <summary>The three notices a touch goes through.</summary>
 public enum TouchBaseType

@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// The lifting avatar: its poses for every animator state and its drawing for every character

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// Body measures and outfit of one character at one model level: the lean start grows into a

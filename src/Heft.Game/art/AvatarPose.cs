@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// Where the avatar's joints and anchors are in one frame, in the avatar's local space: feet on

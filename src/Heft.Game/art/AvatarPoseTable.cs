@@ -1,4 +1,4 @@
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// Draws one animator state of the avatar: the rig, the seconds in the state, the lift blend

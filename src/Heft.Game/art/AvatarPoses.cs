@@ -1,7 +1,7 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// The avatar's animations as functions of time in the state and of the lift blend. Lifts are

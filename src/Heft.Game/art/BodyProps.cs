@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>Props held in both hands, drawn centred on the body anchor with the grip on y = 0.</summary>
 internal static class BodyProps

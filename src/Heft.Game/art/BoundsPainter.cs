@@ -1,7 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>A painter that draws nothing and keeps the box round everything it was asked to draw.</summary>
 internal sealed class BoundsPainter : IPainter

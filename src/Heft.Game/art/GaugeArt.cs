@@ -1,7 +1,10 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// The ring gauge's pictures. The dial is an arch over the lifter; a pointer at local rotation r

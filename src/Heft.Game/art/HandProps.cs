@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>Props held one in each hand, drawn centred on the fist.</summary>
 internal static class HandProps

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Drawing;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>Heavy props, hugged or pressed, drawn centred on the body anchor.</summary>
 internal static class HeavyProps

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// Scratch skeleton a pose is built on: the pose sets stance, torso and fists, the rig places

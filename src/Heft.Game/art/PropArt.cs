@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// The weights. Hand props ("dumbbell", "kettlebell", "plate") are drawn centred on a hand

@@ -1,4 +1,4 @@
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// A suggested look for each prop of each character, by prop index: light hand weights first,

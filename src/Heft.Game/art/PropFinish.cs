@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// The look a prop takes at a tier: plain iron first, then rubber, colour, chrome and gold.

@@ -1,4 +1,4 @@
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>
 /// How a prop sits in the hands, in the prop's local units: <paramref name="grip"/> is the half

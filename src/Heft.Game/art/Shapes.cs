@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Game.art;
+namespace Heft.Game.Art;
 
 /// <summary>Drawing helpers the art leans on, on top of the engine's drawing context.</summary>
 public static class Shapes

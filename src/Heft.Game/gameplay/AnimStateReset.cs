@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>Animation event target that puts the animator's "AnimState" back to a set value.</summary>
 public sealed class AnimStateReset : Component

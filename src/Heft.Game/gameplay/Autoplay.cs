@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Screens;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// A bot that plays as a good player would, through the same input a player gives: it starts

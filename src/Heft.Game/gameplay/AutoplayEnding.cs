@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// The bot's part at the end of a run, kept apart from its lifting: on the revive offer it asks

@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Screens;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// The bot's part in the shop strip before a run: it waits for a pending reward to be paid in,

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Drawing;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// Draws the avatar's fists after its props (it is the model's last child). Its material is the

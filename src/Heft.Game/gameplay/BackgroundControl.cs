@@ -1,7 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Effects;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// The backdrop: one variant per character (its children 0, 1, 2), scaled by the level so the

@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>Paints one character's backdrop.</summary>
 public sealed class BackgroundView : Graphic

@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>The gain phase's rising sparks: how long they live, so they reach the top of any screen shape.</summary>
 public static class GainSparks

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// An icon that flies to a fixed point, then hands its first child over to its parent. Once

@@ -1,4 +1,6 @@
-namespace Heft.Game;
+using Heft.Game.Persistence;
+
+namespace Heft.Game.Gameplay;
 
 /// <summary>The level label over the gauges: "LV n", or "LV MAX" once the top level is full.</summary>
 public static class LevelLabel

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// One charged release, as the run's record keeps it: whose run it was, how many degrees of

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>Paints the visitor from its animator's state: trotting in along the floor, leaping, sitting.</summary>
 public sealed class NpcView : Graphic

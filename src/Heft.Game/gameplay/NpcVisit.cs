@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>The visitor that may turn up after a miss: the lifter drops its prop and the visitor comes to sit on it.</summary>
 public static class NpcVisit

@@ -1,7 +1,8 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Game.Art;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>The cheeky visitor that sometimes jumps onto the lifter after a miss.</summary>
 public sealed class Npc_ctrl : Component

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Effects;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// The ways a player can make a run easier to play without changing what it judges: lifting by

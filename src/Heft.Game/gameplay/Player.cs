@@ -1,7 +1,10 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// The lifting character on every avatar model: its animation ids, the changing face, the

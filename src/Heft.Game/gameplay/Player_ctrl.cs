@@ -1,7 +1,13 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Effects;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// Runs a level: turns holding the touch, the left mouse button or the space bar into a growing

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// The state of one prop in a character's list (<see cref="GameValue.SkinOf"/>), as the save file

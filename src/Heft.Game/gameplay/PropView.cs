@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>Paints a prop model: its kind and how far up that kind's range it is.</summary>
 public sealed class PropView : Graphic

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// How early or late a release was: the pointer's sweep at the release against the middle of

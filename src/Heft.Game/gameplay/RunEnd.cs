@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// What a run came to, told once as its result screen opens: whose run, won or lost, the good

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// The moments of a run that outlive its scene: each charged release, the run's end, and a

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// Reads the round controller's flags as one <see cref="RunPhase"/>. The flags stay the

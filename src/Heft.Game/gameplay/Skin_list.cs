@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>Avatar model templates of each character, by level.</summary>
 public sealed class Skin_list : Component

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>Where the guided first run tells the player to let go.</summary>
 public static class TutorialHint

@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Effects;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>Keeps its particles moving on real time while game time is slowed or stopped.</summary>
 public sealed class UnscaledTimeParticle : Component

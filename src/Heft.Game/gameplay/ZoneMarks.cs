@@ -1,7 +1,9 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
+using Heft.Game.Screens;
 
-namespace Heft.Game;
+namespace Heft.Game.Gameplay;
 
 /// <summary>
 /// Draws over each zone image of the ring what tells its kind without colour, and keeps the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// A cubic Bezier curve from <see cref="p0"/> to <see cref="p3"/>, with handles given as offsets

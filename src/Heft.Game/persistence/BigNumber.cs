@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Heft.Engine;
+using Heft.Engine.Storage;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// A value too large for a long: a decimal mantissa times a power of ten. Normalised values have

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>Reads the "|"-separated text tables among the game's resources.</summary>
 public static class CSVReader

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// Where the configuration store's salt comes from. It is a setting rather than a constant in

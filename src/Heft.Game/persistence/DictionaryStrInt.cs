@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>Text keys to whole numbers, storable.</summary>
 [JsonConverter(typeof(SerializableDictionaryConverterFactory))]

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// Files the game keeps in its data folder only to start faster (the font's atlas, the list of

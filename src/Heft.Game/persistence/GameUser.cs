@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Storage;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// One-time flags of this player (rating offered, one-time returns home done, promotion

@@ -1,7 +1,11 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
+using Heft.Game.Statistics;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// The save file. The first instance in the process runs the one-time start-up and brings
@@ -108,7 +112,7 @@ public sealed class IOControl : Component
         }
         Debug.Log("save file: " + savePath);
         // after the save, so that trouble with the save is the first the player hears of
-        Statistics.Load();
+        PlayerStatistics.Load();
     }
 
     protected override void OnDestroy()
@@ -232,8 +236,8 @@ public sealed class IOControl : Component
     /// <summary>Values out of range (an edited or damaged file) are brought in, and the log says which.</summary>
     private static void BringIntoRange()
     {
-        scenes.DesignerData data;
-        try { data = scenes.DesignerData.Load(); }
+        DesignerData data;
+        try { data = DesignerData.Load(); }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
         {
             // Without the designer data there is no table to check against (and no level to
@@ -290,28 +294,30 @@ public sealed class IOControl : Component
     /// <summary>Writes the whole game state into Player.json, pretty-printed, and the statistics into theirs.</summary>
     public static void SaveDataToJson()
     {
-        AtomicFile.WriteAllText(savePath, SaveText(prettyPrint: true));
+        AtomicFile.WriteAllBytes(savePath, JsonRecord.ToUtf8(Record(), prettyPrint: true));
         // the player's statistics go with every save, under the same retries and notices
-        Statistics.Write();
+        PlayerStatistics.Write();
     }
 
     /// <summary>The whole game state as the save file holds it.</summary>
-    public static string SaveText(bool prettyPrint = false)
+    public static string SaveText(bool prettyPrint = false) => JsonRecord.ToJson(Record(), prettyPrint);
+
+    // One record, filled anew for each save: it only points at the game state's own lists.
+    private static readonly Player_data saved = new();
+
+    private static Player_data Record()
     {
-        var data = new Player_data
-        {
-            player_level = GameValue.player_level,
-            levels = GameValue.levels,
-            gold = GameValue.gold,
-            skin = GameValue.skin,
-            skin_1 = GameValue.skin_1,
-            skin_2 = GameValue.skin_2,
-            exp_value = GameValue.exp_value,
-            exp_value_s = GameValue.exp_value_s,
-            muic = GameValue.muic,
-            vibration = GameValue.vibration,
-            new_help = GameValue.new_help,
-        };
-        return JsonRecord.ToJson(data, prettyPrint);
+        saved.player_level = GameValue.player_level;
+        saved.levels = GameValue.levels;
+        saved.gold = GameValue.gold;
+        saved.skin = GameValue.skin;
+        saved.skin_1 = GameValue.skin_1;
+        saved.skin_2 = GameValue.skin_2;
+        saved.exp_value = GameValue.exp_value;
+        saved.exp_value_s = GameValue.exp_value_s;
+        saved.muic = GameValue.muic;
+        saved.vibration = GameValue.vibration;
+        saved.new_help = GameValue.new_help;
+        return saved;
     }
 }

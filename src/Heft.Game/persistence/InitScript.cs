@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>Everything that must happen once per process before any screen runs.</summary>
 public static class InitScript

@@ -1,4 +1,6 @@
-namespace Heft.Game;
+using Heft.Game.Gameplay;
+
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// The languages a player can pick in the settings, each by its own name, in the table's column

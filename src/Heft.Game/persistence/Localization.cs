@@ -1,7 +1,8 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// Display texts in the device's language. The column is chosen once at start-up from the

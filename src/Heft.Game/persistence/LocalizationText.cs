@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>Puts one label into the player's language when it starts, and again whenever the
 /// player picks another language; the object's name is the key and the label's authored text

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// Brings the values a save file brought in into the ranges the game relies on, keeping all it

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// Trouble with the saved files that the player should hear about, each kind once per process.

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>What went wrong with the files the game keeps, as the player is told about it.</summary>
 public enum SaveTroubleKind

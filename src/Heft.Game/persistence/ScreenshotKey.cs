@@ -1,7 +1,8 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>F12 keeps a JPEG of the window in the data folder: for bug reports and for showing off.</summary>
 public sealed class ScreenshotKey : Component

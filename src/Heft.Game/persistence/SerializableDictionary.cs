@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-using Heft.Engine;
+using Heft.Engine.Storage;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// A dictionary that can be stored: the entries are the truth while the game runs; for storage

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>Writes {"_keys":[...],"_values":[...]} and reads it back; other keys are ignored.</summary>
 public sealed class SerializableDictionaryConverter<TDictionary, TKey, TValue> : JsonConverter<TDictionary>

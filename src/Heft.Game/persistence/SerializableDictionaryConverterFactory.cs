@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>Makes the JSON reader and writer see a <see cref="SerializableDictionary{TKey, TValue}"/>
 /// (or a type derived from one) as its two stored lists.</summary>

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Storage;
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// The configuration store: small settings kept in the preferences store beside a salted check

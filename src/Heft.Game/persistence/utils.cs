@@ -1,10 +1,12 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Storage;
 using StbImageWriteSharp;
 
 #pragma warning disable CS8981 // the toolbox keeps its lower-case name; every screen calls it that
 
-namespace Heft.Game;
+namespace Heft.Game.Persistence;
 
 /// <summary>
 /// The game's toolbox: wall-clock stamps, a writable path, a seeded random source, plane

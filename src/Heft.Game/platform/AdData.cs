@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// How often ads may come. Made once with the ad manager and never changed while the game runs;

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// Where an ad sits, as the analytics events describe it. The short forms name only the kind of

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The analytics events the game uploads, built by joining fixed fragments and decimal numbers

@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The level scene's sound player. Every sound it starts obeys the one music switch

@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// A general sound manager beside <see cref="Au_set"/>: music tracks by index and self-removing

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The one text a native callback carries: the callback type in decimal, a comma, the message.

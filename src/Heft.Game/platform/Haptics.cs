@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The haptics the game asks for. A desktop has no vibrator, so a pulse becomes a short shake of

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// What stands behind the game's three native entry points: on a phone the native layer, on the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The level text of the analytics level operations: the character number, the word "level" and

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The seam between the bridges and whatever native layer the host installs. The bridges' static

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>The three native entry points, each bound to its bridge.</summary>
 public enum NativeEntry

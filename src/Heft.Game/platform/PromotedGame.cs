@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The companion game the first cross-promotion button leads to, by its store identifiers. They

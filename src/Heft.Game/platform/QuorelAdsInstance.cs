@@ -1,4 +1,6 @@
-namespace Heft.Game;
+using Heft.Game.Persistence;
+
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The ad manager, the ad bridge's singleton. It paces interstitials, asks for rewarded videos,

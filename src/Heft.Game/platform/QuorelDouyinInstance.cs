@@ -1,7 +1,7 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The recording singleton: starts, pauses, resumes and stops screen recording, and shows or

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The native-services singleton. The first one created in the process registers itself and

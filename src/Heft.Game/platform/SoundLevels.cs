@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The player's two volumes, in percent: the music and the effects. The music switch keeps its

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>A light impact behind a switch of its own. The game carries it; nothing calls it yet.</summary>
 public sealed class VibrationController : Component

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// The window as the player chose it in the game's settings: fullscreen or not, and whether the

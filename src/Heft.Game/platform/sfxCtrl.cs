@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Platform;
 
 /// <summary>
 /// One effect of <see cref="AudioSystem"/>: plays its clip once and removes its holder after

@@ -1,7 +1,9 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes;
 
 /// <summary>
 /// The lifter model templates of every character, one per model level, as both scenes use them:

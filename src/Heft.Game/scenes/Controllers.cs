@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Game.Art;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes;
 
 /// <summary>
 /// The animator controllers of the level scene, authored in code. A state's <c>pose</c> is the

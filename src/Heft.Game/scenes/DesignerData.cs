@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes;
 
 /// <summary>The numbers designers set on the level scene, read from assets/data.</summary>
 public sealed class DesignerData

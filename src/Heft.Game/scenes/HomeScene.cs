@@ -1,8 +1,13 @@
-using Heft.Engine;
-using Heft.Game.art;
-using Heft.Game.scenes.home;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes.Home;
+using Heft.Game.Scenes.Level;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes;
 
 /// <summary>
 /// Scene 0, home: the character list with a card per character, the title and the more-games
@@ -26,7 +31,7 @@ public static class HomeScene
         var models = AvatarModels.Build(data, templates.transform, materials);
 
         var canvas = Ui.Canvas("Canvas");
-        var home = canvas.AddComponent<Home>();
+        var home = canvas.AddComponent<Screens.Home>();
         HomeScreenBuilder.BuildTitle(canvas.transform);
         var roles = RoleListBuilder.Build(canvas.transform, models, home.Click_au);
         HomeScreenBuilder.BuildDots(canvas.transform, roles.list, roles.buttons.Length);

@@ -1,8 +1,14 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Scenes.Level;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes;
 
 /// <summary>
 /// Scene 1, the level: each part is made by its builder under <c>level/</c>; here they are put

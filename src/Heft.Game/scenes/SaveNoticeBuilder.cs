@@ -1,8 +1,10 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes;
 
 /// <summary>
 /// The notice about the saved files (<see cref="SaveNotice"/>): a card in the open sky between

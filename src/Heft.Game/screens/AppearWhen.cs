@@ -1,7 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Keeps an element hidden until an animator bool is set (the result screen's "next"), then

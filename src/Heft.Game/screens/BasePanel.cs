@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Base of the animated panels. Each time a panel is shown it plays its "in" animation and puts

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Keeps a bar's numbers clear of the marker that rides the bar: while the marker shows, the

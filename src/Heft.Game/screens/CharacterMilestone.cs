@@ -1,4 +1,7 @@
-namespace Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The two result screens that go home instead of on: the first character's at level index

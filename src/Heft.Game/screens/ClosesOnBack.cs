@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>Marks a panel or popup that the back key closes while it is the one on top (<see cref="BackKey"/>).</summary>
 public sealed class ClosesOnBack : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Effects;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>Where a won run's pour below the highest level stands.</summary>
 public enum PourPhase

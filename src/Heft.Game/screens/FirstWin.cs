@@ -1,4 +1,6 @@
-namespace Heft.Game;
+using Heft.Game.Persistence;
+
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Whether the player has ever won a run. Until then no interstitial interrupts them: a newcomer

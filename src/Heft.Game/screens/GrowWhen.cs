@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Grows an element to <see cref="grownScale"/> while an animator integer has <see cref="value"/>

@@ -1,6 +1,10 @@
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// A tutorial hint that pulses on real time. Its second text is the call to let go: it shows only

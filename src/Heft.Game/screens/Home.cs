@@ -1,6 +1,11 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Drives the home scene: resets the avatar materials, fits the interface to the screen shape,

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>The character list by keyboard: the arrow keys move to the card beside, Enter plays the one in the middle if it is free, and a locked one answers as a click does.</summary>
 public sealed class HomeKeys : Component

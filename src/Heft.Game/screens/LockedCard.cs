@@ -1,7 +1,7 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// A locked character card answers a click or Enter: the card shakes and what frees it pulses, so

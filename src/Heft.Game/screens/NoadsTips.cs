@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The tips popup: a one-line message that closes itself after <see cref="ShowSeconds"/> of

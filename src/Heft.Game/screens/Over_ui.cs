@@ -1,9 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Effects;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The result screen, opened once at the end of every run. It leaves the run's gold reward
@@ -155,7 +163,7 @@ public sealed class Over_ui : Component
     {
         Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"result: character {GameValue.player_id}, level index {GameValue.player_level}, experience {GameValue.exp_value}/{R}, pending reward {GameValue.add_gold}"));
-        if (CharacterMilestone.TakeHomeJump()) scenes.Scenes.LoadHome();
+        if (CharacterMilestone.TakeHomeJump()) GameScenes.LoadHome();
         else SceneManager.LoadScene(SceneManager.activeSceneIndex);
     }
 

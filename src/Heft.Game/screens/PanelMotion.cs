@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Makes a panel's animator states visible. It reads the state ("in", "out", the rating

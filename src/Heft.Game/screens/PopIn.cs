@@ -1,7 +1,7 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>Each time the object is shown it pops in: a quick overshooting scale, then it may fade away.</summary>
 public sealed class PopIn : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Under the ring during a run, says whether a press counts now. While a step is armed and
@@ -63,7 +67,7 @@ public sealed class PressCue : Component
         label.text = look switch { Look.Hold => hold, Look.Wait => wait, _ => notYet };
         var quiet = look == Look.Wait;
         back.color = quiet ? quietBack : activeBack;
-        label.color = quiet ? art.Palette.Mist : Color.white;
+        label.color = quiet ? Palette.Mist : Color.white;
         var k = notYetLeft / NotYetSeconds;
         var swing = look == Look.NotYet ? MathF.Sin((1 - k) * 6 * MathF.PI) * ShakeWidth * k * k : 0;
         back.transform.localPosition = rest + new Vector3(swing, 0, 0);

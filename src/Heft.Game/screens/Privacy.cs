@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>The privacy notice panel (and the user agreement, built the same way): its close button.</summary>
 public sealed class Privacy : Component

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The pre-run part of the level scene: the shop strip of the current character's props (its

@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Swaps the rating panel's stars for its thank-you once the animator has entered the

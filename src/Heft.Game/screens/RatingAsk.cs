@@ -1,4 +1,7 @@
-namespace Heft.Game;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The rating prompt of the result screen: once per install, from the ad data's count

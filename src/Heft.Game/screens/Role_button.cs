@@ -1,7 +1,10 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// One character button of the home scene: the character's level, the lifter model of that level

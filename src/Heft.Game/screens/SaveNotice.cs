@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The in-game notice about the saved files: that progress cannot be saved, or that a file could

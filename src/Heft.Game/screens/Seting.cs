@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The settings panel: the music and vibration switches, and buttons that open the privacy

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// Slides an interface element away while an animator parameter leaves its rest value (the props

@@ -1,12 +1,16 @@
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Persistence;
+using Heft.Game.Statistics;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// The statistics panel, opened from home: the figures of <see cref="StatsTable"/> for all lifters
 /// and each lifter, and the chart of the last releases' timing. It reads
-/// <see cref="Statistics.current"/> each time it opens, in the player's language; its close
+/// <see cref="PlayerStatistics.current"/> each time it opens, in the player's language; its close
 /// button and the back key close it.
 /// </summary>
 public sealed class StatsPanel : BasePanel
@@ -38,7 +42,7 @@ public sealed class StatsPanel : BasePanel
     /// <summary>Puts the present statistics into the table and the chart.</summary>
     public void Fill()
     {
-        var record = Statistics.current;
+        var record = PlayerStatistics.current;
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         // weights in the narrow columns as 1.2K KG rather than every digit
         var rows = StatsTable.Rows(record, Localization.getLocalString, culture, static kg => utils.GetText(kg) + " KG");
@@ -54,7 +58,7 @@ public sealed class StatsPanel : BasePanel
         noReleases.SetActive(!any);
         chart.gameObject.SetActive(any);
         var releases = record.releases.ToArray();
-        chart.paint = (ctx, tint) => StatsArt.TimingChart(ctx.Tinted(tint), chart.gameObject.rectTransform!.sizeDelta, releases, Statistics.KeptReleases);
+        chart.paint = (ctx, tint) => StatsArt.TimingChart(ctx.Tinted(tint), chart.gameObject.rectTransform!.sizeDelta, releases, PlayerStatistics.KeptReleases);
     }
 
     /// <summary>The close button and the back key.</summary>

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// What frees a locked character: the level the character before must reach, and that character

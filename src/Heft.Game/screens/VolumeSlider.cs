@@ -1,7 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>
 /// A slider from 0 to 100 % on a track image: press on the track and drag to set it; the sound

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Heft.Game;
+namespace Heft.Game.Screens;
 
 /// <summary>Prop weights as the shop writes them: group separators of the player's language, no decimals, and " KG".</summary>
 public static class WeightText

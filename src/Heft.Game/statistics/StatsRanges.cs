@@ -1,12 +1,13 @@
 using System.Globalization;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Statistics;
 
 /// <summary>
 /// Brings a loaded stats.json into the ranges the panel and the table rely on, keeping all it
 /// can: exactly one entry per lifter, no count below 0, no more wins than runs, no streak longer
 /// than the wins, the current streak no longer than the best, and at most
-/// <see cref="Statistics.KeptReleases"/> releases, each of a known lifter, with a finite offset
+/// <see cref="PlayerStatistics.KeptReleases"/> releases, each of a known lifter, with a finite offset
 /// inside a turn and a known judging (others are dropped). Answers what it changed, for the log.
 /// </summary>
 public static class StatsRanges
@@ -48,7 +49,7 @@ public static class StatsRanges
         var dropped = record.releases.RemoveAll(r => r is null || r.character < 0 || r.character >= lifters
             || !float.IsFinite(r.offset) || MathF.Abs(r.offset) > 360f || r.result is < 0 or > 2);
         if (dropped > 0) changes.Add($"releases: {dropped} dropped");
-        var extra = record.releases.Count - Statistics.KeptReleases;
+        var extra = record.releases.Count - PlayerStatistics.KeptReleases;
         if (extra > 0)
         {
             record.releases.RemoveRange(0, extra);

@@ -1,4 +1,4 @@
-namespace Heft.Game;
+namespace Heft.Game.Statistics;
 
 /// <summary>
 /// The player's statistics as stats.json keeps them: one entry per lifter, the streak of won

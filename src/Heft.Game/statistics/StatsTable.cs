@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Heft.Game;
+namespace Heft.Game.Statistics;
 
 /// <summary>
 /// The statistics as a table: one row per figure, a column for all lifters together and one per
@@ -32,9 +32,9 @@ public static class StatsTable
     /// <summary>The column heads: all lifters, then each lifter by number.</summary>
     public static string[] Heads(Func<string, string, string> local)
     {
-        var heads = new string[Statistics.Lifters + 1];
+        var heads = new string[PlayerStatistics.Lifters + 1];
         heads[0] = local(AllKey, AllText);
-        for (int i = 0; i < Statistics.Lifters; i++)
+        for (int i = 0; i < PlayerStatistics.Lifters; i++)
             heads[i + 1] = local(LifterKey, LifterText) + " " + (i + 1).ToString(CultureInfo.InvariantCulture);
         return heads;
     }

@@ -1,4 +1,5 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
 using static Raylib_cs.Raylib;
 
 namespace Heft.Audio;

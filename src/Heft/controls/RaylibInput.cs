@@ -1,5 +1,5 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -31,7 +31,7 @@ internal sealed class RaylibInput
     /// frame is never seen at all; whoever drives the window from outside waits for this line
     /// before letting go.</summary>
     private static readonly string[] pressedLines = ["input: left button down", "input: right button down", "input: middle button down"];
-    private static readonly Action<Touch> reportTouch = Engine.Input.ReportTouch;
+    private static readonly Action<Touch> reportTouch = Engine.Core.Input.ReportTouch;
 
     private readonly bool[] tapped = new bool[keys.Length];
     private readonly GamepadButtons gamepad = new();
@@ -45,17 +45,17 @@ internal sealed class RaylibInput
     {
         var raw = GetMousePosition();
         var mouse = new Vector2(raw.X, screenHeight - raw.Y);
-        Engine.Input.ReportMousePosition(mouse);
+        Engine.Core.Input.ReportMousePosition(mouse);
         var wheel = GetMouseWheelMoveV();
-        if (wheel != Vector2.Zero) Engine.Input.ReportMouseWheel(wheel);
+        if (wheel != Vector2.Zero) Engine.Core.Input.ReportMouseWheel(wheel);
         for (int b = 0; b < buttons.Length; b++)
         {
             if (IsMouseButtonPressed(buttons[b]))
             {
-                Engine.Input.ReportMouseButton(b, true);
+                Engine.Core.Input.ReportMouseButton(b, true);
                 Debug.Log(pressedLines[b]);
             }
-            if (IsMouseButtonReleased(buttons[b])) Engine.Input.ReportMouseButton(b, false);
+            if (IsMouseButtonReleased(buttons[b])) Engine.Core.Input.ReportMouseButton(b, false);
         }
         // A tap quicker than a frame is down and up again before the frame looks: the key state
         // never shows it, but the queue of pressed keys does. Both edges then go in this frame.
@@ -79,8 +79,8 @@ internal sealed class RaylibInput
             var (key, code) = keys[i];
             // Alt+Enter switches the window to fullscreen; it is no Enter for the game or a dialog.
             if (code == KeyCode.Return && (altEnter || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))) continue;
-            if (tapped[i] || IsKeyPressed(key)) Engine.Input.ReportKey(code, true);
-            if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Input.ReportKey(code, false);
+            if (tapped[i] || IsKeyPressed(key)) Engine.Core.Input.ReportKey(code, true);
+            if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Core.Input.ReportKey(code, false);
         }
 
         var pad = IsGamepadAvailable(0);

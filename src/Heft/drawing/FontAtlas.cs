@@ -134,7 +134,7 @@ internal sealed unsafe class FontAtlas
     /// <summary>SHA-256 of everything but the digest's own place.</summary>
     private static byte[] Digest(ReadOnlySpan<byte> file)
     {
-        var sha = new Heft.Engine.Sha256();
+        var sha = new Heft.Engine.Storage.Sha256();
         sha.Append(file[..(HeadBytes - DigestBytes)]);
         sha.Append(file[HeadBytes..]);
         return sha.Finish();

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Storage;
+using Heft.Game.Persistence;
 
 namespace Heft.Drawing;
 

@@ -1,4 +1,5 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 using static Raylib_cs.Raylib;
 
 namespace Heft.Drawing;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineColor = Heft.Engine.Color;
+using EngineColor = Heft.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Heft.Drawing;

@@ -1,5 +1,6 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 using Heft.Native;
 using Heft.Platform;
 using Raylib_cs;
@@ -58,9 +59,9 @@ internal sealed class FocusPause : IDisposable
         GameHold.focusLost = false;
         AudioSource.UnPauseAll();
         PauseVeil.Hide();
-        space = Carry(Engine.Input.GetKey(KeyCode.Space), IsKeyDown(KeyboardKey.Space), physical?.spaceDown);
-        mouse = Carry(Engine.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
-        var held = Engine.Input.GetKey(KeyCode.Space) || Engine.Input.GetMouseButton(0);
+        space = Carry(Engine.Core.Input.GetKey(KeyCode.Space), IsKeyDown(KeyboardKey.Space), physical?.spaceDown);
+        mouse = Carry(Engine.Core.Input.GetMouseButton(0), IsMouseButtonDown(MouseButton.Left), physical?.leftButtonDown);
+        var held = Engine.Core.Input.GetKey(KeyCode.Space) || Engine.Core.Input.GetMouseButton(0);
         Debug.Log("window: focus back, the game resumes" + (held ? " with the lift still held" : ""));
     }
 
@@ -70,8 +71,8 @@ internal sealed class FocusPause : IDisposable
     /// <summary>After the frame's input: ends a carried hold when the player lets go.</summary>
     public void FollowCarried()
     {
-        if (space != Carried.No) space = Follow(space, IsKeyPressed(KeyboardKey.Space), physical?.spaceDown, static () => Engine.Input.ReportKey(KeyCode.Space, false));
-        if (mouse != Carried.No) mouse = Follow(mouse, IsMouseButtonPressed(MouseButton.Left), physical?.leftButtonDown, static () => Engine.Input.ReportMouseButton(0, false));
+        if (space != Carried.No) space = Follow(space, IsKeyPressed(KeyboardKey.Space), physical?.spaceDown, static () => Engine.Core.Input.ReportKey(KeyCode.Space, false));
+        if (mouse != Carried.No) mouse = Follow(mouse, IsMouseButtonPressed(MouseButton.Left), physical?.leftButtonDown, static () => Engine.Core.Input.ReportMouseButton(0, false));
     }
 
     private static Carried Follow(Carried state, bool pressedAgain, bool? reallyDown, Action release)

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
 
 namespace Heft.Hosting;
 

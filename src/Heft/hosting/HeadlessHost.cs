@@ -1,4 +1,4 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
 using Heft.Options;
 using Heft.Replay;

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Ui;
+using Heft.Game.Persistence;
+using Heft.Game.Statistics;
 
 namespace Heft.Hosting;
 
@@ -14,11 +15,11 @@ internal static class StatsCommand
 {
     public static int Run(string dataFolder, TextWriter output, TextWriter errors)
     {
-        var path = Path.Combine(dataFolder, Statistics.FileName);
+        var path = Path.Combine(dataFolder, PlayerStatistics.FileName);
         StatsRecord record;
         try
         {
-            record = File.Exists(path) ? Statistics.Read(path) : StatsRecord.Empty(Statistics.Lifters);
+            record = File.Exists(path) ? PlayerStatistics.Read(path) : StatsRecord.Empty(PlayerStatistics.Lifters);
         }
         catch (Exception e) when (IOControl.IsUnreadable(e))
         {

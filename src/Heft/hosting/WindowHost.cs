@@ -1,8 +1,11 @@
 using Heft.Audio;
-using Heft.Drawing;
-using Heft.Engine;
-using Heft.Game;
 using Heft.Controls;
+using Heft.Drawing;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 using Heft.Native;
 using Heft.Platform;
 using Heft.Replay;

@@ -1,4 +1,5 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 using Image = Raylib_cs.Image;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,4 +1,4 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Native;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,4 +1,6 @@
-using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
 namespace Heft.Native;
 

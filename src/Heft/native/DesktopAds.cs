@@ -1,6 +1,6 @@
 using System.Globalization;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
 namespace Heft.Native;
 

@@ -1,4 +1,4 @@
-using Heft.Game;
+using Heft.Game.Persistence;
 
 namespace Heft.Native;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
 namespace Heft.Native;
 

@@ -1,4 +1,4 @@
-using Heft.Game;
+using Heft.Game.Platform;
 
 namespace Heft.Native;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
-using Heft.Engine;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Scenes;
 
 namespace Heft.Native;
 

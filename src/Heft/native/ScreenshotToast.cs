@@ -1,7 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Scenes;
 
 namespace Heft.Native;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Debug = Heft.Engine.Debug;
+using Debug = Heft.Engine.Core.Debug;
 
 namespace Heft.Native;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Scenes.Level;
 
 namespace Heft.Options;
 

@@ -1,6 +1,14 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Engine.Ui;
 using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
+using Heft.Game.Statistics;
 
 namespace Heft.Replay;
 
@@ -43,6 +51,7 @@ public sealed class AttractMode : IDisposable
     private PlayerStateAside? aside;
     private float scroll;
     private ReplayMark? mark;
+    private INativeLayer? shownLayer;
 
     /// <summary>The run being shown, while one is.</summary>
     public ReplayPlayback? playing { get; private set; }
@@ -92,7 +101,7 @@ public sealed class AttractMode : IDisposable
 
     /// <summary>The home screen with nothing over it: no panel, no dialog, no ad.</summary>
     private static bool AtRest() =>
-        SceneManager.activeSceneIndex == Scenes.Home && !Runtime.gameHeld && BackKey.Topmost() is null;
+        SceneManager.activeSceneIndex == GameScenes.Home && !Runtime.gameHeld && BackKey.Topmost() is null;
 
     private static Home? Home() => GameObject.FindObjectOfType<Home>();
 
@@ -126,7 +135,7 @@ public sealed class AttractMode : IDisposable
         if (Choose() is not { } replay) return false;
         aside = new PlayerStateAside();
         if (recorder is not null) recorder.held = true;
-        Statistics.held = true;
+        PlayerStatistics.held = true;
         Restart(replay);
         return true;
     }
@@ -168,10 +177,12 @@ public sealed class AttractMode : IDisposable
     /// as a fresh replay process would.</summary>
     private void Restart(RunReplay replay)
     {
+        CloseLayer();
         playing?.Dispose();
         TakeMarkAway();
         playing = new ReplayPlayback(replay);
-        aside!.Showing(playing.dataFolder, layerFor(playing.dataFolder), replay.fixedDt);
+        shownLayer = layerFor(playing.dataFolder);
+        aside!.Showing(playing.dataFolder, shownLayer, replay.fixedDt);
         lingered = 0;
         SceneManager.LoadSceneNow(ReplayPlayback.FirstScene);
         mark = ReplayMark.Create(withHint: true);
@@ -184,7 +195,7 @@ public sealed class AttractMode : IDisposable
         var kept = aside!;
         kept.GiveBack();
         TakeMarkAway();
-        SceneManager.LoadSceneNow(Scenes.Home);
+        SceneManager.LoadSceneNow(GameScenes.Home);
         // the home screen's first frame still talks to the showing's layer: its start is no new
         // session of the player's
         Runtime.Step(seconds);
@@ -193,6 +204,13 @@ public sealed class AttractMode : IDisposable
         touched = false;
         idle = 0;
         pointer = kept.pointer;
+    }
+
+    /// <summary>The showing's analytics log is kept open between lines: it is closed before its folder goes.</summary>
+    private void CloseLayer()
+    {
+        (shownLayer as Native.DesktopNativeLayer)?.analytics.Close();
+        shownLayer = null;
     }
 
     /// <summary>The mark lives over every scene (an overlay): it goes with its showing.</summary>
@@ -206,6 +224,7 @@ public sealed class AttractMode : IDisposable
     private void Stop()
     {
         var kept = aside!;
+        CloseLayer();
         playing?.Dispose();
         playing = null;
         kept.GiveBack();
@@ -213,6 +232,6 @@ public sealed class AttractMode : IDisposable
         mark = null;
         aside = null;
         if (recorder is not null) recorder.held = false;
-        Statistics.held = false;
+        PlayerStatistics.held = false;
     }
 }

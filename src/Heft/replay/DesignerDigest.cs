@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Heft.Engine;
+using Heft.Engine.Core;
 
 namespace Heft.Replay;
 

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Engine.Ui;
 using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
+using Heft.Game.Statistics;
 
 namespace Heft.Replay;
 
@@ -67,7 +75,7 @@ internal sealed class PlayerStateAside
             adChances = ads.ngsCount;
             adCallback = ads.mCallBack;
         }
-        levelSeed = Scenes.fixedLevelSeed;
+        levelSeed = GameScenes.fixedLevelSeed;
         fixedFrameTime = Time.fixedFrameTime;
         dataFolder = Application.persistentDataPath;
         layer = NativeBridge.layer;
@@ -139,7 +147,7 @@ internal sealed class PlayerStateAside
             ads.ngsCount = adChances;
             ads.mCallBack = adCallback;
         }
-        Scenes.fixedLevelSeed = levelSeed;
+        GameScenes.fixedLevelSeed = levelSeed;
         Time.fixedFrameTime = fixedFrameTime;
         LetGo();
         Input.ReportMousePosition(pointer);

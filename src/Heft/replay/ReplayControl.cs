@@ -1,4 +1,3 @@
-using Heft.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

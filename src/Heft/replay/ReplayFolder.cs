@@ -1,5 +1,6 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
 
 namespace Heft.Replay;
 

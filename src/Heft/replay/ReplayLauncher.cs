@@ -28,7 +28,7 @@ public static class ReplayLauncher
         try { return Process.Start(start); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Engine.Debug.Log("replays: cannot start a replay: " + e.Message);
+            Engine.Core.Debug.Log("replays: cannot start a replay: " + e.Message);
             return null;
         }
     }

@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
 
 namespace Heft.Replay;
 
@@ -42,7 +44,7 @@ public sealed class ReplayPlayback : IDisposable
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(Path.Combine(dataFolder, IOControl.FileName), replay.save);
         GameValue.player_id = replay.character;
-        Scenes.fixedLevelSeed = replay.seed;
+        GameScenes.fixedLevelSeed = replay.seed;
         watcher = new ReplayRecorder(run => played = run.end, replay.version, replay.designerData, () =>
         {
             GameValue.player_id = replay.character;
@@ -64,7 +66,7 @@ public sealed class ReplayPlayback : IDisposable
         ads = "instant",
     };
 
-    public const int FirstScene = Scenes.Level;
+    public const int FirstScene = GameScenes.Level;
 
     /// <summary>Plays the next frame: its events, then the game stepped by its length.</summary>
     public void Step()
@@ -87,7 +89,7 @@ public sealed class ReplayPlayback : IDisposable
     public void Dispose()
     {
         watcher.Dispose();
-        Scenes.fixedLevelSeed = null;
+        GameScenes.fixedLevelSeed = null;
         try { Directory.Delete(dataFolder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
 
 namespace Heft.Replay;
 
@@ -43,14 +44,14 @@ public sealed class ReplayRecorder : IDisposable
         this.version = version;
         this.designerData = designerData;
         Input.reported += OnReported;
-        Scenes.levelBuilding += OnLevelBuilding;
+        GameScenes.levelBuilding += OnLevelBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
     public void Dispose()
     {
         Input.reported -= OnReported;
-        Scenes.levelBuilding -= OnLevelBuilding;
+        GameScenes.levelBuilding -= OnLevelBuilding;
         SceneManager.sceneLoaded -= OnSceneLoaded;
     }
 
@@ -130,7 +131,7 @@ public sealed class ReplayRecorder : IDisposable
     private void OnLevelBuilding()
     {
         if (isHeld) return;
-        seed = Scenes.levelSeed;
+        seed = GameScenes.levelSeed;
         recording = true;
         builtInStep = inStep;
         frame = 0;
@@ -142,7 +143,7 @@ public sealed class ReplayRecorder : IDisposable
     private void OnSceneLoaded(int index)
     {
         if (isHeld) return;
-        if (index != Scenes.Level)
+        if (index != GameScenes.Level)
         {
             recording = false;
             round = null;
@@ -152,7 +153,7 @@ public sealed class ReplayRecorder : IDisposable
         // the save has been read by now, on a first start too
         character = GameValue.player_id;
         level = GameValue.levels.Count > character ? GameValue.levels[character] : 0;
-        save = Game.IOControl.SaveText();
+        save = Game.Persistence.IOControl.SaveText();
         // the last run's reward, paid as the level opens, is not in the save yet
         carriedGold = GameValue.add_gold;
         carriedExp = GameValue.add_exp;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Storage;
 
 namespace Heft.Replay;
 
@@ -66,7 +66,7 @@ public sealed record RunReplay
         if (replay.character is < 0 or > 2) throw new InvalidDataException($"a character the game does not have, {replay.character}");
         if (!float.IsFinite(replay.fixedDt) || replay.fixedDt < 0 || replay.fixedDt > 1) throw new InvalidDataException($"frames of {replay.fixedDt} s");
         if (replay.carriedGold < 0 || !float.IsFinite(replay.carriedExp) || replay.carriedExp < 0) throw new InvalidDataException("a reward below nothing");
-        if (Game.PlayAssist.ValidSpeed(replay.gameSpeed) != replay.gameSpeed) throw new InvalidDataException($"a game speed the game does not offer, {replay.gameSpeed} %");
+        if (Game.Gameplay.PlayAssist.ValidSpeed(replay.gameSpeed) != replay.gameSpeed) throw new InvalidDataException($"a game speed the game does not offer, {replay.gameSpeed} %");
         if (replay.save is null) throw new InvalidDataException("no save to start from");
         if (replay.fixedDt == 0) _ = FrameTimes.Decode(replay.frameTimes ?? "", replay.frames);
         InputLog.CheckEvents(replay.frames, replay.events);

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Scenes;
 
 namespace Heft.Replay;
 

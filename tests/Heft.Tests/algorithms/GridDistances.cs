@@ -1,4 +1,4 @@
-namespace Heft.Tests.algorithms;
+namespace Heft.Tests.Algorithms;
 
 /// <summary>Plain breadth-first search, the yardstick for path costs.</summary>
 internal static class GridDistances

@@ -1,6 +1,6 @@
-using Heft.Game.algorithms;
+using Heft.Game.Algorithms;
 
-namespace Heft.Tests.algorithms;
+namespace Heft.Tests.Algorithms;
 
 public class ListHelperTests
 {

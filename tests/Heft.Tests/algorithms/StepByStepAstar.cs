@@ -1,6 +1,6 @@
-using Heft.Game.algorithms;
+using Heft.Game.Algorithms;
 
-namespace Heft.Tests.algorithms;
+namespace Heft.Tests.Algorithms;
 
 /// <summary>
 /// The search carried out exactly as its steps read, on an <see cref="Astar"/>'s public lists and helpers:

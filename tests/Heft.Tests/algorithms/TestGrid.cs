@@ -1,6 +1,6 @@
-using Heft.Game.algorithms;
+using Heft.Game.Algorithms;
 
-namespace Heft.Tests.algorithms;
+namespace Heft.Tests.Algorithms;
 
 /// <summary>
 /// A grid drawn as text, '.' open and '#' wall, rows split by '|', whose top-left cell sits at

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Algorithms;
 
-namespace Heft.Tests.algorithms;
+namespace Heft.Tests.Algorithms;
 
 public sealed class TouchBaseTests : IDisposable
 {

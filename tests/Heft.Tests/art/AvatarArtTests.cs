@@ -1,7 +1,7 @@
 using System.Numerics;
-using Heft.Game.art;
+using Heft.Game.Art;
 
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 public class AvatarArtTests
 {

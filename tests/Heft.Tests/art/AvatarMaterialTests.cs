@@ -1,8 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.screens;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Tests.Screens;
 
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 /// <summary>The avatar as its three materials paint it: lit, strained, and the dark silhouette of a level-up.</summary>
 public class AvatarMaterialTests

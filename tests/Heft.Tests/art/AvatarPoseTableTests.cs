@@ -1,7 +1,7 @@
-using Heft.Game;
-using Heft.Game.art;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
 
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 public class AvatarPoseTableTests
 {
@@ -66,7 +66,7 @@ public class AvatarPoseTableTests
         var ids = AvatarPoseTable.rows.Select(r => r.id).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
         Assert.Equal(ids.Count, AvatarPoseTable.rows.Select(r => r.name).Distinct().Count());
-        var controller = Heft.Game.scenes.Controllers.Avatar();
+        var controller = Heft.Game.Scenes.Controllers.Avatar();
         foreach (var row in AvatarPoseTable.rows)
         {
             Assert.Same(row, AvatarPoseTable.Row(row.id));

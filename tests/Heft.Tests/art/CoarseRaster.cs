@@ -1,7 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
 
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 /// <summary>
 /// The game's drawing calls laid down on a coarse grid of pixels covering the reference canvas

@@ -1,4 +1,4 @@
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 /// <summary>
 /// Counts flashes in a run of frames as the web's accessibility rules define them: a flash is a

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
-using Heft.Tests.gameplay;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes.Level;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 /// <summary>
 /// Nothing in the game flashes more than three times a second over a large area: every screen

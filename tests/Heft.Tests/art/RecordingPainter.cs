@@ -1,7 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
 
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 /// <summary>Keeps what was drawn: the number of shapes, the box round them, their colours, the
 /// rings with their arcs and the texts.</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 using Heft.IconGen;
 
-namespace Heft.Tests.art;
+namespace Heft.Tests.Art;
 
 /// <summary>
 /// The ring drawn on the processor, then seen as a player with each of the three common kinds of

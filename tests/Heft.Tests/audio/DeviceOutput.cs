@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.audio;
+namespace Heft.Tests.Audio;
 
 /// <summary>
 /// A stretch of what the sound device received (16-bit stereo frames): the first stretch of

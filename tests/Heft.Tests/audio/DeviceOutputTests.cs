@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using Heft.SoundGen.Wav;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.audio;
+namespace Heft.Tests.Audio;
 
 /// <summary>
 /// How the sound test finds the level music in what the device received, on device outputs made

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using Heft.Audio;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.audio;
+namespace Heft.Tests.Audio;
 
 /// <summary>
 /// Sound files of 16-bit PCM are played from a mapping of the file: the samples are the file's

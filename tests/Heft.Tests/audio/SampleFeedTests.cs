@@ -1,6 +1,6 @@
 using Heft.Audio;
 
-namespace Heft.Tests.audio;
+namespace Heft.Tests.Audio;
 
 /// <summary>What the mixer receives from a voice, buffer after buffer, as a clip ends or loops.</summary>
 public class SampleFeedTests

@@ -1,6 +1,6 @@
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.audio;
+namespace Heft.Tests.Audio;
 
 /// <summary>
 /// A home folder for one run of the program whose ALSA configuration decides what the default

@@ -1,7 +1,7 @@
 using Heft.Audio;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.audio;
+namespace Heft.Tests.Audio;
 
 /// <summary>
 /// The real program's sound, from the level scene to an ALSA device: what reaches the device,

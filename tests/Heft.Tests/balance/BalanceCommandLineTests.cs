@@ -1,7 +1,7 @@
 using Heft.Balance;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.balance;
+namespace Heft.Tests.Balance;
 
 /// <summary>
 /// The balance tool's command line: whatever it is given, it either works or refuses in one line

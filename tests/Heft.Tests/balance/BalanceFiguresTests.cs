@@ -1,6 +1,6 @@
 using Heft.Balance;
 
-namespace Heft.Tests.balance;
+namespace Heft.Tests.Balance;
 
 /// <summary>The report's figures worked out from hand-made sessions whose answers are known.</summary>
 public sealed class BalanceFiguresTests

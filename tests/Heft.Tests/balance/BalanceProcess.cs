@@ -1,6 +1,6 @@
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.balance;
+namespace Heft.Tests.Balance;
 
 /// <summary>Runs the balance tool as its user does: `dotnet Heft.Balance.dll ...` from the copy the build puts beside the tests.</summary>
 internal static class BalanceProcess

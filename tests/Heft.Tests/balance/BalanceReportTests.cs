@@ -1,6 +1,6 @@
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.balance;
+namespace Heft.Tests.Balance;
 
 /// <summary>The balance report: the same seed gives the same report, whatever the number of processes.</summary>
 [Collection(nameof(BalanceReportTests))]

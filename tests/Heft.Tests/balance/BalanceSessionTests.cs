@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Heft.Balance;
 using Heft.Replay;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.balance;
+namespace Heft.Tests.Balance;
 
 /// <summary>
 /// The balance bots play through the game's input alone: a session played by a bot, then played

@@ -1,8 +1,8 @@
 using Heft.Balance.Charts;
-using Heft.Engine;
-using Heft.Tests.engine;
+using Heft.Engine.Core;
+using Heft.Tests.Engine;
 
-namespace Heft.Tests.balance;
+namespace Heft.Tests.Balance;
 
 /// <summary>The report's line charts: lines where the data puts them, and the words that explain them drawn.</summary>
 public sealed class LineChartTests

@@ -2,9 +2,9 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Heft.Balance;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.balance;
+namespace Heft.Tests.Balance;
 
 /// <summary>
 /// Session files read back for a report (`--redraw` draws from nothing else): a file that does not

@@ -1,11 +1,11 @@
 using Heft.Controls;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 using Heft.Native;
-using Heft.Tests.gameplay;
-using Heft.Tests.native;
+using Heft.Tests.Gameplay;
+using Heft.Tests.Native;
 
-namespace Heft.Tests.controls;
+namespace Heft.Tests.Controls;
 
 /// <summary>
 /// A gamepad plays the level as the keyboard does: the south face button charges a lift while it

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
 using Heft.Controls;
+using Heft.Engine.Core;
 
-namespace Heft.Tests.controls;
+namespace Heft.Tests.Controls;
 
 public sealed class TouchTrackerTests
 {

@@ -1,6 +1,6 @@
 using Heft.Drawing;
 
-namespace Heft.Tests.drawing;
+namespace Heft.Tests.Drawing;
 
 public sealed class FontCodepointsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Heft.Drawing;
 
-namespace Heft.Tests.drawing;
+namespace Heft.Tests.Drawing;
 
 public sealed class LetterboxTests
 {

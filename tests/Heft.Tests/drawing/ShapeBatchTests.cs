@@ -1,7 +1,7 @@
 using System.Numerics;
 using Heft.Drawing;
 
-namespace Heft.Tests.drawing;
+namespace Heft.Tests.Drawing;
 
 /// <summary>How the window cuts a convex outline into triangles for the driver.</summary>
 public sealed class ShapeBatchTests

@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 public class AnimatorTests
 {

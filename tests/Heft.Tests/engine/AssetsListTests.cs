@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 public sealed class AssetsListTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Tests.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Tests.Art;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 /// <summary>
 /// Ellipses and rounded corners get as many straight edges as their size on the canvas needs:

@@ -1,7 +1,7 @@
 using System.Collections;
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 public sealed class Waiter : Component
 {

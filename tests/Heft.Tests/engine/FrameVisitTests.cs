@@ -1,7 +1,8 @@
 using System.Collections;
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 /// <summary>Updates every frame and, when asked, keeps a routine going for a number of frames.</summary>
 public sealed class Ticker : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 /// <summary>
 /// When the window uses its kept picture, draws it again whole or in part, or draws the frame

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Ui;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 public sealed class LineBreakerTests
 {

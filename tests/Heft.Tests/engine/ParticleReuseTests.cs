@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Effects;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 public class ParticleReuseTests
 {

@@ -1,7 +1,7 @@
 using System.Text;
-using Heft.Engine;
+using Heft.Engine.Drawing;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 public class PngEncoderTests
 {

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Heft.Engine;
+using Heft.Engine.Drawing;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 /// <summary>
 /// Reads back the PNG files the engine writes (8-bit RGBA, unfiltered rows) and checks their

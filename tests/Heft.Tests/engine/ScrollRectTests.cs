@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 public sealed class ScrollRectTests
 {

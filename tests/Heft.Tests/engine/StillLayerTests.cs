@@ -1,7 +1,8 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine;
 
 /// <summary>
 /// The split of a frame into a kept picture and live calls: drawing the picture first and the

@@ -1,8 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.screens;
+using Heft.Game.Platform;
+using Heft.Tests.Screens;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>The bot at the end of a run: the revive offer and the result screen.</summary>
 public class AutoplayEndingTests

@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 public class AvatarTests
 {

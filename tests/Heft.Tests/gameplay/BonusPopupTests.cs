@@ -1,8 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.art;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
+using Heft.Tests.Art;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>The bonus popup over the ring writes its sign before the number, whatever the number's width.</summary>
 public sealed class BonusPopupTests

@@ -1,7 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>The charge-and-release loop, step by step.</summary>
 public class ControllerTests

@@ -1,7 +1,10 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>
 /// Drives the level scene headless the way a player would: a fixed frame time, presses and
@@ -10,7 +13,7 @@ namespace Heft.Tests.gameplay;
 internal sealed class LevelHarness
 {
     public const float Dt = 1f / 60f;
-    public readonly persistence.GameProcess process;
+    public readonly Persistence.GameProcess process;
     private static LevelHarness? last;
 
     /// <summary>A fresh process with its own data folder; <paramref name="beforeLoad"/> runs after the
@@ -23,7 +26,7 @@ internal sealed class LevelHarness
         // tests run one at a time: the previous harness's data folder can go
         last?.process.Dispose();
         last = this;
-        process = new persistence.GameProcess();
+        process = new Persistence.GameProcess();
         Haptics.ResetCounts();
         if (saveFile is not null) File.Copy(saveFile, process.savePath);
         process.Boot();

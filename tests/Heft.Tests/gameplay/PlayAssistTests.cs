@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>Lifting by two presses, and a slower run clock: easier to play, judged the same.</summary>
 public class PlayAssistTests

@@ -1,9 +1,12 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.art;
-using Heft.Tests.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Effects;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Tests.Art;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>With motion reduced: no view shake, no turning rays or flash rings, fewer and slower particles.</summary>
 public class ReducedMotionTests

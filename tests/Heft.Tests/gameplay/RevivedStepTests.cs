@@ -1,7 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>A revived step starts as a fresh step looks: the dial at 0, the face at rest, the hold hint in the tutorial.</summary>
 public sealed class RevivedStepTests

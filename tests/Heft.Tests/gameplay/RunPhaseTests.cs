@@ -1,7 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>The run's phase after scripts of player input, and what reads it.</summary>
 public class RunPhaseTests

@@ -1,12 +1,15 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Effects;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 public class SceneEffectTests
 {
-    public SceneEffectTests() { Runtime.Reset(); persistence.ClassSetUp.Restore(); Time.fixedFrameTime = 1f / 60f; }
+    public SceneEffectTests() { Runtime.Reset(); Persistence.ClassSetUp.Restore(); Time.fixedFrameTime = 1f / 60f; }
 
     private static BackgroundControl Background(AnimationCurve curve, float minSize)
     {

@@ -1,9 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.art;
-using Heft.Tests.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Tests.Art;
 
-namespace Heft.Tests.gameplay;
+namespace Heft.Tests.Gameplay;
 
 /// <summary>The zones the player sees are the zones that are judged.</summary>
 public class ZoneTests

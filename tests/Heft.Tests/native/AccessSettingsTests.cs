@@ -1,8 +1,11 @@
 using System.Text.Json;
 using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>The "access" section of desktop.json, and runs played slower marked where they are counted.</summary>
 public class AccessSettingsTests : DesktopFixture
@@ -54,8 +57,8 @@ public class AccessSettingsTests : DesktopFixture
     [InlineData("{\"access\": {\"language\": 5}}", "de", "de_DE")]
     public void A_language_picked_in_the_game_is_the_one_answered_at_the_next_start(string file, string? option, string answered)
     {
-        var previous = Heft.Engine.Application.persistentDataPath;
-        Heft.Engine.Application.persistentDataPath = dataFolder;
+        var previous = Heft.Engine.Core.Application.persistentDataPath;
+        Heft.Engine.Core.Application.persistentDataPath = dataFolder;
         try
         {
             File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
@@ -63,7 +66,7 @@ public class AccessSettingsTests : DesktopFixture
             Assert.Equal(answered, layer.language);
             Assert.Equal(answered, QuorelNative.invokeNative(QuorelNative.VN_GETLANGUAGE, ""));
         }
-        finally { Heft.Engine.Application.persistentDataPath = previous; }
+        finally { Heft.Engine.Core.Application.persistentDataPath = previous; }
     }
 
     [Theory]
@@ -75,7 +78,7 @@ public class AccessSettingsTests : DesktopFixture
         File.WriteAllText(Path.Combine(dataFolder, DesktopSettings.FileName), file);
         DesktopSettings.Load(dataFolder).access.Apply(static () => false);
         Assert.Equal((music, effects), (SoundLevels.music, SoundLevels.effects));
-        Assert.Equal((music / 100f, effects / 100f), (Heft.Engine.AudioSource.musicVolume, Heft.Engine.AudioSource.effectsVolume));
+        Assert.Equal((music / 100f, effects / 100f), (Heft.Engine.Audio.AudioSource.musicVolume, Heft.Engine.Audio.AudioSource.effectsVolume));
     }
 
     [Theory]
@@ -114,8 +117,8 @@ public class AccessSettingsTests : DesktopFixture
     [Fact]
     public void A_choice_made_in_the_game_is_in_the_file_at_once_and_back_after_a_restart()
     {
-        var previous = Heft.Engine.Application.persistentDataPath;
-        Heft.Engine.Application.persistentDataPath = dataFolder;
+        var previous = Heft.Engine.Core.Application.persistentDataPath;
+        Heft.Engine.Core.Application.persistentDataPath = dataFolder;
         try
         {
             DesktopNativeLayer.Install(new LaunchOptions());
@@ -133,7 +136,7 @@ public class AccessSettingsTests : DesktopFixture
             DesktopNativeLayer.Install(new LaunchOptions());
             Assert.Equal((true, 85, true, true), (PlayAssist.toggleLift, PlayAssist.gameSpeed, PlayAssist.reducedMotion, PlayAssist.safeZones));
         }
-        finally { Heft.Engine.Application.persistentDataPath = previous; }
+        finally { Heft.Engine.Core.Application.persistentDataPath = previous; }
     }
 
     [Theory]

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Heft.Game;
+using Heft.Game.Platform;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class AdFillTests : DesktopAdsFixture
 {

@@ -1,9 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Platform;
 using Heft.Native;
 using Heft.Options;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class AdModeTests : DesktopAdsFixture
 {

@@ -1,7 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class AdPreviewTests : DesktopAdsFixture
 {

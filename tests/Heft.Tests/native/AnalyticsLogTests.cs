@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Heft.Game;
+using Heft.Game.Platform;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class AnalyticsLogTests : DesktopFixture
 {
@@ -50,8 +51,8 @@ public class AnalyticsLogTests : DesktopFixture
     [Fact]
     public void Each_start_begins_a_new_analytics_log_and_keeps_the_last_ones_beside_it()
     {
-        var previous = Heft.Engine.Application.persistentDataPath;
-        Heft.Engine.Application.persistentDataPath = dataFolder;
+        var previous = Heft.Engine.Core.Application.persistentDataPath;
+        Heft.Engine.Core.Application.persistentDataPath = dataFolder;
         try
         {
             var log = Path.Combine(dataFolder, AnalyticsLog.FileName);
@@ -63,6 +64,28 @@ public class AnalyticsLogTests : DesktopFixture
             Assert.DoesNotContain("older", File.ReadAllText(log));
             Assert.Contains("\"ngs\"", File.ReadAllText(log));
         }
-        finally { Heft.Engine.Application.persistentDataPath = previous; }
+        finally { Heft.Engine.Core.Application.persistentDataPath = previous; }
+    }
+
+    // The log stays open between lines: each must still be on the disk whole as it is written,
+    // and a line that could not be written must not keep the ones after it out.
+    [Fact]
+    public void A_line_that_cannot_be_written_is_told_and_the_next_one_is_written_whole()
+    {
+        var path = Path.Combine(dataFolder, "logs", AnalyticsLog.FileName);
+        var log = new AnalyticsLog(path, () => fixedNow);
+        Directory.CreateDirectory(path); // a folder where the file should be: no line can go in
+
+        log.Write(AnalyticsLog.Counter, "lost");
+        Assert.Single(debugLines, l => l.StartsWith("analytics: cannot append to", StringComparison.Ordinal));
+
+        Directory.Delete(path);
+        log.Write(AnalyticsLog.Counter, "first");
+        log.Write(AnalyticsLog.Event, "second");
+
+        var payloads = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("payload").GetString());
+        Assert.Equal(new[] { "first", "second" }, payloads);
+        Assert.Single(debugLines, l => l.StartsWith("analytics:", StringComparison.Ordinal));
+        log.Close();
     }
 }

@@ -1,9 +1,10 @@
 using System.Text.Json;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>The ad manager over the desktop ads: what a screen hears and what the analytics log gets.</summary>
 public class DesktopAdManagerTests : DesktopFixture

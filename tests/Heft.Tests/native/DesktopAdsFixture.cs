@@ -1,9 +1,9 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 using Heft.Native;
-using Heft.Tests.platform;
+using Heft.Tests.Platform;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// The desktop layer with an ad bridge object that notes every callback it receives, stepped in

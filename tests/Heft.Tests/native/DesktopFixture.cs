@@ -1,10 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 using Heft.Native;
-using Heft.Tests.platform;
+using Heft.Tests.Platform;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>A desktop native layer over a fresh data folder of its own, installed behind the bridges.</summary>
 public abstract class DesktopFixture : BridgeFixture

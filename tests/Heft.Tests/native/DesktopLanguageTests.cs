@@ -1,8 +1,9 @@
 using System.Globalization;
 using Heft.Game;
+using Heft.Game.Platform;
 using Heft.Native;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class DesktopLanguageTests : DesktopFixture
 {

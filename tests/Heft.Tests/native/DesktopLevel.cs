@@ -1,9 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 using Heft.Native;
-using Heft.Tests.gameplay;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// A level past the tutorial, its run started, behind the desktop native layer with the game held

@@ -1,11 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Engine.Ui;
+using Heft.Game.Platform;
 using Heft.Native;
-using Heft.Tests.platform;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class DesktopNativeLayerTests : DesktopFixture
 {

@@ -1,14 +1,16 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 using Heft.Native;
-using Heft.Tests.persistence;
-using Heft.Tests.window;
+using Heft.Tests.Persistence;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// desktop.json as a player or another build may leave it: every value that reads is kept, one

@@ -1,7 +1,7 @@
 using Heft.Native;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// The desktop settings are saved as the game closes: what changed is written, and a file that

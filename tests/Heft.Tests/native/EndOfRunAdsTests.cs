@@ -1,11 +1,14 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
 using Heft.Native;
-using Heft.Tests.gameplay;
-using Heft.Tests.screens;
+using Heft.Tests.Gameplay;
+using Heft.Tests.Screens;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// The result screen and the revive offer with the desktop's own ads behind them, in each

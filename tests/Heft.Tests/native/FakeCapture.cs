@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Drawing;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>A window of a few pixels whose picture changes with every capture, installed as the capture backend.</summary>
 public sealed class FakeCapture

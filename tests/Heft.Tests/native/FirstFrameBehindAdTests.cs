@@ -1,8 +1,12 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// The interstitial that the start screen asks for as the level opens covers a scene whose
@@ -29,7 +33,7 @@ public sealed class FirstFrameBehindAdTests : IDisposable
         GameValue.gold = 4321;
         Localization.instance.curIndex = language;
 
-        SceneManager.LoadScene(Scenes.Level);
+        SceneManager.LoadScene(GameScenes.Level);
         level.Step(3);
 
         Assert.NotNull(desktop.layer.ads.current);

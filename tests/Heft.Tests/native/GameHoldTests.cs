@@ -1,9 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 using Heft.Native;
-using Heft.Tests.gameplay;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// A desktop dialog or an ad overlay holds the level still behind it: a lift held when it came

@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class InterstitialTests : DesktopAdsFixture
 {

@@ -1,8 +1,8 @@
-using Heft.Game.art;
+using Heft.Game.Art;
 using Heft.Native;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// One window run with the rewarded video opened at start (HEFT_AD_PREVIEW), long enough that it

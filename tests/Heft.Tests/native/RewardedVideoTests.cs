@@ -1,9 +1,9 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Native;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class RewardedVideoTests : DesktopAdsFixture
 {

@@ -1,9 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Platform;
 using Heft.Native;
-using Heft.Tests.engine;
+using Heft.Tests.Engine;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 public class ScreenRecorderTests : DesktopFixture
 {

@@ -1,9 +1,11 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Persistence;
+using Heft.Game.Screens;
 using Heft.Native;
-using Heft.Tests.persistence;
+using Heft.Tests.Persistence;
 
-namespace Heft.Tests.native;
+namespace Heft.Tests.Native;
 
 /// <summary>
 /// F12 tells the player "Screenshot saved" with the file's name for a moment, on screen only:

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Heft.Game;
 using Heft.Options;
 
-namespace Heft.Tests.options;
+namespace Heft.Tests.Options;
 
 public sealed class OptionsParserTests
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Heft.Game;
+using Heft.Game.Persistence;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 public sealed class BigNumberTests : IDisposable
 {

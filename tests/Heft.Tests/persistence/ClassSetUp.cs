@@ -1,8 +1,12 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Game.Statistics;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 /// <summary>
 /// The values the game's process-wide records get at class set-up, captured as the test assembly
@@ -16,7 +20,7 @@ internal static class ClassSetUp
     [
         typeof(GameValue), typeof(IOControl), typeof(InitScript), typeof(Storage), typeof(GameUser),
         typeof(Localization), typeof(utils), typeof(BigNumber), typeof(QuorelAdsInstance), typeof(Over_ui), typeof(PromotedGame), typeof(SaveTrouble), typeof(PlayAssist), typeof(WindowChoices), typeof(LanguageChoice), typeof(SoundLevels),
-        typeof(Statistics), typeof(RunEvents),
+        typeof(PlayerStatistics), typeof(RunEvents),
     ];
 
     private static readonly List<(FieldInfo field, object? value)> initial = new();

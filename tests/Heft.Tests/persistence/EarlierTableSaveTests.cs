@@ -1,7 +1,7 @@
-using Heft.Game;
-using Heft.Tests.screens;
+using Heft.Game.Gameplay;
+using Heft.Tests.Screens;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 /// <summary>
 /// The designer data was retuned after players had saves: a save made under the earlier

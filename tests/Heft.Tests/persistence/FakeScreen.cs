@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Drawing;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 /// <summary>A stand-in for the window host's frame capture: hands over a given picture.</summary>
 internal static class FakeScreen

@@ -1,7 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 public sealed class InitScriptTests : IDisposable
 {

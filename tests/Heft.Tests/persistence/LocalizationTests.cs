@@ -1,7 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Persistence;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 public sealed class LocalizationTests : IDisposable
 {

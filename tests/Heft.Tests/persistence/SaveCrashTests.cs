@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
-using Heft.Game;
+using Heft.Game.Persistence;
 using Xunit.Abstractions;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 /// <summary>
 /// Kills a process that saves in a loop at random moments, a thousand times, and checks that

@@ -1,8 +1,9 @@
 using System.Text.Json;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 public sealed class SaveFileTests : IDisposable
 {

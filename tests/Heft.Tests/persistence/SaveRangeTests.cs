@@ -1,7 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 /// <summary>Saves that parse but hold values the game cannot use: brought into range at start-up,
 /// with everything else kept and one debug line saying what changed.</summary>
@@ -61,7 +62,7 @@ public sealed class SaveRangeTests : IDisposable
     {
         for (int character = 0; character < 3; character++)
         {
-            var level = new gameplay.LevelHarness(saveFile: GameProcess.Fixture(fixture), beforeLoad: () => GameValue.player_id = character);
+            var level = new Gameplay.LevelHarness(saveFile: GameProcess.Fixture(fixture), beforeLoad: () => GameValue.player_id = character);
             level.StartRun();
             var (start, end) = level.WidestZone();
             level.LiftInto(start, end);

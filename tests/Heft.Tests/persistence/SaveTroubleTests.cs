@@ -1,10 +1,14 @@
 using System.Text;
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
 using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 /// <summary>
 /// Files the game cannot read and disks it cannot write: nothing the player had is written over

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 /// <summary>
 /// A small file system of its own (a tmpfs of a few dozen kilobytes) mounted on a fresh folder,

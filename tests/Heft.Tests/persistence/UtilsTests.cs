@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Persistence;
 
-namespace Heft.Tests.persistence;
+namespace Heft.Tests.Persistence;
 
 public sealed class UtilsTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using Heft.Game;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>
 /// The interstitial cadence, played as scripts over a hand-moved clock. A step is

@@ -1,6 +1,6 @@
-using Heft.Game;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>An ad bridge that notes the callbacks it receives, standing in for the ad manager.</summary>
 public sealed class AdsProbe : QuorelAds

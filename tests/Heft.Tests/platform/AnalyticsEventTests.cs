@@ -1,6 +1,7 @@
-using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 public class AnalyticsEventTests : AdManagerFixture
 {

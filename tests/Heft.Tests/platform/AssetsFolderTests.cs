@@ -1,6 +1,6 @@
 using Heft.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>The program finds its assets in each release's layout.</summary>
 public sealed class AssetsFolderTests : IDisposable

@@ -1,13 +1,15 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>The level scene's sound player: what each operation sounds, and the music switch over all of them.</summary>
 public sealed class AuSetTests : IDisposable
 {
-    private readonly persistence.GameProcess process = new();
+    private readonly Persistence.GameProcess process = new();
     private readonly RecordingAudioBackend backend = RecordingAudioBackend.Install();
     private readonly Au_set set;
 

@@ -1,8 +1,9 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>
 /// A fresh process for the sound manager: its own data folder, a recording backend, the
@@ -10,7 +11,7 @@ namespace Heft.Tests.platform;
 /// </summary>
 internal sealed class AudioSystemRig : IDisposable
 {
-    public readonly persistence.GameProcess process = new();
+    public readonly Persistence.GameProcess process = new();
     public readonly RecordingAudioBackend backend = RecordingAudioBackend.Install();
     private string? assetsCopy;
 

@@ -1,7 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>The general sound manager: its assets, stored switches, music by index and self-removing effects.</summary>
 public sealed class AudioSystemTests : IDisposable

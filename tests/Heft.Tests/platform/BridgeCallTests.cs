@@ -1,7 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 public class BridgeCallTests : BridgeFixture
 {

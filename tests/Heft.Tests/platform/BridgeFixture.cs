@@ -1,7 +1,10 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
 using Heft.Game;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>
 /// A fresh process for each bridge test: no objects, no installed layer, no registered

@@ -1,6 +1,6 @@
 using Heft.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>How a build's informational version reads to a player.</summary>
 public sealed class BuildVersionTests

@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>Calls the native-services bridge from its Update on a chosen frame, as a screen would.</summary>
 public sealed class NativeCaller : Component

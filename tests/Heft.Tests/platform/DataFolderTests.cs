@@ -1,7 +1,7 @@
 using Heft.Platform;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 public sealed class DataFolderTests
 {

@@ -1,8 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Platform;
-using Heft.Tests.persistence;
+using Heft.Tests.Persistence;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>The debug log: one per run, the previous one kept by renaming, and never a reason for the game to stop.</summary>
 public sealed class DebugLogTests : IDisposable

@@ -1,6 +1,6 @@
-using Heft.Game;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>A native layer that notes every call and answers from a table (the empty text when unlisted).</summary>
 public sealed class FakeNativeLayer : INativeLayer

@@ -1,6 +1,6 @@
-using Heft.Game;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 public class LevelTextTests
 {

@@ -1,7 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 /// <summary>
 /// An audio backend that makes no sound and writes down what it was asked, as "Play click",

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 public class RecordingSingletonTests : BridgeFixture
 {

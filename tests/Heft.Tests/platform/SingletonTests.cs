@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.platform;
+namespace Heft.Tests.Platform;
 
 public class SingletonTests : BridgeFixture
 {

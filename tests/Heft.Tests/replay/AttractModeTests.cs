@@ -1,13 +1,21 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Engine.Ui;
 using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
+using Heft.Game.Statistics;
 using Heft.Replay;
-using Heft.Tests.platform;
-using Heft.Tests.screens;
+using Heft.Tests.Platform;
+using Heft.Tests.Screens;
 
-namespace Heft.Tests.replay;
+namespace Heft.Tests.Replay;
 
 /// <summary>
 /// The home screen plays a kept run in the player's own process after half a minute without
@@ -34,7 +42,7 @@ public sealed class AttractModeTests : IDisposable
     {
         foreach (var o in Enumerable.Reverse(owned)) o.Dispose();
         AudioSource.backend = null;
-        Statistics.held = false;
+        PlayerStatistics.held = false;
     }
 
     /// <summary>The game headless with the player's recorder and the home showing driven as the window drives them.</summary>
@@ -138,13 +146,13 @@ public sealed class AttractModeTests : IDisposable
         rig.Frame();
         Give(input, 1);
         rig.Frame();
-        Assert.Equal(Scenes.Home, rig.game.scene);
+        Assert.Equal(GameScenes.Home, rig.game.scene);
         // the idle time counts from the input again
         rig.Frames(IdleFrames - 30);
         Assert.False(rig.attract.showing);
         rig.Frames(60);
         Assert.True(rig.attract.showing);
-        Assert.Equal(Scenes.Level, rig.game.scene);
+        Assert.Equal(GameScenes.Level, rig.game.scene);
         Assert.NotNull(GameObject.FindObjectOfType<ReplayMark>());
     }
 
@@ -197,7 +205,7 @@ public sealed class AttractModeTests : IDisposable
 
         rig.Frame(input: true);
         Assert.False(rig.attract.showing);
-        Assert.Equal(Scenes.Home, rig.game.scene);
+        Assert.Equal(GameScenes.Home, rig.game.scene);
         Assert.Equal(before, PlayerState());
         Assert.Same(user, GameUser.Instance);
         Assert.Equal(scroll, rig.game.home.scro.scrollOffset);
@@ -207,9 +215,9 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(calls, rig.game.native.calls.Count);
         Assert.Contains(rig.shownLayer.calls, c => c.type == QuorelAds.VA_END_UM_LEVEL);
         Assert.Equal(files, ReplayPlaybackTests.Snapshot(rig.data));
-        Assert.Equal(0, Statistics.current.lifters.Sum(l => l.runs));
+        Assert.Equal(0, PlayerStatistics.current.lifters.Sum(l => l.runs));
         Assert.Equal(before, PlayerState());
-        Assert.Equal(Scenes.Home, rig.game.scene);
+        Assert.Equal(GameScenes.Home, rig.game.scene);
         // the mark lives over every scene: it leaves with the showing
         Assert.Empty(Marks());
     }
@@ -221,7 +229,7 @@ public sealed class AttractModeTests : IDisposable
     private static string PlayerState() => string.Join("\n",
         IOControl.SaveText(), GameValue.player_id, GameValue.add_gold, GameValue.add_exp, GameValue.save,
         PlayAssist.toggleLift, PlayAssist.gameSpeed, PlayAssist.runAssisted, Over_ui.sucNum,
-        JsonRecord.ToJson(GameUser.Instance), Scenes.fixedLevelSeed, Time.fixedFrameTime, Application.persistentDataPath,
+        JsonRecord.ToJson(GameUser.Instance), GameScenes.fixedLevelSeed, Time.fixedFrameTime, Application.persistentDataPath,
         AudioSource.musicVolume, AudioSource.effectsVolume);
 
     [Fact]
@@ -255,7 +263,7 @@ public sealed class AttractModeTests : IDisposable
     public void The_best_kept_run_this_build_can_play_is_the_one_shown(string best, bool chosen)
     {
         var json = JsonNode.Parse(File.ReadAllText(Shipped))!;
-        json["version"] = Platform.BuildVersion.current;
+        json["version"] = Heft.Platform.BuildVersion.current;
         // a character of its own, so that the run shown says which file it came from
         json["seed"] = json["seed"]!.GetValue<int>() + 1;
         if (best == "another build") json["version"] = "0.0.1 (0000000)";
@@ -279,7 +287,7 @@ public sealed class AttractModeTests : IDisposable
         owned.Add(new Cleanup(() => Directory.Delete(Assets.root, recursive: true)));
         rig.Frames(2 * IdleFrames);
         Assert.False(rig.attract.showing);
-        Assert.Equal(Scenes.Home, rig.game.scene);
+        Assert.Equal(GameScenes.Home, rig.game.scene);
     }
 
     private sealed class Cleanup(Action done) : IDisposable

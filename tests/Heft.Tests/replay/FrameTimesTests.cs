@@ -1,6 +1,6 @@
 using Heft.Replay;
 
-namespace Heft.Tests.replay;
+namespace Heft.Tests.Replay;
 
 /// <summary>A windowed run's frame lengths come back exactly, stay small, and a damaged list is refused.</summary>
 public sealed class FrameTimesTests

@@ -1,8 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Storage;
 using Heft.Replay;
-using Heft.Tests.window;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.replay;
+namespace Heft.Tests.Replay;
 
 /// <summary>The replays/ folder: the last runs rotate, each character keeps its best, a best that
 /// does not read is moved aside rather than written over.</summary>

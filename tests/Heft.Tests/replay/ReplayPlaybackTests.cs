@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Heft.Replay;
-using Heft.Tests.balance;
-using Heft.Tests.window;
+using Heft.Tests.Balance;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.replay;
+namespace Heft.Tests.Replay;
 
 /// <summary>
 /// Runs kept as the balance bots play them (by the mouse alone, as a player) replay to the same

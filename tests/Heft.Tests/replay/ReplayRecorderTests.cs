@@ -1,6 +1,6 @@
 using Heft.Replay;
 
-namespace Heft.Tests.replay;
+namespace Heft.Tests.Replay;
 
 /// <summary>The frame times a recorder hands the game are whole milliseconds that keep up with the clock.</summary>
 public sealed class ReplayRecorderTests

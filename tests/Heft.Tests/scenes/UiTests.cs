@@ -1,10 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
 
-namespace Heft.Tests.scenes;
+namespace Heft.Tests.Scenes;
 
 /// <summary>The interface kit's promises that the screens and overlays built from it rely on.</summary>
 public sealed class UiTests : IDisposable

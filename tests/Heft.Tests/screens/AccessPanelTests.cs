@@ -1,9 +1,14 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The settings' second page, played by clicks as a player would.</summary>
 public class AccessPanelTests
@@ -64,8 +69,8 @@ public class AccessPanelTests
         Assert.Equal(h.ring.colors[0], zones[0].color);
         h.Click(Choice(page.coloursValue));
         Assert.Equal("Blue and orange", page.coloursValue.text);
-        Assert.All(zones.Take(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeZone, z.color));
-        Assert.All(zones.Skip(ordinary), z => Assert.Equal(Heft.Game.art.GaugeArt.SafeGold, z.color));
+        Assert.All(zones.Take(ordinary), z => Assert.Equal(Heft.Game.Art.GaugeArt.SafeZone, z.color));
+        Assert.All(zones.Skip(ordinary), z => Assert.Equal(Heft.Game.Art.GaugeArt.SafeGold, z.color));
     }
 
     [Fact]

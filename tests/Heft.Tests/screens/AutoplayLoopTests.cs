@@ -1,8 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The bot's part around the run: the character it picks at home and what it does in the shop before it starts.</summary>
 public sealed class AutoplayLoopTests
@@ -15,7 +14,7 @@ public sealed class AutoplayLoopTests
     public void At_home_the_bot_plays_the_newest_free_character(int first, int second, int picked)
     {
         var g = new GameHarness(() => { GameValue.levels[0] = first; GameValue.levels[1] = second; }, autoplay: true);
-        g.StepUntil(() => g.scene == Scenes.Level, 200, "the level scene");
+        g.StepUntil(() => g.scene == GameScenes.Level, 200, "the level scene");
         Assert.Equal(picked, GameValue.player_id);
     }
 
@@ -26,7 +25,7 @@ public sealed class AutoplayLoopTests
         GameValue.add_gold = reward;
         GameValue.new_help = true;
         for (int i = 0; i < states.Length; i++) GameValue.skin[i] = states[i];
-    }, firstScene: Scenes.Level, autoplay: true);
+    }, firstScene: GameScenes.Level, autoplay: true);
 
     [Theory]
     [InlineData(1000, new[] { 2, 3, 0 }, 0, new[] { 1, 2, 3 }, 850)]   // buys the next prop and plays with it

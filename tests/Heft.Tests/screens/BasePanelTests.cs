@@ -1,9 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes.Level;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 public sealed class BasePanelTests
 {

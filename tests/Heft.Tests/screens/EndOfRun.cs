@@ -1,8 +1,12 @@
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// The level scene at the end of a run: a harness past the tutorial whose run is over with a
@@ -35,7 +39,7 @@ internal static class EndOfRun
         h.process.Restart();
         h.process.Boot();
         GameValue.new_help = true;
-        GameBoot.Start(new LaunchOptions { seed = 7, fixedDt = LevelHarness.Dt, headless = true }, firstScene: Heft.Game.scenes.Scenes.Level);
+        GameBoot.Start(new LaunchOptions { seed = 7, fixedDt = LevelHarness.Dt, headless = true }, firstScene: Heft.Game.Scenes.GameScenes.Level);
         h.Step(2);
     }
 

@@ -1,12 +1,13 @@
-using Heft.Game;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The pour's phase as the result screen moves through a level-up.</summary>
 public class ExperiencePourTests
 {
     /// <summary>The phases the frames ran in, each change once, until "next" or the frame limit.</summary>
-    private static List<PourPhase> Phases(Over_ui over, Heft.Tests.gameplay.LevelHarness h, List<int> levelsAtLevelUp)
+    private static List<PourPhase> Phases(Over_ui over, Heft.Tests.Gameplay.LevelHarness h, List<int> levelsAtLevelUp)
     {
         var seen = new List<PourPhase>();
         for (int f = 0; f < 4000 && !over.NextShown(); f++)

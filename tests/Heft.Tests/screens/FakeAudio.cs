@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>An audio backend that hands out ten-second clips and makes no sound, so sources really play.</summary>
 internal sealed class FakeAudio : IAudioBackend, IDisposable

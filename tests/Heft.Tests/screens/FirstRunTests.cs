@@ -1,9 +1,12 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
-using Heft.Tests.gameplay;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// The first run of all is kind to a newcomer: the tutorial's captions say to hold on until the
@@ -19,12 +22,12 @@ public sealed class FirstRunTests
         {
             QuorelAdsInstance.clock = () => now;
             if (wonBefore) FirstWin.Mark();
-        }, firstScene: Scenes.Level);
+        }, firstScene: GameScenes.Level);
         g.native.answers[(NativeEntry.Ads, QuorelAds.VA_IS_NGS_CACHE)] = "true";
         for (int i = 1; i < times.Length; i++)
         {
             now = times[i];
-            SceneManager.LoadScene(Scenes.Level);
+            SceneManager.LoadScene(GameScenes.Level);
             g.Step(2);
         }
         return g;

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Heft.Engine;
+using Heft.Engine.Core;
 using Heft.Game;
-using Heft.Tests.platform;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Tests.Platform;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// The whole game headless as it starts for a player: a fresh process on its own data folder,
@@ -13,7 +16,7 @@ namespace Heft.Tests.screens;
 internal sealed class GameHarness
 {
     public const float Dt = 1f / 60f;
-    public readonly persistence.GameProcess process;
+    public readonly Persistence.GameProcess process;
     public readonly FakeNativeLayer native = new();
     private static GameHarness? last;
 
@@ -25,11 +28,11 @@ internal sealed class GameHarness
     {
         last?.process.Dispose();
         last = this;
-        process = new persistence.GameProcess();
+        process = new Persistence.GameProcess();
         native.answers[(NativeEntry.Native, QuorelNative.VN_GETLANGUAGE)] = "en_US";
         answers?.Invoke(native);
         NativeBridge.layer = native;
-        if (saveFixture is not null) File.Copy(persistence.GameProcess.Fixture(saveFixture), process.savePath);
+        if (saveFixture is not null) File.Copy(Persistence.GameProcess.Fixture(saveFixture), process.savePath);
         if (saveText is not null) File.WriteAllText(process.savePath, saveText);
         process.Boot();
         beforeLoad?.Invoke();

@@ -1,8 +1,11 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 public sealed class HomeSceneTests
 {
@@ -13,7 +16,7 @@ public sealed class HomeSceneTests
     public void A_fresh_start_opens_the_home_scene_with_the_second_and_third_characters_locked()
     {
         var g = new GameHarness();
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
         Assert.NotNull(g.home);
         Assert.False(LockedLook(g.Role(0)));
         Assert.True(UnlockedLook(g.Role(0)));
@@ -85,7 +88,7 @@ public sealed class HomeSceneTests
         g.home.scro.scrolled = character * Home.SecondCharacterScroll;
         g.Step();
         g.Tap(g.Role(character).gameObject);
-        g.StepUntil(() => g.scene == Scenes.Level, 5, "level scene");
+        g.StepUntil(() => g.scene == GameScenes.Level, 5, "level scene");
         g.Step(3);
 
         Assert.Equal(character, GameValue.player_id);
@@ -128,7 +131,7 @@ public sealed class HomeSceneTests
         Input.ReportMouseButton(0, false);
         g.Step(180);
         Assert.Equal(0f, g.Role(card).transform.position.X, 0);
-        Assert.Equal(Scenes.Home, g.scene); // a drag that began on a card does not start it
+        Assert.Equal(GameScenes.Home, g.scene); // a drag that began on a card does not start it
     }
 
     private static void Key(GameHarness g, KeyCode key)
@@ -153,13 +156,13 @@ public sealed class HomeSceneTests
         Assert.Equal(0f, g.Role(2).transform.position.X, 0);
         Key(g, KeyCode.Return); // the third is locked
         g.Step(3);
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
         Key(g, KeyCode.Left);
         Key(g, KeyCode.Left);
         g.Step(90);
         Assert.Equal(0f, g.Role(0).transform.position.X, 0);
         Key(g, KeyCode.Return);
-        g.StepUntil(() => g.scene == Scenes.Level, 5, "the level scene");
+        g.StepUntil(() => g.scene == GameScenes.Level, 5, "the level scene");
         Assert.Equal(0, GameValue.player_id);
     }
 
@@ -171,7 +174,7 @@ public sealed class HomeSceneTests
         g.Step();
         g.Tap(g.Role(1).gameObject);
         g.Step(3);
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
         Assert.Equal(1, GameValue.player_id);
     }
 
@@ -223,7 +226,7 @@ public sealed class HomeSceneTests
         var g = new GameHarness(saveText: "{ \"gold\": 12, this is no save");
         var notice = GameObject.FindObjectOfType<SaveNotice>()!;
         g.Step(5);
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
         Assert.True(notice.card.activeSelf);
         Assert.Equal(SaveTroubleKind.KeptAside, notice.showing!.kind);
     }
@@ -246,14 +249,14 @@ public sealed class HomeSceneTests
         g.home.scro.scrolled = Home.SecondCharacterScroll;
         g.Step();
         g.Tap(g.Role(1).gameObject);
-        g.StepUntil(() => g.scene == Scenes.Level, 5, "level scene");
+        g.StepUntil(() => g.scene == GameScenes.Level, 5, "level scene");
         Assert.Equal(1, GameValue.player_id);
         g.ctrl.start_UI.Back_button();
-        g.StepUntil(() => g.scene == Scenes.Home, 5, "home scene");
+        g.StepUntil(() => g.scene == GameScenes.Home, 5, "home scene");
         g.home.scro.scrolled = 0;
         g.Step();
         g.Tap(g.Role(0).gameObject);
-        g.StepUntil(() => g.scene == Scenes.Level, 5, "level scene");
+        g.StepUntil(() => g.scene == GameScenes.Level, 5, "level scene");
         Assert.Equal(0, GameValue.player_id);
 
         // the next process starts with character 1 again, whatever was played before: the choice is not saved

@@ -1,9 +1,14 @@
-using Heft.Engine;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 using Heft.Game;
-using Heft.Game.scenes;
-using Heft.Tests.gameplay;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
+using Heft.Game.Scenes.Level;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>--screen NAME, headless: the level starts with what the name says open, and the run in
 /// the state that screen belongs to.</summary>
@@ -88,24 +93,24 @@ public sealed class LaunchScreenTests
     public void The_table_covers_every_screen_the_command_line_offers()
     {
         var named = Table.Select(row => (string)row[0]).Order().ToArray();
-        var ofTheLevel = LaunchScreens.All.Where(s => s.scene == Scenes.Level).Select(s => s.name);
+        var ofTheLevel = LaunchScreens.All.Where(s => s.scene == GameScenes.Level).Select(s => s.name);
         Assert.Equal(ofTheLevel.Order().ToArray(), named);
-        Assert.Equal(new[] { "home", "stats" }, LaunchScreens.All.Where(s => s.scene != Scenes.Level).Select(s => s.name));
+        Assert.Equal(new[] { "home", "stats" }, LaunchScreens.All.Where(s => s.scene != GameScenes.Level).Select(s => s.name));
     }
 
     [Theory]
-    [InlineData(null, Scenes.Home)]
-    [InlineData("home", Scenes.Home)]
-    [InlineData("stats", Scenes.Home)]
-    [InlineData("level", Scenes.Level)]
-    [InlineData("settings", Scenes.Level)]
-    [InlineData("result-won", Scenes.Level)]
+    [InlineData(null, GameScenes.Home)]
+    [InlineData("home", GameScenes.Home)]
+    [InlineData("stats", GameScenes.Home)]
+    [InlineData("level", GameScenes.Level)]
+    [InlineData("settings", GameScenes.Level)]
+    [InlineData("result-won", GameScenes.Level)]
     public void The_game_opens_at_home_unless_a_screen_of_the_level_is_asked_for(string? name, int scene)
     {
         Assert.Equal(scene, GameBoot.FirstScene(new LaunchOptions { screen = name }));
         var g = new GameHarness(screen: name);
         Assert.Equal(scene, SceneManager.activeSceneIndex);
-        Assert.Equal(scene == Scenes.Home, GameObject.FindObjectOfType<Home>() is not null);
+        Assert.Equal(scene == GameScenes.Home, GameObject.FindObjectOfType<Home>() is not null);
     }
 
     [Fact]

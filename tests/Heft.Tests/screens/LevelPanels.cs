@@ -1,8 +1,9 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// The level scene with its panels, driven headless: the panels found on their canvas, taps on
@@ -12,7 +13,7 @@ namespace Heft.Tests.screens;
 internal sealed class LevelPanels
 {
     public readonly LevelHarness level;
-    public readonly platform.FakeNativeLayer native = new();
+    public readonly Platform.FakeNativeLayer native = new();
 
     public LevelPanels(Action? beforeLoad = null)
     {

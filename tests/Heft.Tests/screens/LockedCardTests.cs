@@ -1,8 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// A locked character card says what frees it, with the character whose level does, instead of a
@@ -87,7 +89,7 @@ public sealed class LockedCardTests
         g.StepUntil(() => !card.answering, 120, "the end of the shake");
         Assert.Equal(rest, card.card.localPosition);
         Assert.Equal(1f, card.hint.localScale.X);
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
     }
 
     [Fact]
@@ -104,7 +106,7 @@ public sealed class LockedCardTests
         Input.ReportKey(KeyCode.Return, false);
         g.Step();
         Assert.True(g.Role(1).locked_card!.answering);
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
         Assert.Null(g.Role(0).locked_card);
     }
 }

@@ -1,8 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The whole loop around a milestone, from a save: home, a run, the result screen, and home again once.</summary>
 public sealed class MilestoneTests
@@ -13,7 +15,7 @@ public sealed class MilestoneTests
         g.home.scro.scrolled = 0;
         g.Step(2);
         g.Tap(g.Role(0).gameObject);
-        g.StepUntil(() => g.scene == Scenes.Level, 5, "the level scene");
+        g.StepUntil(() => g.scene == GameScenes.Level, 5, "the level scene");
         Assert.Equal(0, GameValue.player_id);
         new GameObject("autoplay").AddComponent<Autoplay>();
     }
@@ -27,7 +29,7 @@ public sealed class MilestoneTests
         var run = g.ctrl;
 
         // one run: past level index 25, then home, where the second character is free and the list stands at it
-        g.StepUntil(() => g.scene == Scenes.Home, 6000, "home after the milestone run");
+        g.StepUntil(() => g.scene == GameScenes.Home, 6000, "home after the milestone run");
         Assert.Equal(25, GameValue.levels[0]);
         Assert.True(GameUser.Instance.alreadyJumpToLevel2);
         g.Step();
@@ -39,9 +41,9 @@ public sealed class MilestoneTests
         PlayFirstCharacter(g);
         var second = g.ctrl;
         g.StepUntil(() => g.ctrl != second, 6000, "the next level after the second run");
-        Assert.Equal(Scenes.Level, g.scene);
+        Assert.Equal(GameScenes.Level, g.scene);
         g.Step(120);
-        Assert.Equal(Scenes.Level, g.scene);
+        Assert.Equal(GameScenes.Level, g.scene);
         Assert.NotSame(run, g.ctrl);
     }
 }

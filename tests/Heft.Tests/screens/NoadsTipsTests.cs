@@ -1,7 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 public sealed class NoadsTipsTests
 {

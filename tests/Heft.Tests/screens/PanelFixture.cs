@@ -1,8 +1,9 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Game.Scenes.Level;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// Two bare panels on a fresh engine, frames of a fixed length: <see cref="panel"/>, with the

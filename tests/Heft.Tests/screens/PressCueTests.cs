@@ -1,9 +1,11 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
-using Look = Heft.Game.PressCue.Look;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
+using Look = Heft.Game.Screens.PressCue.Look;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// During a run the cue under the ring says whether a press counts: "hold" while a step is armed,

@@ -1,8 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 public sealed class RatePanelTests
 {
@@ -93,7 +95,7 @@ public sealed class RatePanelTests
         // The first tap clicks on its release, two frames after the start; a leave started again by
         // the second tap would end two frames later still.
         var took = Time.realtimeSinceStartup - start;
-        var expected = 2 * LevelHarness.Dt + BasePanel.outBtnWaitTime + Heft.Game.scenes.PanelsBuilder.StateLength;
+        var expected = 2 * LevelHarness.Dt + BasePanel.outBtnWaitTime + Heft.Game.Scenes.Level.PanelsBuilder.StateLength;
         Assert.InRange(took, expected, expected + 1.5f * LevelHarness.Dt);
         Assert.Equal(0, p.nativeCount(QuorelNative.VN_SHOWRATE));
         Assert.Empty(p.adsMessages(QuorelAds.VA_ADD_UM_EVENT));

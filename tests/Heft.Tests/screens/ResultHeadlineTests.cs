@@ -1,6 +1,6 @@
-using Heft.Game;
+using Heft.Game.Persistence;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The result screen's headline is in the player's language.</summary>
 public sealed class ResultHeadlineTests

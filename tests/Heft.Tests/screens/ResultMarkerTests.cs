@@ -1,7 +1,7 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>On the result screen the marker riding the experience bar never covers the bar's numbers.</summary>
 public sealed class ResultMarkerTests
@@ -58,5 +58,5 @@ public sealed class ResultMarkerTests
             $"the numbers' chip {chipLeft:0}..{chipRight:0} under the marker {knobLeft:0}..{knobRight:0}");
     }
 
-    private const float ResultBuilderRadius = Heft.Game.scenes.ResultBuilder.MarkerRadius;
+    private const float ResultBuilderRadius = Heft.Game.Scenes.Level.ResultBuilder.MarkerRadius;
 }

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Effects;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The result screen: the reward, the pour with its level-ups, a failed run, leaving it.</summary>
 public class ResultScreenTests
@@ -56,7 +60,7 @@ public class ResultScreenTests
 
         var failed = EndOfRun.Scene().OpenResult(false, 5);
         Assert.Equal("YOU FAIL", failed.win_text.text);
-        Assert.Equal(Heft.Game.art.Palette.FailRed, failed.win_text.color);
+        Assert.Equal(Heft.Game.Art.Palette.FailRed, failed.win_text.color);
         Assert.False(failed.GetComponent<Animator>()!.GetBool("WIN"));
         Assert.Equal(1, failed.en_bar.GetComponent<Animator>()!.GetInteger("id"));
     }
@@ -278,7 +282,7 @@ public class ResultScreenTests
         int last = 0;
         var h = EndOfRun.Scene(() =>
         {
-            last = Heft.Game.scenes.DesignerData.Load().progression.upgrade_exp.Length - 1;
+            last = Heft.Game.Scenes.DesignerData.Load().progression.upgrade_exp.Length - 1;
             GameValue.levels[1] = last;
             GameValue.exp_value_s[1] = 100;
         });
@@ -391,7 +395,7 @@ public class ResultScreenTests
         h.Step(2);
         Assert.False(sounds.bao.isPlaying);
         var over = h.OpenResult(true, h.Table()[0]);
-        h.Step((int)(Heft.Game.scenes.ResultBuilder.OpeningSeconds * Heft.Game.scenes.ResultBuilder.RewardLandsAt / Dt) + 2);
+        h.Step((int)(Heft.Game.Scenes.Level.ResultBuilder.OpeningSeconds * Heft.Game.Scenes.Level.ResultBuilder.RewardLandsAt / Dt) + 2);
         Assert.True(sounds.bao.isPlaying);
         Assert.False(sounds.level_up.isPlaying);
         h.StepUntil(() => !over.add_exp_bool, 200, "full bar");

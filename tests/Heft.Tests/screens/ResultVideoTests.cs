@@ -1,8 +1,11 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// The result screen's rewarded video (watched, closed early, none ready), the rating prompt it
@@ -138,7 +141,7 @@ public class ResultVideoTests
     [Fact]
     public void A_failed_run_and_a_pour_at_the_highest_level_never_count_for_the_rating()
     {
-        int last = Heft.Game.scenes.DesignerData.Load().progression.upgrade_exp.Length - 1;
+        int last = Heft.Game.Scenes.DesignerData.Load().progression.upgrade_exp.Length - 1;
         // the second character's milestone was passed long ago: NEXT leads to the next run, not home
         var h = EndOfRun.Scene(() => { GameValue.levels[1] = last; GameUser.Instance.alreadyJumpToLevel3 = true; });
         for (int i = 0; i < 3; i++) Assert.False(RunWithRating(h, 3 * h.Table()[last]));
@@ -151,7 +154,7 @@ public class ResultVideoTests
 
     // --- where NEXT leads -------------------------------------------------------------------------
 
-    private const int Home = Heft.Game.scenes.Scenes.Home;
+    private const int Home = Heft.Game.Scenes.GameScenes.Home;
 
     /// <summary>Leaves the result screen of character <paramref name="character"/> at <paramref name="level"/>; the scene loaded next.</summary>
     private static int LeaveAt(LevelHarness h, int character, int level)
@@ -208,7 +211,7 @@ public class ResultVideoTests
         Assert.True(SceneManager.IsRegistered(Home));
         Assert.Equal(Home, LeaveAt(h, 0, 25));
         Assert.True(GameUser.Instance.alreadyJumpToLevel2);
-        Assert.NotNull(GameObject.FindObjectOfType<Heft.Game.Home>());
+        Assert.NotNull(GameObject.FindObjectOfType<Heft.Game.Screens.Home>());
         Assert.Null(GameObject.Find("player"));
     }
 }

@@ -1,8 +1,8 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The revive offer after a miss: its countdown, the decline button, the video that revives.</summary>
 public class RevivalTests

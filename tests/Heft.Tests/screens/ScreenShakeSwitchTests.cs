@@ -1,7 +1,9 @@
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// On the desktop the second switch of the settings drives the view's shake (the haptic pulse of

@@ -1,8 +1,10 @@
 using System.Text.Json;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 public sealed class SettingsPanelTests : IDisposable
 {

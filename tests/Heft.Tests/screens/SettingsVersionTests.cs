@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The settings tell which build is played, small, under everything else.</summary>
 public sealed class SettingsVersionTests : IDisposable

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The shop strip of the level scene: set-up, looks, buying and using, through real frames and taps.</summary>
 public sealed class ShopStripTests
@@ -19,7 +21,7 @@ public sealed class ShopStripTests
             GameValue.new_help = tutorialDone;
             var list = GameValue.SkinOf(character);
             for (int i = 0; i < list.Count; i++) list[i] = i < inUse ? 1 : i == inUse ? 2 : i == inUse + 1 ? 3 : 0;
-        }, firstScene: Scenes.Level);
+        }, firstScene: GameScenes.Level);
 
     private static GameObject Button(GameHarness g, int item, string look, string name) =>
         GameHarness.Child(GameHarness.Child(g.panel.shop_button_p.GetChild(item).gameObject, look), name);
@@ -51,7 +53,7 @@ public sealed class ShopStripTests
     [InlineData(450, 1000, 45f)]
     public void On_a_tall_notch_screen_the_strip_and_start_button_stand_45_units_higher(int width, int height, float raise)
     {
-        var g = new GameHarness(() => Screen.SetSize(width, height), firstScene: Scenes.Level);
+        var g = new GameHarness(() => Screen.SetSize(width, height), firstScene: GameScenes.Level);
         g.Step(2);
         Assert.Equal(new Vector2(0, raise), g.panel.contain.anchoredPosition);
         g.Step(30);
@@ -61,7 +63,7 @@ public sealed class ShopStripTests
     [Fact]
     public void A_fresh_start_shows_the_first_prop_in_use_the_second_too_dear_and_the_rest_locked()
     {
-        var g = new GameHarness(firstScene: Scenes.Level);
+        var g = new GameHarness(firstScene: GameScenes.Level);
         g.Step(2);
         Assert.Equal((2, true), (g.LookOf(0), g.FaceShown(0)));
         Assert.Equal((4, true), (g.LookOf(1), g.FaceShown(1)));
@@ -231,7 +233,7 @@ public sealed class ShopStripTests
             var props = g.ctrl.props.pro;
             for (int i = 0; i < props.Count; i++)
             {
-                var painter = new Heft.Tests.art.RecordingPainter();
+                var painter = new Heft.Tests.Art.RecordingPainter();
                 props[i].icon.Draw(new DrawContext(painter, Matrix3x2.Identity, Color.white), Vector2.Zero, new Vector2(140, 124), Color.white);
                 Assert.True(painter.shapes > 10, $"character {c} prop {i} draws {painter.shapes} shapes");
             }

@@ -1,8 +1,12 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The level scene's start screen: the coin payout, the banner and interstitial, the start, home and promotion buttons.</summary>
 public sealed class StartScreenTests
@@ -14,7 +18,7 @@ public sealed class StartScreenTests
             GameValue.add_gold = reward;
             GameValue.new_help = true;
             more?.Invoke();
-        }, firstScene: Scenes.Level);
+        }, firstScene: GameScenes.Level);
 
     /// <summary>Frames until the reward is paid; the label read on each frame must already show the new total.</summary>
     private static int PayoutFrame(GameHarness g, long before, long reward)
@@ -91,7 +95,7 @@ public sealed class StartScreenTests
             now = times[i];
             if (i > 0)
             {
-                SceneManager.LoadScene(Scenes.Level);
+                SceneManager.LoadScene(GameScenes.Level);
                 g.Step(2);
             }
             var shown = g.Calls(NativeEntry.Ads, QuorelAds.VA_SHOW_NGS).Count();
@@ -171,11 +175,11 @@ public sealed class StartScreenTests
         g.panel.Start_button();
         g.Step();
         Assert.Null(GameObject.Find("home_button")); // hidden while the run is under way
-        SceneManager.LoadScene(Scenes.Level);
+        SceneManager.LoadScene(GameScenes.Level);
         g.Step(2);
         g.Tap(GameObject.Find("home_button")!);
         g.Step();
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
         Assert.NotNull(home);
     }
 

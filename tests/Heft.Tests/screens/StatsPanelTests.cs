@@ -1,8 +1,12 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
+using Heft.Game.Scenes;
+using Heft.Game.Screens;
+using Heft.Game.Statistics;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The statistics panel at home: its button, what it shows, its languages and the back key.</summary>
 public sealed class StatsPanelTests
@@ -57,7 +61,7 @@ public sealed class StatsPanelTests
     public void The_back_key_closes_the_panel_first_and_only_then_asks_to_leave()
     {
         var g = new GameHarness(screen: "stats");
-        Assert.Equal(Scenes.Home, g.scene);
+        Assert.Equal(GameScenes.Home, g.scene);
         Assert.True(Panel(g).gameObject.activeSelf);
 
         Escape(g);

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Heft.Engine;
-using Heft.Game;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>
 /// Every text the game draws can be read: against the pixels behind its box (the text itself not

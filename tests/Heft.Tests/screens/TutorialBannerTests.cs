@@ -1,10 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Scenes;
 
-namespace Heft.Tests.screens;
+namespace Heft.Tests.Screens;
 
 /// <summary>The first run's hint banner covers nothing of the home gym's plant: with the banner up
 /// the plant's leaves show exactly as they do without it.</summary>
@@ -27,7 +28,7 @@ public sealed class TutorialBannerTests
     [Fact]
     public void The_hint_banner_leaves_the_home_gyms_plant_in_view()
     {
-        var g = new GameHarness(() => GameValue.player_id = 0, firstScene: Scenes.Level);
+        var g = new GameHarness(() => GameValue.player_id = 0, firstScene: GameScenes.Level);
         g.Step(30);
         var help = GameObject.Find("help")!;
         var banner = help.transform.GetChild(0).gameObject;

@@ -1,10 +1,12 @@
 using System.Text.Json;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.scenes;
-using Heft.Tests.screens;
+using Heft.Engine.Core;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
+using Heft.Game.Statistics;
+using Heft.Tests.Screens;
 
-namespace Heft.Tests.statistics;
+namespace Heft.Tests.Statistics;
 
 /// <summary>
 /// A whole bot session from the home scene: the statistics count exactly the runs it played,
@@ -29,7 +31,7 @@ public sealed class BotSessionStatsTests
         {
             Assert.True(frame < 400_000, $"only {runs} runs in {frame} frames");
             g.Step();
-            if (g.scene != Scenes.Level) { resultWasOpen = false; ctrl = null; continue; }
+            if (g.scene != GameScenes.Level) { resultWasOpen = false; ctrl = null; continue; }
             if (!Alive.Is(ctrl)) ctrl = g.ctrl; // each run loads the level afresh
             var open = ctrl!.over_Ui.gameObject.activeSelf;
             if (open && !resultWasOpen)
@@ -49,17 +51,17 @@ public sealed class BotSessionStatsTests
         IOControl.SaveBeforeQuit();
         RunEvents.Released -= Heard;
 
-        var all = StatsTable.Total(Statistics.current);
+        var all = StatsTable.Total(PlayerStatistics.current);
         Assert.Equal((Runs, wins, best, kg, heaviest), (all.runs, all.wins, all.best_streak, all.kg_lifted, all.heaviest_kg));
         Assert.True(wins > 0 && kg > 0, "the bot won runs and lifted");
         Assert.Equal(gold, all.gold); // no video was ready to triple a reward
         Assert.True(all.seconds > Runs, $"{all.seconds} s of game time in {Runs} runs");
         // every good lift was a release, and the chart keeps the last fifty of them all
-        Assert.True(released.Count >= goodLifts && released.Count > Statistics.KeptReleases, $"{released.Count} releases, {goodLifts} good lifts");
-        Assert.Equal(released.TakeLast(Statistics.KeptReleases).Select(r => (r.offset, r.result)),
-            Statistics.current.releases.Select(r => (r.offset, r.result)));
+        Assert.True(released.Count >= goodLifts && released.Count > PlayerStatistics.KeptReleases, $"{released.Count} releases, {goodLifts} good lifts");
+        Assert.Equal(released.TakeLast(PlayerStatistics.KeptReleases).Select(r => (r.offset, r.result)),
+            PlayerStatistics.current.releases.Select(r => (r.offset, r.result)));
 
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(g.process.dataDir, Statistics.FileName)));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(g.process.dataDir, PlayerStatistics.FileName)));
         var onDisk = doc.RootElement.GetProperty("lifters").EnumerateArray().Sum(l => l.GetProperty("runs").GetInt32());
         Assert.Equal(Runs, onDisk);
     }

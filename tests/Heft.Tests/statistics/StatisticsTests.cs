@@ -1,9 +1,13 @@
 using System.Text.Json;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.persistence;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Engine.Ui;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Statistics;
+using Heft.Tests.Persistence;
 
-namespace Heft.Tests.statistics;
+namespace Heft.Tests.Statistics;
 
 /// <summary>
 /// The player's statistics: what an ended run adds, what stats.json keeps across starts, and
@@ -16,7 +20,7 @@ public sealed class StatisticsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private string statsPath => Path.Combine(game.dataDir, Statistics.FileName);
+    private string statsPath => Path.Combine(game.dataDir, PlayerStatistics.FileName);
 
     private static RunEnd Run(int character, bool won, long[]? lifts = null, long gold = 0, float seconds = 0, LiftRelease[]? releases = null, bool assisted = false) =>
         new(character, won, lifts ?? (won ? new long[] { 10, 10, 10 } : Array.Empty<long>()), releases ?? Array.Empty<LiftRelease>(), gold, seconds, assisted);
@@ -41,8 +45,8 @@ public sealed class StatisticsTests : IDisposable
     public void Runs_wins_and_streaks_are_counted_per_lifter_and_in_all(string runs,
         int runs0, int wins0, int best0, int runs1, int wins1, int best1, int bestAll, int streakAll)
     {
-        var record = StatsRecord.Empty(Statistics.Lifters);
-        foreach (var run in Runs(runs)) Statistics.Count(record, run);
+        var record = StatsRecord.Empty(PlayerStatistics.Lifters);
+        foreach (var run in Runs(runs)) PlayerStatistics.Count(record, run);
         var (l0, l1) = (record.lifters[0], record.lifters[1]);
         Assert.Equal((runs0, wins0, best0), (l0.runs, l0.wins, l0.best_streak));
         Assert.Equal((runs1, wins1, best1), (l1.runs, l1.wins, l1.best_streak));
@@ -53,10 +57,10 @@ public sealed class StatisticsTests : IDisposable
     [Fact]
     public void Lifts_gold_and_time_add_up_and_the_heaviest_lift_is_the_heaviest_prop_lifted()
     {
-        var record = StatsRecord.Empty(Statistics.Lifters);
-        Statistics.Count(record, Run(0, true, new long[] { 40, 43, 43 }, gold: 250, seconds: 12.5f));
-        Statistics.Count(record, Run(0, false, new long[] { 60 }, gold: 70, seconds: 4f));
-        Statistics.Count(record, Run(2, false, Array.Empty<long>(), gold: 55, seconds: 2f)); // a miss at once lifts nothing
+        var record = StatsRecord.Empty(PlayerStatistics.Lifters);
+        PlayerStatistics.Count(record, Run(0, true, new long[] { 40, 43, 43 }, gold: 250, seconds: 12.5f));
+        PlayerStatistics.Count(record, Run(0, false, new long[] { 60 }, gold: 70, seconds: 4f));
+        PlayerStatistics.Count(record, Run(2, false, Array.Empty<long>(), gold: 55, seconds: 2f)); // a miss at once lifts nothing
         var l = record.lifters[0];
         Assert.Equal((60L, 186L, 320L, 16.5), (l.heaviest_kg, l.kg_lifted, l.gold, l.seconds));
         Assert.Equal((0L, 0L, 55L), (record.lifters[2].heaviest_kg, record.lifters[2].kg_lifted, record.lifters[2].gold));
@@ -67,13 +71,13 @@ public sealed class StatisticsTests : IDisposable
     [Fact]
     public void Only_the_last_fifty_releases_are_kept_oldest_first()
     {
-        var record = StatsRecord.Empty(Statistics.Lifters);
+        var record = StatsRecord.Empty(PlayerStatistics.Lifters);
         for (int run = 0; run < 3; run++)
         {
             var releases = Enumerable.Range(0, 20).Select(i => new LiftRelease(run % 3, run * 20 + i, false, 1)).ToArray();
-            Statistics.Count(record, Run(run % 3, false, releases: releases));
+            PlayerStatistics.Count(record, Run(run % 3, false, releases: releases));
         }
-        Assert.Equal(Statistics.KeptReleases, record.releases.Count);
+        Assert.Equal(PlayerStatistics.KeptReleases, record.releases.Count);
         Assert.Equal(Enumerable.Range(10, 50).Select(i => (float)i), record.releases.Select(r => r.offset));
         Assert.Equal(2, record.releases[^1].character);
     }
@@ -84,9 +88,9 @@ public sealed class StatisticsTests : IDisposable
         game.Boot();
         RunEvents.End(Run(0, true, assisted: true));
         RunEvents.End(Run(0, false));
-        var lifter = Statistics.current.lifters[0];
+        var lifter = PlayerStatistics.current.lifters[0];
         Assert.Equal((2, 1, 1), (lifter.runs, lifter.wins, lifter.assisted_runs));
-        var text = StatsTable.Text(Statistics.current, (_, authored) => authored, System.Globalization.CultureInfo.InvariantCulture);
+        var text = StatsTable.Text(PlayerStatistics.current, (_, authored) => authored, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains("1 of the runs were played below full speed (assisted).", text);
     }
 
@@ -105,9 +109,9 @@ public sealed class StatisticsTests : IDisposable
 
         game.Restart();
         game.Boot();
-        var l = Statistics.current.lifters[1];
+        var l = PlayerStatistics.current.lifters[1];
         Assert.Equal((1, 1, 1, 75L, 225L, 900L, 9.25), (l.runs, l.wins, l.best_streak, l.heaviest_kg, l.kg_lifted, l.gold, l.seconds));
-        var kept = Assert.Single(Statistics.current.releases);
+        var kept = Assert.Single(PlayerStatistics.current.releases);
         Assert.Equal((1, -2.5f, true, 2), (kept.character, kept.offset, kept.gold, kept.result));
         Assert.Empty(Told());
     }
@@ -117,8 +121,8 @@ public sealed class StatisticsTests : IDisposable
     {
         File.Copy(GameProcess.Fixture("stats-out-of-range.json"), statsPath);
         game.Boot();
-        var s = Statistics.current;
-        Assert.Equal(Statistics.Lifters, s.lifters.Count);           // a fourth lifter's entry goes
+        var s = PlayerStatistics.current;
+        Assert.Equal(PlayerStatistics.Lifters, s.lifters.Count);           // a fourth lifter's entry goes
         var (a, b, c) = (s.lifters[0], s.lifters[1], s.lifters[2]);
         Assert.Equal((5, 5, 5, 5), (a.runs, a.wins, a.best_streak, a.streak)); // no more wins than runs, no streak past them
         Assert.Equal((0L, 120L, 0L, 0.0), (a.heaviest_kg, a.kg_lifted, a.gold, a.seconds));
@@ -127,7 +131,7 @@ public sealed class StatisticsTests : IDisposable
         Assert.Equal((4, 2, 1, 1), (c.runs, c.wins, c.best_streak, c.streak)); // the streak is no longer than the best
         Assert.Equal((7, 7), (s.best_streak, s.streak));              // no longer than all the wins (5 + 0 + 2)
         // the lifter 7, the offset of a billion degrees and the judging 5 go; of the 55 good ones the last 50 stay
-        Assert.Equal(Statistics.KeptReleases, s.releases.Count);
+        Assert.Equal(PlayerStatistics.KeptReleases, s.releases.Count);
         Assert.All(s.releases, r => Assert.Equal((0, 1), (r.character, r.result)));
         Assert.Equal(-2.5f, s.releases[0].offset, 3);
         Assert.Equal(2.4f, s.releases[^1].offset, 3);
@@ -143,8 +147,8 @@ public sealed class StatisticsTests : IDisposable
         File.WriteAllText(game.savePath, "{\"gold\": 4321, \"levels\": [0, 0, 0]}");
         game.Boot();
         Assert.Equal(4321, GameValue.gold); // the save itself is read as always
-        Assert.Equal(0, Statistics.current.lifters.Sum(l => l.runs));
-        var kept = Directory.GetFiles(game.dataDir, Statistics.FileName + UnreadableFile.Mark + "*");
+        Assert.Equal(0, PlayerStatistics.current.lifters.Sum(l => l.runs));
+        var kept = Directory.GetFiles(game.dataDir, PlayerStatistics.FileName + UnreadableFile.Mark + "*");
         Assert.Equal(text, File.ReadAllText(Assert.Single(kept)));
         Assert.Equal([new SaveTrouble.Report(SaveTroubleKind.KeptAside, kept[0])], Told());
 
@@ -159,7 +163,7 @@ public sealed class StatisticsTests : IDisposable
     public void A_stats_file_that_can_be_neither_read_nor_moved_is_left_alone_while_the_save_goes_on()
     {
         using var disk = new SmallTmpfs();
-        var stats = disk.File(Statistics.FileName);
+        var stats = disk.File(PlayerStatistics.FileName);
         File.WriteAllText(stats, "{ not json");
         File.WriteAllText(disk.File(IOControl.FileName), "{\"gold\": 4321, \"levels\": [0, 0, 0]}");
         Application.persistentDataPath = disk.path;
@@ -170,7 +174,7 @@ public sealed class StatisticsTests : IDisposable
         {
             game.Boot();
             disk.MakeWritable(); // room again: still nothing may go over that file
-            Assert.True(Statistics.writingBlocked);
+            Assert.True(PlayerStatistics.writingBlocked);
             RunEvents.End(Run(0, true));
             GameValue.gold = 5000;
             IOControl.SaveBeforeQuit();

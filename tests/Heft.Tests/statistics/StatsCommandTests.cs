@@ -1,8 +1,8 @@
-using Heft.Game;
-using Heft.Tests.persistence;
-using Heft.Tests.window;
+using Heft.Game.Statistics;
+using Heft.Tests.Persistence;
+using Heft.Tests.Window;
 
-namespace Heft.Tests.statistics;
+namespace Heft.Tests.Statistics;
 
 /// <summary><c>Heft --stats</c>: the statistics table in a terminal, read from the data folder and nothing written.</summary>
 public sealed class StatsCommandTests
@@ -25,7 +25,7 @@ public sealed class StatsCommandTests
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder["data"]);
-        File.Copy(GameProcess.Fixture("stats-two-lifters.json"), Path.Combine(folder["data"], Statistics.FileName));
+        File.Copy(GameProcess.Fixture("stats-two-lifters.json"), Path.Combine(folder["data"], PlayerStatistics.FileName));
         var r = HeftProcess.Run(["--stats", "--data-dir", folder["data"]], English);
         Assert.True(r.exitCode == 0, r.ToString());
         Assert.Empty(r.stderr);
@@ -59,7 +59,7 @@ public sealed class StatsCommandTests
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder["data"]);
-        var file = Path.Combine(folder["data"], Statistics.FileName);
+        var file = Path.Combine(folder["data"], PlayerStatistics.FileName);
         File.WriteAllText(file, "{ \"lifters\": [");
         var r = HeftProcess.Run(["--stats", "--data-dir", folder["data"]], English);
         Assert.True(r.exitCode == 1, r.ToString());

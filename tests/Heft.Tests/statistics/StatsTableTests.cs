@@ -1,6 +1,6 @@
-using Heft.Game;
+using Heft.Game.Statistics;
 
-namespace Heft.Tests.statistics;
+namespace Heft.Tests.Statistics;
 
 /// <summary>How the statistics' figures are written: the win rate and the time played.</summary>
 public sealed class StatsTableTests

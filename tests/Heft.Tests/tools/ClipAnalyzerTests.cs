@@ -1,7 +1,7 @@
 using Heft.SoundGen.Analysis;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.tools;
+namespace Heft.Tests.Tools;
 
 public class ClipAnalyzerTests
 {

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
 using Heft.IconGen;
-using Heft.Tests.engine;
+using Heft.Tests.Engine;
 
-namespace Heft.Tests.tools;
+namespace Heft.Tests.Tools;
 
 /// <summary>The icon files kept in assets/icons are the ones the icon tool makes, and each desktop can read its own.</summary>
 public sealed class IconSetTests

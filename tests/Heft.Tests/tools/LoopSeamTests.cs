@@ -2,7 +2,7 @@ using Heft.SoundGen.Dsp;
 using Heft.SoundGen.Mastering;
 using Heft.SoundGen.Music;
 
-namespace Heft.Tests.tools;
+namespace Heft.Tests.Tools;
 
 /// <summary>
 /// The music must loop without a seam: everything stateful (note tails, effects,

@@ -1,6 +1,6 @@
 using Heft.SoundGen.Music;
 
-namespace Heft.Tests.tools;
+namespace Heft.Tests.Tools;
 
 public class PatternTests
 {

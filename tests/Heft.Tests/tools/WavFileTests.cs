@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Heft.SoundGen.Wav;
 
-namespace Heft.Tests.tools;
+namespace Heft.Tests.Tools;
 
 public class WavFileTests
 {

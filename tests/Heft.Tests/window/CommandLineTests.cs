@@ -1,4 +1,4 @@
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>The real program's answers to its command line and to a machine without a display.</summary>
 [Collection(nameof(CommandLineTests))]
@@ -99,7 +99,7 @@ public sealed class CommandLineTests
         Assert.True(r.exitCode == 2, r.ToString());
         var message = Assert.Single(r.stderrLines);
         Assert.Contains("'shop'", message);
-        foreach (var name in Heft.Game.scenes.LaunchScreens.Names) Assert.Contains(name, message);
+        foreach (var name in Heft.Game.Scenes.Level.LaunchScreens.Names) Assert.Contains(name, message);
         Assert.Empty(r.stdout);
     }
 

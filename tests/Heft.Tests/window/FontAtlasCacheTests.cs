@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Heft.Tests.persistence;
+using Heft.Tests.Persistence;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The font's start-up atlas: shipped for the player's language, or kept in the data folder after

@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using Heft.Drawing;
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.persistence;
+using Heft.Game.Persistence;
+using Heft.Tests.Persistence;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The atlas file: what the font makes reads back the same, and a file that is damaged in any

@@ -1,6 +1,6 @@
 using Heft.Drawing;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>Where the window keeps a picture between frames: where the driver draws in software,
 /// unless HEFT_FRAME_CACHE says otherwise.</summary>

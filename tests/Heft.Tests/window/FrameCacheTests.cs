@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The window keeps what stood still as a picture and draws only what moved over it. The same

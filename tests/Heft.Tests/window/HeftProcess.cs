@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// Runs the built program the way a player or a script does: `dotnet Heft.dll ...` from the

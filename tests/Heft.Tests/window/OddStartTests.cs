@@ -1,6 +1,6 @@
-using Heft.Tests.persistence;
+using Heft.Tests.Persistence;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The real program started on what the world hands it: saves holding values out of range,

@@ -1,8 +1,8 @@
-using Heft.Engine;
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Engine.Core;
+using Heft.Game.Art;
+using Heft.Game.Scenes;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The panels as the real program draws them, read back from 540 x 960 screenshots, where a

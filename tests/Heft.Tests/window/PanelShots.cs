@@ -1,4 +1,4 @@
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// Window runs that open a panel as the level starts (--panel), in a set language, frames of a

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// Just enough PNG to read screenshots back: 8-bit RGB or RGBA, not interlaced, the five row

@@ -1,4 +1,4 @@
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>How a run of the program ended, with what it printed.</summary>
 internal sealed record ProcessResult(int exitCode, string stdout, string stderr)

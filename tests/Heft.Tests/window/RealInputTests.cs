@@ -1,7 +1,7 @@
 using System.Numerics;
-using Heft.Game;
+using Heft.Game.Platform;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// One run played in the real window by real X input events (xdotool), the way a player plays

@@ -1,7 +1,8 @@
-using Heft.Game.art;
-using Heft.Game.scenes;
+using Heft.Game.Art;
+using Heft.Game.Scenes;
+using Heft.Game.Scenes.Level;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The screens --screen opens, as the real program draws them in a 540 x 960 window (a canvas
@@ -34,7 +35,7 @@ public sealed class ScreenScreenshotTests(ScreenShots shots) : IClassFixture<Scr
     private static bool Near((int r, int g, int b) actual, (int r, int g, int b) e) =>
         Math.Abs(actual.r - e.r) < 14 && Math.Abs(actual.g - e.g) < 14 && Math.Abs(actual.b - e.b) < 14;
 
-    private static bool Near((int r, int g, int b) actual, Heft.Engine.Color colour)
+    private static bool Near((int r, int g, int b) actual, Heft.Engine.Core.Color colour)
     {
         var e = RingPixels.Of(colour);
         return Math.Abs(actual.r - e.r) < 14 && Math.Abs(actual.g - e.g) < 14 && Math.Abs(actual.b - e.b) < 14;

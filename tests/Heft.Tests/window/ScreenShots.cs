@@ -1,4 +1,4 @@
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// Window runs that open a screen as the level starts (--screen), frames of a fixed length so the

@@ -1,4 +1,4 @@
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// One window run shared by the screenshot tests: 120 frames of the level scene as a first run

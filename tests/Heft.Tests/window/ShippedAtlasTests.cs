@@ -1,6 +1,6 @@
 using Heft.Drawing;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The atlases in the assets are what the font makes for each language of the table today: a

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// Program runs known by name, each started once on a worker thread the first time it is named,

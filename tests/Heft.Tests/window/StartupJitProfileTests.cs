@@ -1,6 +1,6 @@
 using Heft.Hosting;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// A windowed start leaves the list of what it compiled in the data folder, and the next start

@@ -1,10 +1,10 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.art;
-using Heft.Game.scenes.home;
-using Heft.Tests.persistence;
+using Heft.Engine.Core;
+using Heft.Game.Art;
+using Heft.Game.Scenes.Home;
+using Heft.Game.Statistics;
+using Heft.Tests.Persistence;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>The statistics panel in the real window: its chart as drawn, and its button and the back key played by real X input.</summary>
 public sealed class StatsWindowTests
@@ -32,7 +32,7 @@ public sealed class StatsWindowTests
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder["data"]);
-        File.Copy(GameProcess.Fixture("stats-two-lifters.json"), Path.Combine(folder["data"], Statistics.FileName));
+        File.Copy(GameProcess.Fixture("stats-two-lifters.json"), Path.Combine(folder["data"], PlayerStatistics.FileName));
         var shot = folder["stats.png"];
         var r = HeftProcess.RunInWindow(["--lang", "en", "--screen", "stats", "--frames", "40", "--fixed-dt", "0.0166667", "--screenshot", shot, "--data-dir", folder["data"]]);
         Assert.True(r.exitCode == 0 && File.Exists(shot), r.ToString());
@@ -41,16 +41,16 @@ public sealed class StatsWindowTests
         // the fixture's three releases, oldest first: gold zone 2.5° early, ordinary 1.5° late, a miss 4° early
         var centre = StatsPanelBuilder.ChartCentre;
         var size = StatsPanelBuilder.ChartSize;
-        var slot = size.X / Statistics.KeptReleases;
+        var slot = size.X / PlayerStatistics.KeptReleases;
         float SlotX(int i) => centre.X - size.X / 2 + (i + 0.5f) * slot;
         var half = size.Y / 2;
         (float y0, float y1) Bar(float offset) =>
             offset < 0 ? (centre.Y + StatsArt.BarHeight(offset, half), centre.Y - 2) : (centre.Y + 2, centre.Y + StatsArt.BarHeight(offset, half));
         var bars = new (int slot, float offset, Color colour)[]
         {
-            (Statistics.KeptReleases - 3, -2.5f, StatsArt.InGold),
-            (Statistics.KeptReleases - 2, 1.5f, StatsArt.Good),
-            (Statistics.KeptReleases - 1, -4f, StatsArt.Missed),
+            (PlayerStatistics.KeptReleases - 3, -2.5f, StatsArt.InGold),
+            (PlayerStatistics.KeptReleases - 2, 1.5f, StatsArt.Good),
+            (PlayerStatistics.KeptReleases - 1, -4f, StatsArt.Missed),
         };
         foreach (var (i, offset, colour) in bars)
         {
@@ -63,7 +63,7 @@ public sealed class StatsWindowTests
         }
         // the slots before them are empty: fifty slots, three releases
         foreach (var colour in new[] { StatsArt.InGold, StatsArt.Good, StatsArt.Missed })
-            Assert.Equal(0, Count(image, centre.X - size.X / 2, centre.Y - half, SlotX(Statistics.KeptReleases - 3) - slot / 2, centre.Y + half, colour));
+            Assert.Equal(0, Count(image, centre.X - size.X / 2, centre.Y - half, SlotX(PlayerStatistics.KeptReleases - 3) - slot / 2, centre.Y + half, colour));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>A fresh folder under the system's temporary folder, removed afterwards.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,4 +1,4 @@
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>A fact about files only Linux and macOS have (named pipes): skipped elsewhere.</summary>
 internal sealed class UnixFactAttribute : FactAttribute

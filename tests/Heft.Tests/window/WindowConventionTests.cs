@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The window's desktop conventions, played by real X input on a private X server: the game is
@@ -20,7 +20,7 @@ public sealed class WindowConventionTests
     private static void StartAndHoldALift(LiveGame game)
     {
         game.Click(StartButton);
-        game.WaitForLog($"desktop native: _invokeAds({Heft.Game.QuorelAds.VA_START_UM_LEVEL},");
+        game.WaitForLog($"desktop native: _invokeAds({Heft.Game.Platform.QuorelAds.VA_START_UM_LEVEL},");
         game.Xdo("keydown", "space");
         game.WaitForLog("charge: past a tap, a release now lifts");
     }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// However the window's game ends, a save it was asked for is on disk: played by real X input on

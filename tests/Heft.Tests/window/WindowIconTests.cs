@@ -1,6 +1,6 @@
 using Heft.Hosting;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>The game's window carries the game's icon, every size of it, for the task bar and the window switcher.</summary>
 [Collection(nameof(WindowIconTests))]

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Heft.Hosting;
 using Heft.Native;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The window's saved place as desktop.json hands it back: put back on the monitor that shows its

@@ -1,10 +1,11 @@
 using System.Text.Json;
-using Heft.Game;
-using Heft.Game.art;
-using Heft.Game.scenes;
-using Heft.Tests.gameplay;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
+using Heft.Game.Scenes;
+using Heft.Tests.Gameplay;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// The real program in a real window, read back from its --screenshot: the level scene of a first
@@ -125,7 +126,7 @@ internal static class RingPixels
     public static (int r, int g, int b) Hex(string hex) =>
         (Convert.ToInt32(hex.Substring(1, 2), 16), Convert.ToInt32(hex.Substring(3, 2), 16), Convert.ToInt32(hex.Substring(5, 2), 16));
 
-    public static (int r, int g, int b) Of(Heft.Engine.Color c) => ((int)MathF.Round(c.r * 255), (int)MathF.Round(c.g * 255), (int)MathF.Round(c.b * 255));
+    public static (int r, int g, int b) Of(Heft.Engine.Core.Color c) => ((int)MathF.Round(c.r * 255), (int)MathF.Round(c.g * 255), (int)MathF.Round(c.b * 255));
 
     public static void AssertColour((int width, int height, byte[] rgba) image, int sweep, (int r, int g, int b) colour, bool expected)
     {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Heft.Tests.window;
+namespace Heft.Tests.Window;
 
 /// <summary>
 /// A small X client of the test's own, for what xdotool cannot do: put up another application's

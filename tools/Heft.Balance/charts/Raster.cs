@@ -1,4 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
 
 namespace Heft.Balance.Charts;
 

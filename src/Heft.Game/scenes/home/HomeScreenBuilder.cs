@@ -1,8 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes.home;
+namespace Heft.Game.Scenes.Home;
 
 /// <summary>
 /// The home scene's frame around the character list: its own sounds (the click and two tracks),
@@ -48,7 +51,7 @@ public static class HomeScreenBuilder
     }
 
     /// <summary>The more-games button; hidden until the native side says it offers more games.</summary>
-    public static GameObject BuildMoreGames(Transform canvas, Home home)
+    public static GameObject BuildMoreGames(Transform canvas, Screens.Home home)
     {
         var button = Ui.Button("txtMoreGames", canvas, MoreGamesPosition, MoreGamesSize, "More games", Palette.Purple, home.GoOppoGame, 50);
         button.gameObject.SetActive(false);
@@ -60,7 +63,7 @@ public static class HomeScreenBuilder
     {
         Ui.Paint("list_dots", canvas, DotsPosition, new Vector2(DotSpacing * cards, DotSpacing), (ctx, tint) =>
         {
-            var pitch = list.scrollRange * Home.SecondCharacterScroll;
+            var pitch = list.scrollRange * Screens.Home.SecondCharacterScroll;
             var nearest = pitch > 0 ? (int)MathF.Round(list.scrollOffset / pitch) : 0;
             for (int i = 0; i < cards; i++)
             {

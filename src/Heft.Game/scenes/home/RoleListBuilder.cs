@@ -1,8 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes.home;
+namespace Heft.Game.Scenes.Home;
 
 /// <summary>
 /// The home scene's character list: a horizontal scroll view of three cards, each a stage with
@@ -54,7 +57,7 @@ public static class RoleListBuilder
         // The first card is centred at the start; a scroll share s centres the point s x range
         // further on, so a range of a pitch / 0.33 centres the second card at 0.33, the third at 0.66.
         var lead = (ViewSize.X - CardPitch) * 0.5f;
-        var range = CardPitch / Home.SecondCharacterScroll;
+        var range = CardPitch / Screens.Home.SecondCharacterScroll;
         content.sizeDelta = new Vector2(range + ViewSize.X, ViewSize.Y);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = true;
@@ -63,7 +66,7 @@ public static class RoleListBuilder
 
         var snap = view.gameObject.AddComponent<ListSnap>();
         snap.list = scroll;
-        snap.stops = new[] { 0f, Home.SecondCharacterScroll, Home.ThirdCharacterScroll };
+        snap.stops = new[] { 0f, Screens.Home.SecondCharacterScroll, Screens.Home.ThirdCharacterScroll };
 
         var buttons = new Role_button[3];
         for (int c = 0; c < 3; c++) buttons[c] = Card(content, c, lead + CardPitch * (c + 0.5f), models[c], c > 0 ? models[c - 1] : null, click);

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Scenes.Level;
+using Heft.Game.Screens;
+using Heft.Game.Statistics;
 
-namespace Heft.Game.scenes.home;
+namespace Heft.Game.Scenes.Home;
 
 /// <summary>
 /// The statistics panel of the home scene, on a canvas of its own above the character list, and
@@ -83,7 +88,7 @@ public static class StatsPanelBuilder
 
     private static void BuildTable(Transform card, StatsPanel panel)
     {
-        var columns = Statistics.Lifters + 1;
+        var columns = PlayerStatistics.Lifters + 1;
         panel.heads = new Text[columns];
         for (int i = 0; i < columns; i++)
             panel.heads[i] = Ui.PlainText("head_" + i, card, new Vector2(ColumnX(i), HeadY), new Vector2(ColumnWidth, 60), "", TableFont, color: i == 0 ? Palette.Yellow : Palette.Mist);

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Effects;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="EffectsBuilder"/> made: the lifter's effects, all hidden until the run shows them.</summary>
 public sealed record EffectsRecord(GameObject win, GameObject tired, GameObject gainAura, ParticleSystem gainSparks, GameObject gainOrdinary, GameObject gainSpecial);

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="HintsBuilder"/> made: the holder of the two tutorial hints
 /// (child 0 the zone hint, child 1 the hold / release hint), both hidden.</summary>

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="HudBuilder"/> made: the gold number, the level label, the two step
 /// marks (hidden until the run starts), the end mark's lit face, the gold icon the coins of a

@@ -1,6 +1,6 @@
-using Heft.Engine;
+using Heft.Engine.Core;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>
 /// Opens the screen the command line asked for. It wakes after the rest of the scene (it is

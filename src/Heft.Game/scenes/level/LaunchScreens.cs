@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>
 /// The screens <c>--screen NAME</c> opens as the level starts, to look at one or take its picture
@@ -11,8 +12,8 @@ public static class LaunchScreens
 {
     public static readonly LaunchScreen[] All =
     [
-        new("home", "the home scene with the character list (where the game opens anyway)", _ => { }, Scenes.Home),
-        new("stats", "the statistics panel at home", _ => { }, Scenes.Home, home => home.stats?.gameObject.SetActive(true)),
+        new("home", "the home scene with the character list (where the game opens anyway)", _ => { }, GameScenes.Home),
+        new("stats", "the statistics panel at home", _ => { }, GameScenes.Home, home => home.stats?.gameObject.SetActive(true)),
         // nothing on top: a script that needs the level itself says so, whatever scene the game opens on
         new("level", "the level scene as a run is about to start, with the shop strip", _ => { }),
         new("result-won", "the result screen after a won run", l => EndRun(l, won: true, offerRevive: false)),
@@ -50,7 +51,7 @@ public static class LaunchScreens
     /// then a screen of the level stays asked for until the level is built.</summary>
     public static LaunchScreen? TakeAtHome()
     {
-        if (pending is null || Find(pending) is not { scene: Scenes.Home } screen) return null;
+        if (pending is null || Find(pending) is not { scene: GameScenes.Home } screen) return null;
         pending = null;
         return screen;
     }

@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>Everything the level scene's builders made, for what reaches into the scene once it
 /// stands (the screens the command line opens).</summary>

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="PropPanelBuilder"/> made: the prop panel with its animator ("id": 1
 /// gone for the run, 2 gone at its end), the top bar's animator ("closs") and the shop strip.</summary>

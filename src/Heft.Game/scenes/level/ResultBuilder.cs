@@ -1,8 +1,14 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Effects;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="ResultBuilder"/> made: the result screen, hidden until a run ends, and the pieces it switches.</summary>
 public sealed record ResultRecord(Over_ui over, GameObject maskBack, GameObject marker, GameObject heart, GameObject upEffect, Button video, Button next);

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="RevivalBuilder"/> made: the revive offer, hidden until a lift fails.</summary>
 public sealed record RevivalRecord(Revival revival, Button video, Button decline, Image ring, Text countdown);

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Ui;
+using Heft.Game.Art;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="ShopBuilder"/> made: the strip's scroll view and content, its items
 /// (all hidden: the strip shows as many as the character has props) and the promotion buttons.</summary>

@@ -1,6 +1,8 @@
-using Heft.Engine;
+using Heft.Engine.Audio;
+using Heft.Engine.Core;
+using Heft.Game.Platform;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="SoundBuilder"/> made: the scene's sound player and its sources.</summary>
 public sealed record SoundRecord(Au_set sound);

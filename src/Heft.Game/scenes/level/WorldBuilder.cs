@@ -1,8 +1,12 @@
 using System.Numerics;
-using Heft.Engine;
-using Heft.Game.art;
+using Heft.Engine.Animation;
+using Heft.Engine.Core;
+using Heft.Engine.Drawing;
+using Heft.Engine.Effects;
+using Heft.Game.Art;
+using Heft.Game.Gameplay;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="WorldBuilder"/> made: the backdrop, the hidden templates' root, each
 /// character's props, each character's avatar models and the passer-by.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Heft.Engine;
+using Heft.Engine.Storage;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine.Storage;
 
 public sealed class NumberFormatTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine.Storage;
 
 public sealed class PlayerPrefsTests : IDisposable
 {

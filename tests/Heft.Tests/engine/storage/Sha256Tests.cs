@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Heft.Engine;
+using Heft.Engine.Storage;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine.Storage;
 
 public sealed class Sha256Tests
 {

@@ -1,6 +1,7 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
 
-namespace Heft.Tests.engine;
+namespace Heft.Tests.Engine.Storage;
 
 /// <summary>A data folder of its own for one test; the engine is reset around it.</summary>
 internal sealed class TempDataFolder : IDisposable

@@ -1,6 +1,9 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Engine.Storage;
+using Heft.Game.Gameplay;
+using Heft.Game.Persistence;
 
-namespace Heft.Game;
+namespace Heft.Game.Statistics;
 
 /// <summary>
 /// The player's own statistics, kept in stats.json beside the save file and under its rules: read
@@ -9,7 +12,7 @@ namespace Heft.Game;
 /// save's is. Each run's end (<see cref="RunEvents.Ended"/>) is counted once; a run the game helped
 /// with is left out.
 /// </summary>
-public static class Statistics
+public static class PlayerStatistics
 {
     public const string FileName = "stats.json";
     /// <summary>How many releases the timing chart keeps, the newest last.</summary>
@@ -64,7 +67,7 @@ public static class Statistics
     public static void Write()
     {
         if (!changed || writingBlocked) return;
-        AtomicFile.WriteAllText(path, JsonRecord.ToJson(current, prettyPrint: true));
+        AtomicFile.WriteAllBytes(path, JsonRecord.ToUtf8(current, prettyPrint: true));
         changed = false;
     }
 

@@ -1,9 +1,10 @@
-using Heft.Engine;
+using Heft.Engine.Core;
+using Heft.Game.Screens;
 
-namespace Heft.Game.scenes;
+namespace Heft.Game.Scenes;
 
 /// <summary>The game's scenes, built in code: scene 0 the home scene, scene 1 the level.</summary>
-public static class Scenes
+public static class GameScenes
 {
     public const int Home = 0;
     public const int Level = 1;
