@@ -26,6 +26,10 @@ public static class PlayerStatistics
 
     private static bool changed;
 
+    /// <summary>While held no run is counted: the run the home screen shows in the player's place
+    /// is not the player's.</summary>
+    public static bool held;
+
     public static string path => Path.Combine(Application.persistentDataPath, FileName);
 
     /// <summary>Reads stats.json (a fresh record when there is none) and starts counting runs.</summary>
@@ -70,6 +74,7 @@ public static class PlayerStatistics
     /// <summary>Counts one ended run and asks for a save.</summary>
     public static void Record(RunEnd end)
     {
+        if (held) return;
         if (end.character is < 0 or >= Lifters) return;
         Count(current, end);
         changed = true;
@@ -110,7 +115,7 @@ public static class PlayerStatistics
 
     private static void AddGold(int character, long gold)
     {
-        if (character is < 0 or >= Lifters || gold <= 0) return;
+        if (held || character is < 0 or >= Lifters || gold <= 0) return;
         current.lifters[character].gold += gold;
         changed = true;
         GameValue.save = true;

@@ -37,4 +37,13 @@ internal sealed class GamepadButtons
         if (isDown) down.Add(button); else down.Remove(button);
         Input.ReportKey(button, isDown);
     }
+
+    /// <summary>Takes <paramref name="button"/> as it stands without telling the game; true when it
+    /// changed. A button pressed meanwhile is then let go later without a press the game never saw.</summary>
+    public bool Follow(KeyCode button, bool isDown)
+    {
+        if (isDown == down.Contains(button)) return false;
+        if (isDown) down.Add(button); else down.Remove(button);
+        return true;
+    }
 }

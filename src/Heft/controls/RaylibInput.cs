@@ -129,6 +129,27 @@ internal sealed class RaylibInput
         tracker.Update(points.AsSpan(0, count), reportTouch);
     }
 
+    /// <summary>
+    /// Whether the hand did anything since the last frame (a key, a mouse button, the pointer, the
+    /// wheel, a touch, the gamepad), telling the game none of it: while the home screen shows a
+    /// kept run, any input only gives the home screen back.
+    /// </summary>
+    public bool Watch()
+    {
+        var any = false;
+        while (GetKeyPressed() != 0) any = true;
+        foreach (var b in buttons) any |= IsMouseButtonPressed(b);
+        any |= GetMouseDelta().LengthSquared() >= 1f || GetMouseWheelMoveV() != Vector2.Zero || GetTouchPointCount() > 0;
+        var pad = IsGamepadAvailable(0);
+        foreach (var (button, code) in GamepadButtons.buttons) any |= gamepad.Follow(code, pad && IsGamepadButtonDown(0, button));
+        if (pad)
+        {
+            for (var b = GamepadButton.LeftFaceUp; b <= GamepadButton.RightThumb; b++) any |= IsGamepadButtonPressed(0, b);
+            for (var axis = GamepadAxis.LeftX; axis <= GamepadAxis.RightY; axis++) any |= MathF.Abs(GetGamepadAxisMovement(0, axis)) > 0.5f;
+        }
+        return any;
+    }
+
     internal static bool IsMouseEcho(bool mouseActive, Vector2 touch, Vector2 mouse) =>
         mouseActive && Vector2.DistanceSquared(touch, mouse) < 0.25f;
 }

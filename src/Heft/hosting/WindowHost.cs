@@ -126,11 +126,13 @@ internal static class WindowHost
         GameBoot.Start(options, playback is null ? null : ReplayPlayback.FirstScene);
         clock.Mark("scene");
         var replayControl = playback is null ? null : new ReplayControl(playback, ReplayMark.Create(), options.attract);
+        AttractMode? attract = null;
         if (recorder is not null)
         {
             string[] language = options.lang is { } lang ? ["--lang", lang] : [];
             WatchAgain.Create(recorder, language);
-            AttractMode.Create(Application.persistentDataPath, language);
+            if (DesktopNativeLayer.current is { } player)
+                attract = new AttractMode(Application.persistentDataPath, recorder, folder => ShowingLayer.Over(folder, player));
         }
 
         var settings = DesktopNativeLayer.current?.settings;
@@ -147,7 +149,9 @@ internal static class WindowHost
             while (true)
             {
                 // The window's close button asks, as the back key does; the game quits when it is told to.
-                if (WindowShouldClose())
+                // (over a run the home screen shows, it first gives the home screen back)
+                var closeAsked = WindowShouldClose();
+                if (closeAsked && attract?.showing != true)
                 {
                     if (replayControl is not null) break;
                     DesktopNativeLayer.current?.AskToLeave();
@@ -167,6 +171,13 @@ internal static class WindowHost
                     // the game sees only the recorded hand; a window without focus holds the replay still
                     if (!replayControl.Frame(paused, GetFrameTime())) break;
                 }
+                else if (attract is { showing: true })
+                {
+                    // the hand only ends the showing: none of its input reaches the game
+                    Screen.SetSize(w, h);
+                    attract.Show(GetFrameTime(), !paused && input.Watch() || closeAsked, paused);
+                    if (closeAsked) DesktopNativeLayer.current?.AskToLeave();
+                }
                 else
                 {
                     if (!paused)
@@ -181,6 +192,7 @@ internal static class WindowHost
                     Runtime.Step(recorder?.BeforeStep(GetFrameTime()) ?? GetFrameTime());
                     recorder?.AfterStep();
                     holdLog.Follow();
+                    attract?.Follow(GetFrameTime(), !paused && IsWindowFocused());
                 }
 
                 BeginDrawing();
@@ -203,6 +215,7 @@ internal static class WindowHost
         }
         finally
         {
+            attract?.Dispose();
             Application.NotifyQuitting();
             if (settings is not null && playback is null)
             {

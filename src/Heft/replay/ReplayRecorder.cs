@@ -62,6 +62,21 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>Whether a run is being kept now.</summary>
     public bool isRecording => recording;
 
+    /// <summary>While held the recorder sees nothing: the run the home screen shows in the player's
+    /// place is not the player's. A run being kept when the hold began is dropped.</summary>
+    public bool held
+    {
+        get => isHeld;
+        set
+        {
+            isHeld = value;
+            recording = false;
+            round = null;
+            pending.Clear();
+        }
+    }
+    private bool isHeld;
+
     /// <summary>
     /// Before the host steps the game: returns the frame time to step it with, the measured one in
     /// whole ticks of <see cref="FrameTimes"/>, so that what is kept is exactly what was played;
@@ -69,6 +84,7 @@ public sealed class ReplayRecorder : IDisposable
     /// </summary>
     public float BeforeStep(float seconds)
     {
+        if (isHeld) return FrameTimes.Seconds(FrameTimes.Ticks(seconds));
         inStep = true;
         var wanted = Math.Min(Math.Max(float.IsFinite(seconds) ? seconds : 0f, 0f), Time.maximumDeltaTime) + roundedOff;
         stepTicks = FrameTimes.Ticks(wanted);
@@ -88,6 +104,7 @@ public sealed class ReplayRecorder : IDisposable
 
     public void AfterStep()
     {
+        if (isHeld) return;
         inStep = false;
         if (builtInStep || !recording || Runtime.gameHeld)
         {
@@ -107,13 +124,14 @@ public sealed class ReplayRecorder : IDisposable
     private void OnReported(int key, bool pressed, Vector2 at)
     {
         // the screenshot and recording keys touch files, not the game
-        if (!recording || key is (int)KeyCode.F9 or (int)KeyCode.F12) return;
+        if (isHeld || !recording || key is (int)KeyCode.F9 or (int)KeyCode.F12) return;
         pending.Add(new InputEvent(0, pressed, at.X, at.Y, key));
         lastPointer = at;
     }
 
     private void OnLevelBuilding()
     {
+        if (isHeld) return;
         seed = GameScenes.levelSeed;
         recording = true;
         builtInStep = inStep;
@@ -125,6 +143,7 @@ public sealed class ReplayRecorder : IDisposable
 
     private void OnSceneLoaded(int index)
     {
+        if (isHeld) return;
         if (index != GameScenes.Level)
         {
             recording = false;
