@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Game.Algorithms;
 
 namespace Heft.Bench;
@@ -68,5 +69,5 @@ internal static class Program
     // A search takes its start point into its lists, so each search gets a start of its own.
     private static AstarPoint Fresh(AstarPoint start) => new(start.X, start.Y);
 
-    private static string Show(int? cost) => cost?.ToString() ?? "none";
+    private static string Show(int? cost) => cost?.ToString(CultureInfo.InvariantCulture) ?? "none";
 }

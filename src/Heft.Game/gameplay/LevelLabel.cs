@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Game.Persistence;
 
 namespace Heft.Game.Gameplay;
@@ -12,6 +13,6 @@ public static class LevelLabel
     {
         if (level == upgrade_exp.Length - 1 && exp >= upgrade_exp[level])
             return Localization.getLocalString("txtLvMax", "LV MAX");
-        return Localization.getLocalString("txtLv", "LV") + " " + (level + 1).ToString("0");
+        return Localization.getLocalString("txtLv", "LV") + " " + (level + 1).ToString("0", CultureInfo.InvariantCulture);
     }
 }

@@ -23,7 +23,7 @@ public sealed class IOControl : Component
     public const string FileName = "Player.json";
 
     /// <summary>The start-up has run in this process.</summary>
-    public static bool alreadyInited = false;
+    public static bool alreadyInited;
 
     /// <summary>Seconds before a failed write is tried again; the pause doubles after each failure up to the longest.</summary>
     public const float FirstRetrySeconds = 0.5f;

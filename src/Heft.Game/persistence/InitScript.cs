@@ -8,7 +8,7 @@ public static class InitScript
 {
     /// <summary>Current version of the stored user record.</summary>
     public static int version = 1;
-    public static bool alreadyInited = false;
+    public static bool alreadyInited;
 
     public static void InitAll()
     {

@@ -22,7 +22,7 @@ namespace Heft.Game.Screens;
 /// </summary>
 public class BasePanel : Component
 {
-    public int PANEL_IN = 0;
+    public int PANEL_IN;
     public int PANEL_OUT;
     /// <summary>A leave is under way; further leave requests are ignored.</summary>
     public bool isEnd;
