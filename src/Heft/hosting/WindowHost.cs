@@ -51,7 +51,7 @@ internal static class WindowHost
         }
         catch
         {
-            // The work's own failure, if any, is the one to report: it came first before.
+            // The work beside the window is waited for: its own failure, if any, is the one reported.
             beside.Join();
             throw;
         }
