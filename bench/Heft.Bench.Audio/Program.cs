@@ -3,9 +3,6 @@
 // the device. It runs itself again in a home whose ALSA configuration makes the default device
 // a file; nothing is played aloud. Run: dotnet run -c Release --project bench/Heft.Bench.Audio
 using System.Globalization;
-using Heft.Audio;
-using Heft.Bench.Audio;
-using Heft.Engine.Core;
 
 Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
 Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);

@@ -3,11 +3,6 @@
 // Run: dotnet run -c Release --project bench/Heft.Bench.Level [-- FRAMES]
 using System.Diagnostics;
 using System.Globalization;
-using Heft.Bench.Level;
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Screens;
 
 if (args is [WholeGame.ChildFlag, var wholeFrames]) return WholeGame.Run(int.Parse(wholeFrames, CultureInfo.InvariantCulture));
 

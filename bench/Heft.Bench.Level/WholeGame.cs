@@ -1,10 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Scenes;
-using Heft.Native;
 
 namespace Heft.Bench.Level;
 

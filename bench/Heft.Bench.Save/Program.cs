@@ -3,10 +3,6 @@
 // Run: dotnet run -c Release --project bench/Heft.Bench.Save
 using System.Diagnostics;
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
 
 const float dt = 1f / 60f;
 int writes = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2_000;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
 
 namespace Heft.Engine.Drawing;
 

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game.Gameplay;
-using Heft.Game.Screens;
 
 namespace Heft.Game.Art;
 

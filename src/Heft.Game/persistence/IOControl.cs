@@ -1,9 +1,4 @@
 using System.Text.Json;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Game.Gameplay;
-using Heft.Game.Scenes;
-using Heft.Game.Statistics;
 
 namespace Heft.Game.Persistence;
 

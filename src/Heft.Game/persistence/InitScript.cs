@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Persistence;
 
 /// <summary>Everything that must happen once per process before any screen runs.</summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Storage;
 using StbImageWriteSharp;
 
 #pragma warning disable CS8981 // the toolbox keeps its lower-case name; every screen calls it that

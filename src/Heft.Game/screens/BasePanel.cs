@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Persistence;
 
 namespace Heft.Game.Screens;
 

@@ -1,8 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
-using Heft.Game.Platform;
-using Heft.Native;
-using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

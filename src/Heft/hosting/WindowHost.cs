@@ -1,14 +1,3 @@
-using Heft.Audio;
-using Heft.Controls;
-using Heft.Drawing;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
-using Heft.Native;
-using Heft.Platform;
-using Heft.Replay;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

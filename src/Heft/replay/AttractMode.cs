@@ -1,9 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Game.Gameplay;
-using Heft.Game.Scenes;
-using Heft.Game.Screens;
 
 namespace Heft.Replay;
 
