@@ -6,7 +6,8 @@ namespace Heft.Bench.Level;
 /// <summary>
 /// The whole game as the headless executable plays it with the bot (home, level with its shop
 /// strip, result, and home again at a milestone): frames a second over the session, and managed
-/// bytes a frame split by what the frame showed. It runs in a process of its own so that
+/// bytes a frame split by what the frame showed, with the steady frames apart from those in which
+/// something happens once (a save, a scene load, a screen opening, a native call). It runs in a process of its own so that
 /// nothing the level figures left behind (the game record, the scene) carries into it.
 /// </summary>
 internal static class WholeGame
@@ -50,43 +51,64 @@ internal static class WholeGame
         Application.persistentDataPath = data;
         Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
         var log = new StreamWriter(Path.Combine(data, "heft.log"));
-        Engine.Core.Debug.sink = log.WriteLine;
         Screen.SetSize(Hosting.WindowHost.Width, Hosting.WindowHost.Height);
         var options = new LaunchOptions { headless = true, autoplay = true, seed = Seed, fixedDt = FrameTime };
-        DesktopNativeLayer.Install(options);
+        var events = new FrameEvents(DesktopNativeLayer.Install(options), log.WriteLine);
         GameBoot.Start(options);
 
-        var loaded = false;
-        SceneManager.sceneLoaded += _ => loaded = true;
         var shown = new ShownScreen();
-        for (int i = 0; i < WarmUpFrames; i++) Runtime.Step(FrameTime); // first-time work, JIT tiers
+        for (int i = 0; i < WarmUpFrames; i++) // first-time work, JIT tiers
+        {
+            events.BeforeFrame(shown.lifterModel);
+            Runtime.Step(FrameTime);
+            if (FrameEvents.LoadsScene(events.AfterFrame(shown.lifterModel))) shown.Forget();
+        }
 
-        var bytes = new long[ShownScreen.Kinds];
-        var count = new int[ShownScreen.Kinds];
-        int loads = 0, gc0 = GC.CollectionCount(0);
-        long loadBytes = 0, allBytes0 = GC.GetAllocatedBytesForCurrentThread();
+        // Per screen: steady frames and frames with an event apart; per kind of event: the frames
+        // that had one (a frame may have several, and is counted under each).
+        var steadyBytes = new long[ShownScreen.Kinds];
+        var steady = new int[ShownScreen.Kinds];
+        var eventfulBytes = new long[ShownScreen.Kinds];
+        var eventful = new int[ShownScreen.Kinds];
+        var byEventBytes = new long[FrameEvents.Kinds];
+        var byEvent = new int[FrameEvents.Kinds];
+        int gc0 = GC.CollectionCount(0);
+        long allBytes0 = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             var kind = shown.Now();
+            events.BeforeFrame(shown.lifterModel);
             long before = GC.GetAllocatedBytesForCurrentThread();
             Runtime.Step(FrameTime);
             long spent = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (loaded) { loads++; loadBytes += spent; loaded = false; shown.Forget(); }
-            else { bytes[kind] += spent; count[kind]++; }
+            int bits = events.AfterFrame(shown.lifterModel);
+            if (FrameEvents.LoadsScene(bits)) shown.Forget();
+            else if (shown.Now() != kind) bits |= FrameEvents.ScreenChangeBit;
+            if (bits == 0) { steadyBytes[kind] += spent; steady[kind]++; continue; }
+            eventfulBytes[kind] += spent; eventful[kind]++;
+            for (int e = 0; e < FrameEvents.Kinds; e++)
+                if ((bits & (1 << e)) != 0) { byEventBytes[e] += spent; byEvent[e]++; }
         }
         sw.Stop();
         long allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes0;
         GameBoot.Stop();
         log.Dispose();
 
+        static string PerFrame(long bytes, int count) => $"{(count == 0 ? 0 : (double)bytes / count):0.###}";
         Console.WriteLine($"whole game, the bot playing (seed {Seed}, {FrameTime} s frames), {frames} frames after {WarmUpFrames} of warm-up, data in {where}");
         Console.WriteLine($"  headless frames per second:        {frames / sw.Elapsed.TotalSeconds:0}");
         Console.WriteLine($"  time per frame:                    {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.00} µs");
-        Console.WriteLine($"  managed bytes allocated per frame: {(double)allBytes / frames:0.###} ({allBytes} in all, {GC.CollectionCount(0) - gc0} gen-0 collections)");
+        Console.WriteLine($"  managed bytes allocated per frame: {(double)allBytes / frames:0.###} on average ({allBytes} in all, {GC.CollectionCount(0) - gc0} gen-0 collections)");
+        Console.WriteLine("  steady frames (nothing happens but the frame itself), by what the frame shows:");
         for (int k = 0; k < ShownScreen.Kinds; k++)
-            Console.WriteLine($"    {ShownScreen.Names[k] + ":",-30} {count[k],7} frames, {(count[k] == 0 ? 0 : (double)bytes[k] / count[k]):0.###} bytes per frame ({bytes[k]} in all)");
-        Console.WriteLine($"    {"frames that load a scene:",-30} {loads,7} frames, {(loads == 0 ? 0 : (double)loadBytes / loads):0} bytes per load");
+            Console.WriteLine($"    {ShownScreen.Names[k] + ":",-32} {steady[k],7} frames, {PerFrame(steadyBytes[k], steady[k])} bytes per frame ({steadyBytes[k]} in all)");
+        Console.WriteLine("  frames in which something happens, by what the frame showed as it began:");
+        for (int k = 0; k < ShownScreen.Kinds; k++)
+            Console.WriteLine($"    {ShownScreen.Names[k] + ":",-32} {eventful[k],7} frames, {PerFrame(eventfulBytes[k], eventful[k])} bytes per frame ({eventfulBytes[k]} in all)");
+        Console.WriteLine("  the same frames by what happens in them (a frame with two events is under both):");
+        for (int e = 0; e < FrameEvents.Kinds; e++)
+            Console.WriteLine($"    {FrameEvents.Names[e] + ":",-32} {byEvent[e],7} frames, {PerFrame(byEventBytes[e], byEvent[e])} bytes per frame ({byEventBytes[e]} in all)");
         return 0;
     }
 
@@ -99,6 +121,9 @@ internal static class WholeGame
         private Player_ctrl? round;
 
         public void Forget() => round = null;
+
+        /// <summary>The lifter's model as the last look found it.</summary>
+        public object? lifterModel => round?.player;
 
         public int Now()
         {

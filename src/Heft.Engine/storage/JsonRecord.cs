@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -20,6 +21,26 @@ public static class JsonRecord
 
     public static string ToJson<T>(T record, bool prettyPrint = false) =>
         JsonSerializer.Serialize(record, prettyPrint ? indented : compact);
+
+    // One buffer and two writers per thread: a save written every few seconds reuses them
+    // instead of making its text, and then its bytes, anew each time.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? utf8;
+    [ThreadStatic] private static Utf8JsonWriter? compactWriter, indentedWriter;
+
+    /// <summary>The same JSON as <see cref="ToJson"/>, as its UTF-8 bytes (no byte-order mark), in a
+    /// buffer of the calling thread's: the bytes hold until that thread's next call.</summary>
+    public static ReadOnlySpan<byte> ToUtf8<T>(T record, bool prettyPrint = false)
+    {
+        var buffer = utf8 ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var options = prettyPrint ? indented : compact;
+        ref var writer = ref prettyPrint ? ref indentedWriter : ref compactWriter;
+        // What the serializer's own writer would be for these options: the text is the same.
+        writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = prettyPrint, MaxDepth = MaxDepth, Encoder = options.Encoder });
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, record, options);
+        return buffer.WrittenSpan;
+    }
 
     /// <summary>Parses <paramref name="json"/>; throws <see cref="JsonException"/> when it is not
     /// valid JSON for <typeparamref name="T"/> or is the literal null.</summary>

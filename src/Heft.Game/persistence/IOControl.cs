@@ -289,28 +289,30 @@ public sealed class IOControl : Component
     /// <summary>Writes the whole game state into Player.json, pretty-printed, and the statistics into theirs.</summary>
     public static void SaveDataToJson()
     {
-        AtomicFile.WriteAllText(savePath, SaveText(prettyPrint: true));
+        AtomicFile.WriteAllBytes(savePath, JsonRecord.ToUtf8(Record(), prettyPrint: true));
         // the player's statistics go with every save, under the same retries and notices
         PlayerStatistics.Write();
     }
 
     /// <summary>The whole game state as the save file holds it.</summary>
-    public static string SaveText(bool prettyPrint = false)
+    public static string SaveText(bool prettyPrint = false) => JsonRecord.ToJson(Record(), prettyPrint);
+
+    // One record, filled anew for each save: it only points at the game state's own lists.
+    private static readonly Player_data saved = new();
+
+    private static Player_data Record()
     {
-        var data = new Player_data
-        {
-            player_level = GameValue.player_level,
-            levels = GameValue.levels,
-            gold = GameValue.gold,
-            skin = GameValue.skin,
-            skin_1 = GameValue.skin_1,
-            skin_2 = GameValue.skin_2,
-            exp_value = GameValue.exp_value,
-            exp_value_s = GameValue.exp_value_s,
-            muic = GameValue.muic,
-            vibration = GameValue.vibration,
-            new_help = GameValue.new_help,
-        };
-        return JsonRecord.ToJson(data, prettyPrint);
+        saved.player_level = GameValue.player_level;
+        saved.levels = GameValue.levels;
+        saved.gold = GameValue.gold;
+        saved.skin = GameValue.skin;
+        saved.skin_1 = GameValue.skin_1;
+        saved.skin_2 = GameValue.skin_2;
+        saved.exp_value = GameValue.exp_value;
+        saved.exp_value_s = GameValue.exp_value_s;
+        saved.muic = GameValue.muic;
+        saved.vibration = GameValue.vibration;
+        saved.new_help = GameValue.new_help;
+        return saved;
     }
 }

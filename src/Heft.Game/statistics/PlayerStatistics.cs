@@ -58,7 +58,7 @@ public static class PlayerStatistics
     public static void Write()
     {
         if (!changed || writingBlocked) return;
-        AtomicFile.WriteAllText(path, JsonRecord.ToJson(current, prettyPrint: true));
+        AtomicFile.WriteAllBytes(path, JsonRecord.ToUtf8(current, prettyPrint: true));
         changed = false;
     }
 

@@ -9,6 +9,9 @@ namespace Heft.Native;
 /// Where the desktop sends what a phone would send to its analytics service: one JSON object a
 /// line, {"time":..., "kind":..., "payload":...}, appended to analytics.log in the data folder.
 /// The payload is the game's text as it stands (an event's JSON-like text stays a string).
+/// The file stays open from its first line on, each line handed to the system whole as it is
+/// made, so that a line costs the game no file opened; one that cannot be written closes it, and
+/// the next line opens it again.
 /// </summary>
 public sealed class AnalyticsLog
 {
@@ -25,13 +28,16 @@ public sealed class AnalyticsLog
     private static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public string path { get; }
+    private readonly string? folder;
     private readonly Func<DateTimeOffset> clock;
+    private FileStream? file;
     private readonly ArrayBufferWriter<byte> line = new(256);
     private readonly Utf8JsonWriter writer;
 
     public AnalyticsLog(string path, Func<DateTimeOffset>? clock = null)
     {
         this.path = path;
+        folder = Path.GetDirectoryName(path);
         this.clock = clock ?? (static () => DateTimeOffset.UtcNow);
         writer = new Utf8JsonWriter(line, writerOptions);
     }
@@ -53,17 +59,35 @@ public sealed class AnalyticsLog
         if (assisted) writer.WriteBoolean("assisted", true);
         writer.WriteEndObject();
         writer.Flush();
+        line.GetSpan(1)[0] = (byte)'\n';
+        line.Advance(1);
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            file ??= Open();
             file.Write(line.WrittenSpan);
-            file.WriteByte((byte)'\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Close();
             Debug.Log($"analytics: cannot append to '{path}': {e.Message}");
         }
+    }
+
+    // Unbuffered: a line reaches the system in the call that wrote it, so nothing waits in the
+    // game for a close that a killed process never makes. Others may read, and a later start may
+    // move the file aside, while it is open.
+    private FileStream Open()
+    {
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    }
+
+    /// <summary>Closes the file; a later line opens it again.</summary>
+    public void Close()
+    {
+        var open = file;
+        file = null;
+        try { open?.Dispose(); }
+        catch (IOException) { }
     }
 }

@@ -73,6 +73,7 @@ public sealed class DesktopNativeLayer : INativeLayer
             settings.Save(data);
         };
         SaveTrouble.hostFiles = settings.Trouble; // told with the save file's, once the game starts
+        current?.analytics.Close(); // a layer installed before this one lets go of its log
         // Like the debug log, each run starts analytics.log afresh and keeps the last run's as .1.
         Platform.LogRotation.Rotate(Path.Combine(data, AnalyticsLog.FileName));
         var layer = new DesktopNativeLayer(

@@ -67,4 +67,26 @@ public class AnalyticsLogTests : DesktopFixture
         }
         finally { Heft.Engine.Core.Application.persistentDataPath = previous; }
     }
+
+    // The log stays open between lines: each must still be on the disk whole as it is written,
+    // and a line that could not be written must not keep the ones after it out.
+    [Fact]
+    public void A_line_that_cannot_be_written_is_told_and_the_next_one_is_written_whole()
+    {
+        var path = Path.Combine(dataFolder, "logs", AnalyticsLog.FileName);
+        var log = new AnalyticsLog(path, () => fixedNow);
+        Directory.CreateDirectory(path); // a folder where the file should be: no line can go in
+
+        log.Write(AnalyticsLog.Counter, "lost");
+        Assert.Single(debugLines, l => l.StartsWith("analytics: cannot append to", StringComparison.Ordinal));
+
+        Directory.Delete(path);
+        log.Write(AnalyticsLog.Counter, "first");
+        log.Write(AnalyticsLog.Event, "second");
+
+        var payloads = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("payload").GetString());
+        Assert.Equal(new[] { "first", "second" }, payloads);
+        Assert.Single(debugLines, l => l.StartsWith("analytics:", StringComparison.Ordinal));
+        log.Close();
+    }
 }

@@ -61,4 +61,24 @@ public sealed class JsonRecordTests
     {
         Assert.Throws<JsonException>(() => JsonRecord.FromJson<Record>(json));
     }
+
+    public static readonly TheoryData<string, bool> utf8Cases = new()
+    {
+        { "n", false },
+        { "n", true },
+        { "Grüße \"quoted\" 力士 <tag> & \u0001", false },
+        { "Grüße \"quoted\" 力士 <tag> & \u0001", true },
+    };
+
+    // A save file is written from these bytes: they must be the text's, escapes and line breaks
+    // included, whichever was written before on the same thread.
+    [Theory]
+    [MemberData(nameof(utf8Cases))]
+    public void Bytes_are_the_texts_utf8_without_a_byte_order_mark(string name, bool prettyPrint)
+    {
+        var record = new Record { name = name, items = [1, -2, 300] };
+        JsonRecord.ToUtf8(new Record { name = new string('x', 9000) }, !prettyPrint); // a longer one first, in the other layout
+        var bytes = JsonRecord.ToUtf8(record, prettyPrint).ToArray();
+        Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(JsonRecord.ToJson(record, prettyPrint)), bytes);
+    }
 }
