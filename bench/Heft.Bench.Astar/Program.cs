@@ -1,4 +1,4 @@
-using Heft.Game.Algorithms;
+using System.Globalization;
 
 namespace Heft.Bench;
 
@@ -77,5 +77,5 @@ internal static class Program
     private static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? string.Join(", ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
-    private static string Show(int? cost) => cost?.ToString() ?? "none";
+    private static string Show(int? cost) => cost?.ToString(CultureInfo.InvariantCulture) ?? "none";
 }

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Heft.Audio;
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
 
 namespace Heft.Bench.Audio;
 

@@ -2,15 +2,13 @@
 // one), what the clips and voices cost, and whether the music loops are seamless as heard by
 // the device. It runs itself again in a home whose ALSA configuration makes the default device
 // a file; nothing is played aloud. Run: dotnet run -c Release --project bench/Heft.Bench.Audio
-using Heft.Audio;
-using Heft.Bench.Audio;
-using Heft.Engine.Core;
+using System.Globalization;
 
 Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
 Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
 
-if (args is ["open", var times]) { Child.Open(int.Parse(times)); return; }
-if (args is ["loop", var name, var loops, var file]) { Child.Loop(name, int.Parse(loops), file); return; }
+if (args is ["open", var times]) { Child.Open(int.Parse(times, CultureInfo.InvariantCulture)); return; }
+if (args is ["loop", var name, var loops, var file]) { Child.Loop(name, int.Parse(loops, CultureInfo.InvariantCulture), file); return; }
 
 using (var home = new DeviceHome(withDevice: true, paced: true))
 {

@@ -16,7 +16,6 @@
 // frame, and what the window's frame cache kept. --every-layer adds the CPU of the same play with the cache off
 // (HEFT_FRAME_CACHE=0), every layer drawn every frame, for comparison.
 using System.Globalization;
-using Heft.Bench.Desktop;
 
 if (args.Length > 0 && args[0] == Measured.Flag) return Measured.RunChild(args[1..]);
 

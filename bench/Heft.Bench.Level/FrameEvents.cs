@@ -1,9 +1,3 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Game.Platform;
-using Heft.Game.Gameplay;
-using Heft.Engine.Core;
-
 namespace Heft.Bench.Level;
 
 /// <summary>

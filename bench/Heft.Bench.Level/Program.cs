@@ -2,16 +2,12 @@
 // whole game with the bot playing: managed bytes allocated per frame and headless frames per second.
 // Run: dotnet run -c Release --project bench/Heft.Bench.Level [-- FRAMES]
 using System.Diagnostics;
-using Heft.Bench.Level;
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Screens;
+using System.Globalization;
 
-if (args is [WholeGame.ChildFlag, var wholeFrames]) return WholeGame.Run(int.Parse(wholeFrames));
+if (args is [WholeGame.ChildFlag, var wholeFrames]) return WholeGame.Run(int.Parse(wholeFrames, CultureInfo.InvariantCulture));
 
 const float dt = 1f / 60f;
-int frames = args.Length > 0 ? int.Parse(args[0]) : 200_000;
+int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200_000;
 
 var dataDir = Directory.CreateTempSubdirectory("heft-bench-level-").FullName;
 Application.persistentDataPath = dataDir;

@@ -1,9 +1,5 @@
 using System.Diagnostics;
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Scenes;
-using Heft.Native;
+using System.Globalization;
 
 namespace Heft.Bench.Level;
 
@@ -29,7 +25,7 @@ internal static class WholeGame
         // Under `dotnet bench.dll` the process is the dotnet host; the bench's own file comes first.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(WholeGame).Assembly.Location);
         start.ArgumentList.Add(ChildFlag);
-        start.ArgumentList.Add(frames.ToString());
+        start.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
         using var child = Process.Start(start)!;
         Console.Write(child.StandardOutput.ReadToEnd());
         child.WaitForExit();

@@ -2,14 +2,11 @@
 // flush), and what a save that cannot be written costs the frames while it waits for room.
 // Run: dotnet run -c Release --project bench/Heft.Bench.Save
 using System.Diagnostics;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
+using System.Globalization;
 
 const float dt = 1f / 60f;
-int writes = args.Length > 0 ? int.Parse(args[0]) : 2_000;
-int frames = args.Length > 1 ? int.Parse(args[1]) : 36_000; // ten minutes of play
+int writes = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2_000;
+int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 36_000; // ten minutes of play
 
 Assets.root = Path.Combine(AppContext.BaseDirectory, "assets");
 var data = Directory.CreateTempSubdirectory("heft-bench-save-").FullName;

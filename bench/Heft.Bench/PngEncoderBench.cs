@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Heft.Engine.Drawing;
 
 namespace Heft.Bench;
 

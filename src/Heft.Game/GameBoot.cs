@@ -1,10 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Game.Persistence;
-using Heft.Game.Scenes;
-using Heft.Game.Scenes.Level;
-using Heft.Game.Screens;
-
 namespace Heft.Game;
 
 /// <summary>Start-up of the game for any host: scenes registered, first scene loaded.</summary>

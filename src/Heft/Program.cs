@@ -1,9 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Hosting;
-using Heft.Options;
-using Heft.Platform;
-using Heft.Replay;
-
 namespace Heft;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Heft.Game.Gameplay;
-
 namespace Heft.SaveCrashChild;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.SaveCrashChild;
-
 // Saves the game through its real save path as fast as it can, flipping between two states,
 // until it is killed. The save crash test kills it at random moments and reads what is left.
 // With --state N it saves state N once and ends: the file the test compares what is left with.

@@ -5,7 +5,6 @@
 //   dotnet run --project tools/Heft.AtlasGen
 using System.Globalization;
 using System.IO.Compression;
-using Heft.Drawing;
 
 var repo = FindRepo();
 var assets = Path.Combine(repo, "assets");

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Game.Gameplay;
-using Heft.Game.Screens;
 
 namespace Heft.Balance;
 

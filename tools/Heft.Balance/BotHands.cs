@@ -1,5 +1,4 @@
 using System.Numerics;
-using Heft.Replay;
 
 namespace Heft.Balance;
 

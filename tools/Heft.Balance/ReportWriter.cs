@@ -30,16 +30,16 @@ internal static class ReportWriter
         html.AppendLine("<!DOCTYPE html><html lang=\"en\"><head><meta charset=\"utf-8\"><title>Balance report</title>")
             .AppendLine("<style>body{font-family:sans-serif;max-width:1100px;margin:2em auto;color:#1d2433}table{border-collapse:collapse;margin:1em 0}"
                         + "td,th{border:1px solid #c8ccd6;padding:3px 8px;text-align:right}th{background:#eef0f5}img{max-width:100%}</style></head><body>")
-            .AppendLine("<h1>Balance report</h1>").AppendLine($"<p>{WebUtility.HtmlEncode(intro)}</p>");
+            .AppendLine("<h1>Balance report</h1>").AppendLine(CultureInfo.InvariantCulture, $"<p>{WebUtility.HtmlEncode(intro)}</p>");
 
         foreach (var (title, file) in charts)
         {
-            md.AppendLine($"## {title}").AppendLine().AppendLine($"![{title}]({file})").AppendLine();
-            html.AppendLine($"<h2>{WebUtility.HtmlEncode(title)}</h2><img src=\"{file}\" alt=\"{WebUtility.HtmlEncode(title)}\">");
+            md.AppendLine(CultureInfo.InvariantCulture, $"## {title}").AppendLine().AppendLine(CultureInfo.InvariantCulture, $"![{title}]({file})").AppendLine();
+            html.AppendLine(CultureInfo.InvariantCulture, $"<h2>{WebUtility.HtmlEncode(title)}</h2><img src=\"{file}\" alt=\"{WebUtility.HtmlEncode(title)}\">");
         }
         foreach (var t in tables)
         {
-            md.AppendLine($"## {t.title}").AppendLine().AppendLine($"(also as [{t.file}]({t.file}))").AppendLine();
+            md.AppendLine(CultureInfo.InvariantCulture, $"## {t.title}").AppendLine().AppendLine(CultureInfo.InvariantCulture, $"(also as [{t.file}]({t.file}))").AppendLine();
             md.AppendLine("| " + string.Join(" | ", t.header) + " |");
             md.AppendLine("|" + string.Concat(t.header.Select(_ => "---:|")));
             foreach (var row in t.rows) md.AppendLine("| " + string.Join(" | ", row) + " |");

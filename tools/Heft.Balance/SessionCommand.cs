@@ -1,7 +1,4 @@
 using System.Text.Json;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Replay;
 
 namespace Heft.Balance;
 

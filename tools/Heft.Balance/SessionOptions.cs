@@ -1,5 +1,4 @@
 using System.Globalization;
-using Heft.Replay;
 
 namespace Heft.Balance;
 

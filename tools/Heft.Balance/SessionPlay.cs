@@ -1,11 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Platform;
-using Heft.Game.Scenes;
-using Heft.Game.Screens;
-using Heft.Replay;
-
 namespace Heft.Balance;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
 
 namespace Heft.IconGen;
 
@@ -25,7 +22,7 @@ internal sealed class IconRaster : IPainter
 
     public IconRaster(int size)
     {
-        if (size < 1) throw new ArgumentOutOfRangeException(nameof(size));
+        ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         this.size = size;
         // Small icons get a finer grid: their edges are most of what they show.
         samples = Math.Clamp((2048 + size - 1) / size, 4, 16);

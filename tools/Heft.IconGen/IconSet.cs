@@ -1,5 +1,3 @@
-using Heft.Engine.Drawing;
-
 namespace Heft.IconGen;
 
 /// <summary>Every file of the icon set, by name: the PNGs, then the .ico and the .icns built from them.</summary>

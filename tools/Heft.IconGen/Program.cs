@@ -1,4 +1,3 @@
-
 namespace Heft.IconGen;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Heft.SoundGen;
-using Heft.SoundGen.Analysis;
-using Heft.SoundGen.Mastering;
-using Heft.SoundGen.Wav;
-
 // Renders every game sound into the given folder, then reads each file back and
 // measures it; any file outside the quality limits makes the exit code non-zero.
 string outDir = args.Length > 0 ? args[0] : Path.Combine("assets", "music");

@@ -1,6 +1,3 @@
-using Heft.SoundGen.Effects;
-using Heft.SoundGen.Songs;
-
 namespace Heft.SoundGen;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Audio;
-
 namespace Heft.Engine.Core;
 
 /// <summary>Read-only game resources under the assets folder next to the program.</summary>

@@ -1,7 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Effects;
-using Heft.Engine.Ui;
-
 namespace Heft.Engine.Core;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
 
 namespace Heft.Engine.Drawing;
 

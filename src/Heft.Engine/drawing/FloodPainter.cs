@@ -1,6 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
 
 namespace Heft.Engine.Drawing;
 
@@ -26,14 +24,14 @@ public sealed class FloodPainter : IPainter
 
     private Color F(Color c) => Color.Lerp(c, color, amount).WithAlpha(c.a);
 
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color col) => inner.Triangle(a, b, c, F(col));
-    public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color col) => inner.ConvexPolygon(points, F(col));
-    public void Circle(Vector2 center, float radius, Color col) => inner.Circle(center, radius, F(col));
-    public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color col) =>
-        inner.Ring(center, innerRadius, outerRadius, startDeg, endDeg, F(col));
-    public void Line(Vector2 a, Vector2 b, float thickness, Color col) => inner.Line(a, b, thickness, F(col));
-    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, Color col) =>
-        inner.Text(text, topLeft, size, rotationDeg, F(col));
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => inner.Triangle(a, b, c, F(color));
+    public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color color) => inner.ConvexPolygon(points, F(color));
+    public void Circle(Vector2 center, float radius, Color color) => inner.Circle(center, radius, F(color));
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color) =>
+        inner.Ring(center, innerRadius, outerRadius, startDeg, endDeg, F(color));
+    public void Line(Vector2 a, Vector2 b, float thickness, Color color) => inner.Line(a, b, thickness, F(color));
+    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotationDeg, Color color) =>
+        inner.Text(text, topLeft, size, rotationDeg, F(color));
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => inner.MeasureText(text, size);
     public void PushClip(Vector2 min, Vector2 max) => inner.PushClip(min, max);
     public void PopClip() => inner.PopClip();

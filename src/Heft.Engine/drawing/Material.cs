@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Engine.Drawing;
 
 /// <summary>Named float and colour properties that the drawing code reads ("_High", "_Color", ...).</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
 
 namespace Heft.Engine.Drawing;
 
@@ -175,14 +173,14 @@ public sealed class PaintRecording : IPainter
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
         Record(new Command { kind = Kind.Triangle, a = a, b = b, c = c, color = color }, 0, Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
 
-    public void ConvexPolygon(ReadOnlySpan<Vector2> pts, Color color)
+    public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        if (pts.Length < 3) return;
-        Vector2 min = pts[0], max = pts[0];
-        foreach (var p in pts) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
-        var command = new Command { kind = Kind.Polygon, count = pts.Length, color = color };
+        if (points.Length < 3) return;
+        Vector2 min = points[0], max = points[0];
+        foreach (var p in points) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        var command = new Command { kind = Kind.Polygon, count = points.Length, color = color };
         if (!Visible(ref command, ref min, ref max)) return;
-        Add(command, Keep(ref points, ref pointCount, pts), min, max);
+        Add(command, Keep(ref this.points, ref pointCount, points), min, max);
     }
 
     public void Circle(Vector2 center, float radius, Color color) =>

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Engine.Drawing;
 
 /// <summary>A world or interface graphic drawn by a delegate: for one-off shapes built in code.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
 
 namespace Heft.Engine.Drawing;
 

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Engine.Drawing;
 
 /// <summary>A picture of RGBA pixels held in memory (8 bits a channel, rows from the top down).</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Heft.Engine.Core;
 
 namespace Heft.Engine.Storage;
 

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Engine.Ui;
 
 /// <summary>Click handlers of a button: delegates, or an operation of a component named as in a scene file.</summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Engine.Ui;
 
 /// <summary>The root of an interface tree. Its rectangle is the reference canvas.</summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Engine.Ui;
 
 public static partial class EventSystem

@@ -1,5 +1,3 @@
-using Heft.Engine.Drawing;
-
 namespace Heft.Engine.Ui;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game.Gameplay;
-
 namespace Heft.Game.Art;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Drawing;
-using Heft.Game.Gameplay;
 
 namespace Heft.Game.Art;
 

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game.Gameplay;
-using Heft.Game.Screens;
 
 namespace Heft.Game.Art;
 
@@ -50,13 +46,13 @@ public static class GaugeArt
     public static readonly Color SafeZone = Color.Hex("#56b4e9");
     public static readonly Color SafeGold = Color.Hex("#e69f00");
 
+    /// <summary>How far the gold zone's notches reach in from the track's inner rim.</summary>
+    public const float NotchLength = 20f;
+
     /// <summary>What tells a zone's kind without its colour, drawn over it: an ordinary zone is
     /// bracketed by white ticks at both rims of each end; the gold zone has dark notches along its inner rim and a
     /// star standing over its middle. <paramref name="start"/> and <paramref name="width"/> are
     /// degrees of sweep, as the zone set gives them.</summary>
-    /// <summary>How far the gold zone's notches reach in from the track's inner rim.</summary>
-    public const float NotchLength = 20f;
-
     public static void ZoneMark(DrawContext ctx, float start, float width, bool special)
     {
         if (width <= 0) return;

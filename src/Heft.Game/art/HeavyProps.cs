@@ -1,5 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Drawing;
 
 namespace Heft.Game.Art;
 

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game.Screens;
-
 namespace Heft.Game.Art;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
 
 namespace Heft.Game.Art;
 

@@ -1,6 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>Animation event target that puts the animator's "AnimState" back to a set value.</summary>

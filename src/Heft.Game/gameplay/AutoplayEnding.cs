@@ -1,7 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Game.Platform;
-using Heft.Game.Screens;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Effects;
 
 namespace Heft.Game.Gameplay;
 

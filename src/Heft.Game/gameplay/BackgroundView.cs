@@ -1,6 +1,3 @@
-using Heft.Engine.Drawing;
-using Heft.Game.Art;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>Paints one character's backdrop.</summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>The two things a player may put on keys and buttons of their own choosing.</summary>

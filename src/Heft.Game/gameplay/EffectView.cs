@@ -1,7 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game.Art;
 
 namespace Heft.Game.Gameplay;
 

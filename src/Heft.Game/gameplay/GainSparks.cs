@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>The gain phase's rising sparks: how long they live, so they reach the top of any screen shape.</summary>

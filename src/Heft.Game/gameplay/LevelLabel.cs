@@ -1,4 +1,4 @@
-using Heft.Game.Persistence;
+using System.Globalization;
 
 namespace Heft.Game.Gameplay;
 
@@ -12,6 +12,6 @@ public static class LevelLabel
     {
         if (level == upgrade_exp.Length - 1 && exp >= upgrade_exp[level])
             return Localization.getLocalString("txtLvMax", "LV MAX");
-        return Localization.getLocalString("txtLv", "LV") + " " + (level + 1).ToString("0");
+        return Localization.getLocalString("txtLv", "LV") + " " + (level + 1).ToString("0", CultureInfo.InvariantCulture);
     }
 }

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>The visitor that may turn up after a miss: the lifter drops its prop and the visitor comes to sit on it.</summary>

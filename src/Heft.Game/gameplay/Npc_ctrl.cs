@@ -1,7 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Game.Art;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>The cheeky visitor that sometimes jumps onto the lifter after a miss.</summary>

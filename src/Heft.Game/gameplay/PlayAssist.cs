@@ -1,5 +1,3 @@
-using Heft.Engine.Effects;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>

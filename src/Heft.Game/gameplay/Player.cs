@@ -1,9 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game.Art;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>

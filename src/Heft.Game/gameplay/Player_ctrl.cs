@@ -1,12 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Effects;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Platform;
-using Heft.Game.Screens;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Heft.Engine.Drawing;
-using Heft.Game.Art;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>Paints a prop model: its kind and how far up that kind's range it is.</summary>

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>The props of one character, by index: what they weigh, how they are lifted, what they cost.</summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>Avatar model templates of each character, by level.</summary>

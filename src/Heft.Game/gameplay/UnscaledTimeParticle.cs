@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Effects;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>Keeps its particles moving on real time while game time is slowed or stopped.</summary>

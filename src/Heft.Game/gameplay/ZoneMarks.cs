@@ -1,8 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game.Art;
-using Heft.Game.Screens;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Heft.Engine.Storage;
 
 namespace Heft.Game.Persistence;
 

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Persistence;
 
 /// <summary>Reads the "|"-separated text tables among the game's resources.</summary>

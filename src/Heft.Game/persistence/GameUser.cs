@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Heft.Engine.Storage;
 
 namespace Heft.Game.Persistence;
 
@@ -9,11 +8,11 @@ namespace Heft.Game.Persistence;
 /// </summary>
 public sealed class GameUser
 {
-    public bool alreadyRate = false;
+    public bool alreadyRate;
     /// <summary>Carried in the stored record; nothing in the game sets or reads it.</summary>
-    public bool isVip = false;
-    public bool alreadyJumpToLevel2 = false;
-    public bool alreadyJumpToLevel3 = false;
+    public bool isVip;
+    public bool alreadyJumpToLevel2;
+    public bool alreadyJumpToLevel3;
     public List<int> alreadyClickAds = new();
     public int version = InitScript.version;
 

@@ -1,9 +1,4 @@
 using System.Text.Json;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Game.Gameplay;
-using Heft.Game.Scenes;
-using Heft.Game.Statistics;
 
 namespace Heft.Game.Persistence;
 
@@ -23,7 +18,7 @@ public sealed class IOControl : Component
     public const string FileName = "Player.json";
 
     /// <summary>The start-up has run in this process.</summary>
-    public static bool alreadyInited = false;
+    public static bool alreadyInited;
 
     /// <summary>Seconds before a failed write is tried again; the pause doubles after each failure up to the longest.</summary>
     public const float FirstRetrySeconds = 0.5f;

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Persistence;
 
 /// <summary>Everything that must happen once per process before any screen runs.</summary>
@@ -8,7 +5,7 @@ public static class InitScript
 {
     /// <summary>Current version of the stored user record.</summary>
     public static int version = 1;
-    public static bool alreadyInited = false;
+    public static bool alreadyInited;
 
     public static void InitAll()
     {

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Game.Platform;
 
 namespace Heft.Game.Persistence;
 

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-
 namespace Heft.Game.Persistence;
 
 /// <summary>Puts one label into the player's language when it starts, and again whenever the

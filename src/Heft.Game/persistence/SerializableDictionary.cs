@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Heft.Engine.Storage;
 
 namespace Heft.Game.Persistence;
 

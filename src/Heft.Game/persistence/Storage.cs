@@ -1,5 +1,3 @@
-using Heft.Engine.Storage;
-
 namespace Heft.Game.Persistence;
 
 /// <summary>

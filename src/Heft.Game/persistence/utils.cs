@@ -1,7 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Storage;
 using StbImageWriteSharp;
 
 #pragma warning disable CS8981 // the toolbox keeps its lower-case name; every screen calls it that
@@ -16,7 +13,7 @@ namespace Heft.Game.Persistence;
 public static class utils
 {
     /// <summary>The last seed given to <see cref="setRandomSeed"/>, then the last integer drawn.</summary>
-    public static int randomSend = 0;
+    public static int randomSend;
     /// <summary>The generator made by <see cref="setRandomSeed"/>; none before the first call.</summary>
     public static Random? nowRand;
     /// <summary>Suffix for 1000 raised to the index.</summary>

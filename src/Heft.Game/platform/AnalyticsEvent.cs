@@ -1,5 +1,4 @@
 using System.Globalization;
-using Heft.Game.Gameplay;
 
 namespace Heft.Game.Platform;
 

@@ -1,7 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
-using Heft.Game.Gameplay;
-
 namespace Heft.Game.Platform;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Heft.Engine.Drawing;
-using Heft.Game.Gameplay;
-
 namespace Heft.Game.Platform;
 
 /// <summary>

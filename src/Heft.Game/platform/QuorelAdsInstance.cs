@@ -1,5 +1,3 @@
-using Heft.Game.Persistence;
-
 namespace Heft.Game.Platform;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Audio;
-
 namespace Heft.Game.Platform;
 
 /// <summary>

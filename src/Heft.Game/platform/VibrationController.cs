@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Platform;
 
 /// <summary>A light impact behind a switch of its own. The game carries it; nothing calls it yet.</summary>

@@ -1,6 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
-
 namespace Heft.Game.Platform;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game.Gameplay;
-
 namespace Heft.Game.Scenes;
 
 /// <summary>

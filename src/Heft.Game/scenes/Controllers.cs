@@ -1,6 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Game.Art;
-
 namespace Heft.Game.Scenes;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game.Screens;
-
 namespace Heft.Game.Scenes;
 
 /// <summary>The game's scenes, built in code: scene 0 the home scene, scene 1 the level.</summary>

@@ -1,12 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Gameplay;
-using Heft.Game.Scenes.Home;
-using Heft.Game.Scenes.Level;
-using Heft.Game.Screens;
-
 namespace Heft.Game.Scenes;
 
 /// <summary>

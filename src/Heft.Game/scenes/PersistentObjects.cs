@@ -1,6 +1,3 @@
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Scenes;
 
 /// <summary>What every scene builds first: the save file and the language must be in place before anything else wakes.</summary>

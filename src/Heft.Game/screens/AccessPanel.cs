@@ -1,9 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Screens;
 
 /// <summary>
@@ -36,47 +30,38 @@ public sealed class AccessPanel : Component
         Show();
     }
 
-    public void OnLift()
-    {
-        PlayAssist.Set(static () => PlayAssist.toggleLift = !PlayAssist.toggleLift);
-        Debug.Log("settings: lift by " + (PlayAssist.toggleLift ? "two presses" : "holding"));
-        Show();
-    }
+    public void OnLift() =>
+        Change(static () => PlayAssist.toggleLift = !PlayAssist.toggleLift,
+            static () => "lift by " + (PlayAssist.toggleLift ? "two presses" : "holding"));
 
     public void OnSpeed()
     {
         var next = (Array.IndexOf(PlayAssist.Speeds, PlayAssist.gameSpeed) + 1) % PlayAssist.Speeds.Length;
-        PlayAssist.Set(() => PlayAssist.gameSpeed = PlayAssist.Speeds[next]);
-        Debug.Log($"settings: game speed {PlayAssist.gameSpeed} %");
-        Show();
+        Change(() => PlayAssist.gameSpeed = PlayAssist.Speeds[next], static () => $"game speed {PlayAssist.gameSpeed} %");
     }
 
-    public void OnMotion()
-    {
-        PlayAssist.Set(static () => PlayAssist.reducedMotion = !PlayAssist.reducedMotion);
-        Debug.Log("settings: reduced motion " + (PlayAssist.reducedMotion ? "on" : "off"));
-        Show();
-    }
+    public void OnMotion() =>
+        Change(static () => PlayAssist.reducedMotion = !PlayAssist.reducedMotion,
+            static () => "reduced motion " + (PlayAssist.reducedMotion ? "on" : "off"));
 
-    public void OnColours()
-    {
-        PlayAssist.Set(static () => PlayAssist.safeZones = !PlayAssist.safeZones);
-        Debug.Log("settings: zone colours " + (PlayAssist.safeZones ? "colour-blind safe" : "as designed"));
-        Show();
-    }
+    public void OnColours() =>
+        Change(static () => PlayAssist.safeZones = !PlayAssist.safeZones,
+            static () => "zone colours " + (PlayAssist.safeZones ? "colour-blind safe" : "as designed"));
 
     /// <summary>What F11 toggles; the desktop layer turns the window on its next frame.</summary>
-    public void OnWindow()
-    {
-        PlayAssist.Set(static () => WindowChoices.fullscreen = !WindowChoices.fullscreen);
-        Debug.Log("settings: " + (WindowChoices.fullscreen ? "fullscreen" : "windowed"));
-        Show();
-    }
+    public void OnWindow() =>
+        Change(static () => WindowChoices.fullscreen = !WindowChoices.fullscreen,
+            static () => WindowChoices.fullscreen ? "fullscreen" : "windowed");
 
-    public void OnFocusPause()
+    public void OnFocusPause() =>
+        Change(static () => WindowChoices.pauseOnFocusLoss = !WindowChoices.pauseOnFocusLoss,
+            static () => "pause when the window loses focus " + (WindowChoices.pauseOnFocusLoss ? "on" : "off"));
+
+    /// <summary>Makes a change through <see cref="PlayAssist.Set"/>, logs what the setting has become, and shows the page again.</summary>
+    private void Change(Action change, Func<string> said)
     {
-        PlayAssist.Set(static () => WindowChoices.pauseOnFocusLoss = !WindowChoices.pauseOnFocusLoss);
-        Debug.Log("settings: pause when the window loses focus " + (WindowChoices.pauseOnFocusLoss ? "on" : "off"));
+        PlayAssist.Set(change);
+        Debug.Log("settings: " + said());
         Show();
     }
 

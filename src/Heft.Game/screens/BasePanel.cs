@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Persistence;
 
 namespace Heft.Game.Screens;
 
@@ -22,7 +18,7 @@ namespace Heft.Game.Screens;
 /// </summary>
 public class BasePanel : Component
 {
-    public int PANEL_IN = 0;
+    public int PANEL_IN;
     public int PANEL_OUT;
     /// <summary>A leave is under way; further leave requests are ignored.</summary>
     public bool isEnd;

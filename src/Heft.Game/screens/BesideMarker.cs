@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine.Core;
 
 namespace Heft.Game.Screens;
 

@@ -1,6 +1,3 @@
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Screens;
 
 /// <summary>Marks a panel or popup that the back key closes while it is the one on top (<see cref="BackKey"/>).</summary>

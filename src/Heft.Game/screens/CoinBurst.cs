@@ -1,6 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
 
 namespace Heft.Game.Screens;
 

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Effects;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
 
 namespace Heft.Game.Screens;
 

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game.Gameplay;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

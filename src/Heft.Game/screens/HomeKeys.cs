@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Screens;
 
 /// <summary>The character list by keyboard: the arrow keys move to the card beside, Enter plays the one in the middle if it is free, and a locked one answers as a click does.</summary>

@@ -1,6 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

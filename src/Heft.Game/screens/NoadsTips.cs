@@ -1,7 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Persistence;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

@@ -1,15 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Effects;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Gameplay;
-using Heft.Game.Scenes;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
 
 namespace Heft.Game.Screens;
 

@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
 
 namespace Heft.Game.Screens;
 

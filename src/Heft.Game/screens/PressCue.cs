@@ -1,9 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
 
 namespace Heft.Game.Screens;
 

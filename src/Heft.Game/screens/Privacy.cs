@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Game.Screens;
 
 /// <summary>The privacy notice panel (and the user agreement, built the same way): its close button.</summary>

@@ -1,11 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
 
 namespace Heft.Game.Screens;
 

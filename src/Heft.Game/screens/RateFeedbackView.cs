@@ -1,6 +1,3 @@
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

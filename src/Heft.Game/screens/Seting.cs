@@ -1,7 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game.Gameplay;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Screens;
 
 /// <summary>
@@ -21,50 +17,43 @@ public sealed class Seting : Component
 
     protected override void Start()
     {
-        muic_on.SetActive(GameValue.muic);
-        muic_off.SetActive(!GameValue.muic);
-        vibration_on.SetActive(GameValue.vibration);
-        vibration_off.SetActive(!GameValue.vibration);
+        Show(muic_on, muic_off, GameValue.muic);
+        Show(vibration_on, vibration_off, GameValue.vibration);
         privacyGo.SetActive(false);
         agreementGo.SetActive(false);
     }
 
-    public void Muic_on()
+    public void Muic_on() => SetMusic(true);
+
+    public void Muic_off() => SetMusic(false);
+
+    public void Vibration_on() => SetVibration(true);
+
+    public void Vibration_off() => SetVibration(false);
+
+    private void SetMusic(bool on)
     {
-        muic_on.SetActive(true);
-        muic_off.SetActive(false);
-        GameValue.muic = true;
+        Show(muic_on, muic_off, on);
+        GameValue.muic = on;
         GameValue.save = true;
-        Debug.Log("settings: music on");
-        Au_set.au_Set?.Bg_muic_play();
+        Debug.Log(on ? "settings: music on" : "settings: music off");
+        if (on) Au_set.au_Set?.Bg_muic_play();
+        else Au_set.au_Set?.Bg_muic_stop();
     }
 
-    public void Muic_off()
+    private void SetVibration(bool on)
     {
-        muic_on.SetActive(false);
-        muic_off.SetActive(true);
-        GameValue.muic = false;
-        GameValue.save = true;
-        Debug.Log("settings: music off");
-        Au_set.au_Set?.Bg_muic_stop();
-    }
-
-    public void Vibration_on()
-    {
-        vibration_on.SetActive(true);
-        vibration_off.SetActive(false);
-        GameValue.vibration = true;
+        Show(vibration_on, vibration_off, on);
+        GameValue.vibration = on;
         GameValue.save = true;
         Au_set.au_Set?.Click_au_play();
     }
 
-    public void Vibration_off()
+    /// <summary>A switch shows the object of its state and hides the other.</summary>
+    private static void Show(GameObject on, GameObject off, bool value)
     {
-        vibration_on.SetActive(false);
-        vibration_off.SetActive(true);
-        GameValue.vibration = false;
-        GameValue.save = true;
-        Au_set.au_Set?.Click_au_play();
+        on.SetActive(value);
+        off.SetActive(!value);
     }
 
     public void OnPrivacy() => privacyGo.SetActive(true);

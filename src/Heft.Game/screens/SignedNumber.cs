@@ -1,7 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Persistence;
-using Heft.Game.Statistics;
-
 namespace Heft.Game.Screens;
 
 /// <summary>

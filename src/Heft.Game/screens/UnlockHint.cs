@@ -1,8 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
 
 namespace Heft.Game.Screens;
 

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
-using Heft.Game.Gameplay;
-using Heft.Game.Platform;
 
 namespace Heft.Game.Screens;
 

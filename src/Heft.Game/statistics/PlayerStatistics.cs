@@ -1,8 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-
 namespace Heft.Game.Statistics;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Heft.Game.Persistence;
 
 namespace Heft.Game.Statistics;
 

@@ -23,7 +23,7 @@ internal static unsafe class AlsaQuiet
     public static void Install()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { snd_lib_error_set_handler(&Ignore); }
+        try { _ = snd_lib_error_set_handler(&Ignore); }
         catch (DllNotFoundException) { }          // no ALSA at all: nothing will print
         catch (EntryPointNotFoundException) { }
     }

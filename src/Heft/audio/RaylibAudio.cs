@@ -1,5 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
 using static Raylib_cs.Raylib;
 
 namespace Heft.Audio;

@@ -1,4 +1,3 @@
-using Heft.Engine.Core;
 using Raylib_cs;
 
 namespace Heft.Controls;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Heft.Drawing;
 
@@ -19,7 +20,7 @@ namespace Heft.Drawing;
 /// copy must show what the window would: a graphics card's window shows the average of a pixel's
 /// samples, Mesa's software window only its first sample. Which one this window does is asked
 /// once, with a small test picture drawn both ways (<see cref="ChooseResolve"/>); when neither
-/// copy shows what the window does, every sample is copied, as before.
+/// copy shows what the window does, every sample is copied.
 ///
 /// raylib keeps these GL calls to itself, so they are looked up by name; where they cannot be
 /// found there is no cached framebuffer and the window draws every layer every frame, as it
@@ -58,7 +59,6 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
 
     private CachedFramebuffer(Gl gl) => this.gl = gl;
 
-    /// <summary>A framebuffer for the current GL context, or null when the driver or the build offers none.</summary>
     /// <summary>The graphics driver's name for its renderer (GL_RENDERER), once the window's GL context is current; null when it will not say.</summary>
     public static string? RendererName()
     {
@@ -71,6 +71,7 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         return name is null ? null : Marshal.PtrToStringUTF8((nint)name);
     }
 
+    /// <summary>A framebuffer for the current GL context, or null when the driver or the build offers none.</summary>
     public static CachedFramebuffer? TryCreate(Action<string> warn)
     {
         var gl = Gl.TryLoad();

@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using Heft.Engine.Storage;
-using Heft.Game.Persistence;
 
 namespace Heft.Drawing;
 

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
 using static Raylib_cs.Raylib;
 
 namespace Heft.Drawing;

@@ -1,8 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = Heft.Engine.Core.Color;

@@ -1,10 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
-using Heft.Game.Platform;
-using Heft.Native;
-using Heft.Controls;
-using Heft.Game.Gameplay;
-using Heft.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Core;
 
 namespace Heft.Hosting;
 

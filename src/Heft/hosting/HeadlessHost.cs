@@ -1,8 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Options;
-using Heft.Replay;
-
 namespace Heft.Hosting;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Reflection;
 using System.Runtime;
 using System.Text;
-using Heft.Platform;
 
 namespace Heft.Hosting;
 

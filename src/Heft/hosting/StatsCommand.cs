@@ -1,7 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Ui;
-using Heft.Game.Persistence;
-using Heft.Game.Statistics;
 
 namespace Heft.Hosting;
 

@@ -1,14 +1,3 @@
-using Heft.Audio;
-using Heft.Controls;
-using Heft.Drawing;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Game;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
-using Heft.Native;
-using Heft.Platform;
-using Heft.Replay;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -51,7 +40,7 @@ internal static class WindowHost
         }
         catch
         {
-            // The work's own failure, if any, is the one to report: it came first before.
+            // The work beside the window is waited for: its own failure, if any, is the one reported.
             beside.Join();
             throw;
         }

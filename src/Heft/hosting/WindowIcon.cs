@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
 using Image = Raylib_cs.Image;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Native;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

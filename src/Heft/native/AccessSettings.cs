@@ -1,7 +1,3 @@
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
-
 namespace Heft.Native;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Heft.Engine.Core;
 
 namespace Heft.Native;
 
@@ -45,7 +44,7 @@ public sealed class AnalyticsLog
 
     /// <summary>Appends one line. A log that cannot be written costs a debug line, never the game.
     /// A run played slower than the game is made carries "assisted": true beside its payload, so
-    /// it is never counted with the others; every other line is as it always was.</summary>
+    /// it is never counted with the others; every other line holds its time, kind and payload alone.</summary>
     public void Write(string kind, string payload, bool assisted = false)
     {
         // One writer and its buffer serve every line: events come from the game's frames.

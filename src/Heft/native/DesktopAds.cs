@@ -1,6 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Game.Platform;
 
 namespace Heft.Native;
 
@@ -61,7 +59,7 @@ public sealed class DesktopAds
     }
 
     /// <summary>
-    /// Shows an ad. Without a loaded one (none loads now either), or while another is on screen,
+    /// Shows an ad. Without a loaded one (none loads at this moment either), or while another is on screen,
     /// it ends at once, unwatched, so a screen waiting for it is never left waiting.
     /// </summary>
     public void Show(DesktopAdKind kind)

@@ -1,9 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
 
 namespace Heft.Native;
 

@@ -2,9 +2,6 @@ using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Game.Persistence;
 
 namespace Heft.Native;
 

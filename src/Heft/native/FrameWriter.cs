@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
 
 namespace Heft.Native;
 

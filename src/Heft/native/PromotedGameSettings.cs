@@ -1,5 +1,3 @@
-using Heft.Game.Platform;
-
 namespace Heft.Native;
 
 /// <summary>

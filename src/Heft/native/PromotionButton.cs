@@ -1,9 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Scenes;
 
 namespace Heft.Native;
 

@@ -1,10 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Scenes;
 
 namespace Heft.Native;
 

@@ -31,9 +31,9 @@ internal static unsafe partial class ShortCommand
             try
             {
                 var devNull = Utf8("/dev/null", strings);
-                posix_spawn_file_actions_addopen(actions, 0, devNull, OReadWrite, 0);
-                posix_spawn_file_actions_addopen(actions, 2, devNull, OReadWrite, 0);
-                posix_spawn_file_actions_adddup2(actions, writeEnd, 1);
+                if (posix_spawn_file_actions_addopen(actions, 0, devNull, OReadWrite, 0) != 0
+                    || posix_spawn_file_actions_addopen(actions, 2, devNull, OReadWrite, 0) != 0
+                    || posix_spawn_file_actions_adddup2(actions, writeEnd, 1) != 0) return null;
                 var argv = stackalloc nint[args.Length + 2];
                 argv[0] = Utf8(program, strings);
                 for (int i = 0; i < args.Length; i++) argv[i + 1] = Utf8(args[i], strings);
@@ -44,9 +44,9 @@ internal static unsafe partial class ShortCommand
             }
             finally
             {
-                posix_spawn_file_actions_destroy(actions);
+                _ = posix_spawn_file_actions_destroy(actions);
             }
-            close(writeEnd);
+            _ = close(writeEnd);
             writeEnd = -1;
             var deadline = Environment.TickCount64 + (long)patience.TotalMilliseconds;
             var output = ReadUntilEnd(readEnd, deadline);
@@ -66,12 +66,12 @@ internal static unsafe partial class ShortCommand
         {
             if (pid > 0)
             {
-                kill(pid, SigKill);
+                _ = kill(pid, SigKill);
                 int status;
-                waitpid(pid, &status, 0);
+                _ = waitpid(pid, &status, 0);
             }
-            if (writeEnd >= 0) close(writeEnd);
-            close(readEnd);
+            if (writeEnd >= 0) _ = close(writeEnd);
+            _ = close(readEnd);
             foreach (var s in strings) Marshal.FreeHGlobal(s);
         }
     }

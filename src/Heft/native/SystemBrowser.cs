@@ -1,7 +1,6 @@
 using System.ComponentModel;
 using Process = System.Diagnostics.Process;
 using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
-using Heft.Engine.Core;
 
 namespace Heft.Native;
 

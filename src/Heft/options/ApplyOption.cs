@@ -1,5 +1,3 @@
-using Heft.Game;
-
 namespace Heft.Options;
 
 /// <summary>

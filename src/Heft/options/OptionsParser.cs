@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Heft.Game;
-using Heft.Game.Scenes.Level;
 
 namespace Heft.Options;
 

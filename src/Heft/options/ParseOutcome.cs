@@ -1,5 +1,3 @@
-using Heft.Game;
-
 namespace Heft.Options;
 
 /// <summary>What the command line asked for: help, the version, a run with these options, or nothing because of an error.</summary>

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
 
 namespace Heft.Replay;
 

@@ -1,5 +1,3 @@
-using Heft.Platform;
-
 namespace Heft.Replay;
 
 /// <summary>The player's own runs, kept in the data folder as they are played.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
 
 namespace Heft.Replay;
 

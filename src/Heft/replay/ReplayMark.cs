@@ -1,8 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
-using Heft.Game.Scenes;
 
 namespace Heft.Replay;
 

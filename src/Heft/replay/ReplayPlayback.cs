@@ -1,9 +1,3 @@
-using Heft.Engine.Core;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Scenes;
-
 namespace Heft.Replay;
 
 /// <summary>

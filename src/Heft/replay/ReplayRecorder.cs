@@ -1,8 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Scenes;
 
 namespace Heft.Replay;
 

@@ -1,16 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
-using Heft.Engine.Storage;
-using Heft.Engine.Ui;
-using Heft.Game;
-using Heft.Game.Gameplay;
-using Heft.Game.Persistence;
-using Heft.Game.Platform;
-using Heft.Game.Scenes;
-using Heft.Game.Screens;
-using Heft.Game.Statistics;
-using Heft.Native;
-
 namespace Heft.Replay;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Scenes;
 
 namespace Heft.Replay;
 

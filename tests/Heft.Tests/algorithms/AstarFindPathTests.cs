@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Game.Algorithms;
 
 namespace Heft.Tests.Algorithms;
@@ -27,7 +28,7 @@ public class AstarFindPathTests
 
         AstarPoint? found = astar.FindPath(start, end);
 
-        Assert.True(cost == found?.G, $"{name}: expected {cost?.ToString() ?? "none"}, found {found?.ToString() ?? "none"}");
+        Assert.True(cost == found?.G, $"{name}: expected {cost?.ToString(CultureInfo.InvariantCulture) ?? "none"}, found {found?.ToString() ?? "none"}");
         // The start is expanded first, whatever the grid says about it: the first questions are its neighbours.
         Assert.Equal([(sx - 1, sy), (sx + 1, sy), (sx, sy + 1), (sx, sy - 1)], grid.Asked.Take(4));
         if (found is not null)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Game.Algorithms;
 
 namespace Heft.Tests.Algorithms;
@@ -19,7 +20,7 @@ public class AstarNeighbourTests
         foreach (string cell in closed.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             string[] xy = cell.Split(',');
-            ListHelper.Add(astar.CloseList, int.Parse(xy[0]), int.Parse(xy[1]));
+            ListHelper.Add(astar.CloseList, int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture));
         }
 
         var point = new AstarPoint(x, y) { G = 30, H = 20, F = 50 };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Tests.Window;
 
 namespace Heft.Tests.Balance;
@@ -45,7 +46,7 @@ public sealed class BalanceReportTests
 
     private static void Report(string dir, int seed, int jobs)
     {
-        var result = BalanceProcess.Run([dir, "--sessions", "2", "--runs", "3", "--jobs", jobs.ToString(), "--seed", seed.ToString()]);
+        var result = BalanceProcess.Run([dir, "--sessions", "2", "--runs", "3", "--jobs", jobs.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture)]);
         Assert.True(result.exitCode == 0, result.ToString());
     }
 

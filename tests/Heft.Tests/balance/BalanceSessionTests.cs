@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Heft.Balance;
 using Heft.Replay;
@@ -56,8 +57,8 @@ public sealed class BalanceSessionTests
     {
         var output = folder[name + ".json"];
         var result = BalanceProcess.Run([
-            "--play-session", "--out", output, "--bot", bot, "--session", "0", "--seed", seed.ToString(),
-            "--runs", Runs.ToString(), "--revive-rate", "0.5", "--triple-rate", "0.5", "--data-dir", folder[name], .. extra]);
+            "--play-session", "--out", output, "--bot", bot, "--session", "0", "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--runs", Runs.ToString(CultureInfo.InvariantCulture), "--revive-rate", "0.5", "--triple-rate", "0.5", "--data-dir", folder[name], .. extra]);
         Assert.True(result.exitCode == 0, result.ToString());
         return output;
     }

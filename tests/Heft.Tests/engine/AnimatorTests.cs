@@ -35,7 +35,7 @@ public class AnimatorTests
         Assert.True(anim.GetCurrentAnimatorStateInfo().IsName("lift"));
         Assert.Equal(0.5f, anim.GetCurrentAnimatorStateInfo().length);
         for (int i = 0; i < 6; i++) Runtime.Step(0);
-        Assert.Equal(new[] { "r:Ping" }, Recorder.log.Where(l => l.EndsWith("Ping")));
+        Assert.Equal(new[] { "r:Ping" }, Recorder.log.Where(l => l.EndsWith("Ping", StringComparison.Ordinal)));
     }
 
     [Theory]

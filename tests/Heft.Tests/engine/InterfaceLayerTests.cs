@@ -147,7 +147,7 @@ public sealed class InterfaceLayerTests
 
         SceneRenderer.Render(painter);
 
-        Assert.Equal(new[] { "text alpha beta 1", "text gamma 1", "text delta 1" }, painter.log.Where(l => l.StartsWith("text")));
+        Assert.Equal(new[] { "text alpha beta 1", "text gamma 1", "text delta 1" }, painter.log.Where(l => l.StartsWith("text", StringComparison.Ordinal)));
         Assert.Equal(3 * 30f, text.preferredHeight);
         Assert.Equal(90f, rt.size.Y);
         Assert.Equal(0f, rt.anchoredPosition.Y); // the top edge stays put

@@ -14,7 +14,7 @@ public sealed class StillLayerTests
     private static readonly PaintRecordingTests.CallLog measure = new();
 
     /// <summary>Squares on a grid; those in <paramref name="moving"/> are nudged by the frame number.</summary>
-    private static PaintRecording Squares(int frame, ISet<int> moving, int count = 40, int seed = 7)
+    private static PaintRecording Squares(int frame, HashSet<int> moving, int count = 40, int seed = 7)
     {
         var random = new Random(seed);
         var recording = new PaintRecording(measure);

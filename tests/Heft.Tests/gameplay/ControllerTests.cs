@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Engine.Animation;
 using Heft.Engine.Core;
 using Heft.Engine.Drawing;
@@ -82,7 +83,7 @@ public class ControllerTests
         Assert.Equal(6f - LevelHarness.Dt, h.ctrl.win_time, 4);
         var worth = charge / 120f * weight;
         Assert.Equal(worth + weight, GameValue.add_exp, 3);
-        Assert.Equal(((long)(weight + (long)worth)).ToString(), ring.add_score_text.text);
+        Assert.Equal(((long)(weight + (long)worth)).ToString(CultureInfo.InvariantCulture), ring.add_score_text.text);
         Assert.True(ring.add_score_text.transform.parent!.gameObject.activeSelf);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Engine.Core;
 using Heft.Game.Gameplay;
 using Heft.Game.Screens;
@@ -54,7 +55,7 @@ public class RunTests
         Assert.True(h.reviveShown);
         Assert.True(h.ctrl.mouse_down);
         Assert.False(h.ctrl.game_over); // an over-charge is not a judged miss
-        Assert.Equal(h.ring.max_energy_value.ToString(), h.ring.score_text.text);
+        Assert.Equal(h.ring.max_energy_value.ToString(CultureInfo.InvariantCulture), h.ring.score_text.text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Heft.Game;
 using Heft.Game.Platform;
@@ -33,7 +34,7 @@ public class AnalyticsLogTests : DesktopFixture
         using var doc = JsonDocument.Parse(lines[1]);
         var o = doc.RootElement;
         Assert.Equal(new[] { "time", "kind", "payload" }, o.EnumerateObject().Select(p => p.Name));
-        Assert.Equal(fixedNow, DateTimeOffset.Parse(o.GetProperty("time").GetString()!));
+        Assert.Equal(fixedNow, DateTimeOffset.Parse(o.GetProperty("time").GetString()!, CultureInfo.InvariantCulture));
         Assert.Equal(kind, o.GetProperty("kind").GetString());
         Assert.Equal(payload, o.GetProperty("payload").GetString());
     }

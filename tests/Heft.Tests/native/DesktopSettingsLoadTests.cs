@@ -35,7 +35,9 @@ public sealed class DesktopSettingsLoadTests : IDisposable
         }
         """;
 
-    private static string Written(DesktopSettings settings) => Encoding.UTF8.GetString(JsonSerializer.SerializeToUtf8Bytes(settings, new JsonSerializerOptions { WriteIndented = true }));
+    private static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
+
+    private static string Written(DesktopSettings settings) => Encoding.UTF8.GetString(JsonSerializer.SerializeToUtf8Bytes(settings, indented));
 
     private static string ValueAt(string json, string dotted)
     {

@@ -59,20 +59,20 @@ public class RewardedVideoTests : DesktopAdsFixture
         QuorelAds.invokeAds(QuorelAds.VA_SHOW_AV, "");
         Step(framesWatched);
         ClickOn(video!.close);
-        Assert.DoesNotContain(received, r => r.StartsWith("1,"));
+        Assert.DoesNotContain(received, r => r.StartsWith("1,", StringComparison.Ordinal));
         Step();
         Assert.Equal("1,false", received[^1]);
-        Assert.Single(received, r => r.StartsWith("1,"));
+        Assert.Single(received, r => r.StartsWith("1,", StringComparison.Ordinal));
         Assert.Null(video);
         Step(400);
-        Assert.Single(received, r => r.StartsWith("1,"));
+        Assert.Single(received, r => r.StartsWith("1,", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_video_runs_on_real_time_while_the_game_stands_still_and_over_a_scene_load()
     {
         Install();
-        SceneManager.Register(0, static () => new GameObject("scene 0 object"));
+        SceneManager.Register(0, static () => _ = new GameObject("scene 0 object"));
         QuorelAds.invokeAds(QuorelAds.VA_SHOW_AV, "");
         Time.timeScale = 0;
         Step(100);

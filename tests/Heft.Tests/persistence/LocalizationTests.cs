@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Engine.Core;
 using Heft.Engine.Ui;
 using Heft.Game.Persistence;
@@ -142,7 +143,7 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(switched, Localization.switchLang(index));
 
         Assert.Equal(column, Localization.instance.curIndex);
-        Assert.Equal(switched ? index.ToString() : "none", Storage.ReadConfig("localization", "none"));
+        Assert.Equal(switched ? index.ToString(CultureInfo.InvariantCulture) : "none", Storage.ReadConfig("localization", "none"));
     }
 
     [Theory]

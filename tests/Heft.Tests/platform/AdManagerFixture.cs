@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Engine.Core;
 using Heft.Game.Gameplay;
 using Heft.Game.Platform;
@@ -32,7 +33,7 @@ public abstract class AdManagerFixture : BridgeFixture
     protected List<string> TakeAdCalls()
     {
         var taken = fake.calls.Where(c => c.entry == NativeEntry.Ads)
-            .Select(c => c.msg.Length == 0 ? c.type.ToString() : c.type + " " + c.msg).ToList();
+            .Select(c => c.msg.Length == 0 ? c.type.ToString(CultureInfo.InvariantCulture) : c.type + " " + c.msg).ToList();
         fake.calls.RemoveAll(c => c.entry == NativeEntry.Ads);
         return taken;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Game;
 using Heft.Game.Platform;
 
@@ -55,7 +56,7 @@ public class AdPacingTests : AdManagerFixture
             var at = step.IndexOf('@');
             var colon = step.IndexOf(':');
             var kind = step[..at];
-            now = Registered + long.Parse(colon < 0 ? step[(at + 1)..] : step[(at + 1)..colon]);
+            now = Registered + long.Parse(colon < 0 ? step[(at + 1)..] : step[(at + 1)..colon], CultureInfo.InvariantCulture);
 
             if (kind == "av")
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Engine.Core;
 using Heft.Platform;
 using Heft.Tests.Persistence;
@@ -58,6 +59,6 @@ public sealed class DebugLogTests : IDisposable
         for (int i = 0; i < 200; i++) Debug.Log("a line that finds no room " + new string('x', 200));
 
         Assert.False(DebugLog.writing);
-        Assert.StartsWith(DateTime.Now.ToString("HH"), File.ReadAllText(Path.Combine(disk.path, DebugLog.FileName)));
+        Assert.StartsWith(DateTime.Now.ToString("HH", CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(disk.path, DebugLog.FileName)));
     }
 }

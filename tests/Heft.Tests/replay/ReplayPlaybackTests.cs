@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Heft.Replay;
 using Heft.Tests.Balance;
@@ -28,8 +29,8 @@ public sealed class ReplayPlaybackTests
         using var folder = new TempFolder();
         var data = folder["data"];
         var session = BalanceProcess.Run([
-            "--play-session", "--out", folder["session.json"], "--bot", bot, "--session", "0", "--seed", seed.ToString(),
-            "--runs", Runs.ToString(), "--revive-rate", "0.5", "--triple-rate", "0.5", "--data-dir", data]);
+            "--play-session", "--out", folder["session.json"], "--bot", bot, "--session", "0", "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--runs", Runs.ToString(CultureInfo.InvariantCulture), "--revive-rate", "0.5", "--triple-rate", "0.5", "--data-dir", data]);
         Assert.True(session.exitCode == 0, session.ToString());
 
         var runs = new ReplayFolder(data).Runs();
@@ -182,8 +183,8 @@ public sealed class ReplayPlaybackTests
     internal static string KeptRun(TempFolder folder, string bot = "good", int seed = 3, int runs = 1)
     {
         var session = BalanceProcess.Run([
-            "--play-session", "--out", folder["session.json"], "--bot", bot, "--session", "0", "--seed", seed.ToString(),
-            "--runs", runs.ToString(), "--revive-rate", "0", "--triple-rate", "0", "--data-dir", folder["data"]]);
+            "--play-session", "--out", folder["session.json"], "--bot", bot, "--session", "0", "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--runs", runs.ToString(CultureInfo.InvariantCulture), "--revive-rate", "0", "--triple-rate", "0", "--data-dir", folder["data"]]);
         Assert.True(session.exitCode == 0, session.ToString());
         return new ReplayFolder(folder["data"]).Runs()[^1];
     }

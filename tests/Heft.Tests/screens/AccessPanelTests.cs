@@ -13,7 +13,7 @@ namespace Heft.Tests.Screens;
 /// <summary>The settings' second page, played by clicks as a player would.</summary>
 public class AccessPanelTests
 {
-    private static Component Choice(Text value) => value.transform.parent!.GetComponent<Button>()!;
+    private static Button Choice(Text value) => value.transform.parent!.GetComponent<Button>()!;
 
     [Fact]
     public void The_page_opens_from_the_settings_and_each_press_steps_a_choice_on_and_keeps_it()

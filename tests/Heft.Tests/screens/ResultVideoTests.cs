@@ -179,7 +179,7 @@ public class ResultVideoTests
     public void The_first_two_characters_go_home_once_at_their_milestone_and_the_third_never(int character, int level, bool home)
     {
         var h = EndOfRun.Scene();
-        SceneManager.Register(Home, static () => new GameObject("home"));
+        SceneManager.Register(Home, static () => _ = new GameObject("home"));
         Assert.Equal(home ? Home : 1, LeaveAt(h, character, level));
         if (home) Assert.True(character == 0 ? GameUser.Instance.alreadyJumpToLevel2 : GameUser.Instance.alreadyJumpToLevel3);
 
@@ -187,7 +187,7 @@ public class ResultVideoTests
         SceneManager.LoadSceneNow(1);
         Assert.Equal(1, LeaveAt(h, character, level));
         h.Relaunch();
-        SceneManager.Register(Home, static () => new GameObject("home"));
+        SceneManager.Register(Home, static () => _ = new GameObject("home"));
         Assert.Equal(1, LeaveAt(h, character, level));
     }
 
@@ -195,7 +195,7 @@ public class ResultVideoTests
     public void Each_milestone_is_its_own_once()
     {
         var h = EndOfRun.Scene();
-        SceneManager.Register(Home, static () => new GameObject("home"));
+        SceneManager.Register(Home, static () => _ = new GameObject("home"));
         Assert.Equal(Home, LeaveAt(h, 0, 25));
         SceneManager.LoadSceneNow(1);
         Assert.Equal(Home, LeaveAt(h, 1, 15));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Heft.Engine.Core;
 using Heft.Engine.Drawing;
@@ -70,8 +71,8 @@ public sealed class ShopStripTests
         Assert.Equal((0, false), (g.LookOf(2), g.FaceShown(2)));
         var props = g.ctrl.props.pro;
         Assert.Equal(props[1].gold, g.Item(1).gold);
-        Assert.All(g.Item(1).gold_text, t => Assert.Equal(props[1].gold.ToString(), t.text));
-        Assert.Equal(props[1].energy.ToString("N0") + " KG", g.Item(1).kg_text.text);
+        Assert.All(g.Item(1).gold_text, t => Assert.Equal(props[1].gold.ToString(CultureInfo.InvariantCulture), t.text));
+        Assert.Equal(props[1].energy.ToString("N0", CultureInfo.InvariantCulture) + " KG", g.Item(1).kg_text.text);
         Assert.All(g.Item(1).icon, i => Assert.Same(props[1].icon, i.sprite));
         Assert.Equal(0, g.panel.id);
     }

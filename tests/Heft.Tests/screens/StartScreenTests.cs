@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Engine.Animation;
 using Heft.Engine.Core;
 using Heft.Game.Gameplay;
@@ -28,7 +29,7 @@ public sealed class StartScreenTests
             g.Step();
             if (GameValue.gold == before) continue;
             Assert.Equal(before + reward, GameValue.gold);
-            Assert.Equal(GameValue.gold.ToString(), g.startUi.gold_text.text);
+            Assert.Equal(GameValue.gold.ToString(CultureInfo.InvariantCulture), g.startUi.gold_text.text);
             return frame;
         }
         throw new Xunit.Sdk.XunitException("never paid");

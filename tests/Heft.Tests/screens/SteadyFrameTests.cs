@@ -1,9 +1,9 @@
-using Heft.Engine;
-using Heft.Game;
-using Heft.Tests.Gameplay;
 using Heft.Engine.Core;
+using Heft.Game;
 using Heft.Game.Gameplay;
 using Heft.Game.Scenes;
+using Heft.Tests.Gameplay;
+
 namespace Heft.Tests.Screens;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Heft.Tests.Window;
@@ -14,7 +15,7 @@ public sealed partial class FrameCacheTests
     {
         var shot = folder[name + ".png"];
         var result = HeftProcess.RunInWindow(
-            ["--autoplay", "--seed", "1", "--fixed-dt", "0.0166", "--frames", frames.ToString(), "--data-dir", folder[name]],
+            ["--autoplay", "--seed", "1", "--fixed-dt", "0.0166", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder[name]],
             env =>
             {
                 env["HEFT_FRAME_CACHE"] = cache ? "1" : "0";
@@ -47,8 +48,8 @@ public sealed partial class FrameCacheTests
         var report = Assert.Single(cachedRun.stderrLines, l => l.Contains("frame cache:"));
         var m = Report().Match(report);
         Assert.True(m.Success, report);
-        int fromPicture = int.Parse(m.Groups[1].Value), total = int.Parse(m.Groups[2].Value), live = int.Parse(m.Groups[5].Value), all = int.Parse(m.Groups[6].Value);
-        int redraws = int.Parse(m.Groups[3].Value), inPart = int.Parse(m.Groups[4].Value);
+        int fromPicture = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), total = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), live = int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture), all = int.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture);
+        int redraws = int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), inPart = int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture);
         Assert.Equal(frames, total);
         Assert.True(fromPicture >= total - 1, report);   // all but the first frame, drawn straight
         Assert.True(live < all, $"some calls should come from the kept picture: {report}");

@@ -3,7 +3,7 @@ using Heft.Drawing;
 namespace Heft.Tests.Window;
 
 /// <summary>
-/// The atlases in the assets are what the font makes for each language of the table today: a
+/// The atlases in the assets are what the font makes for each language of the table as it stands: a
 /// changed text or font shows here (run tools/Heft.AtlasGen), not as a slower first start.
 /// </summary>
 public sealed class ShippedAtlasTests

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Heft.Hosting;
 
 namespace Heft.Tests.Window;
@@ -36,7 +37,7 @@ public sealed class WindowIconTests
         // "_NET_WM_ICON = w, h, w*h pixels as 0xAARRGGBB, w, h, ..."
         var text = File.ReadAllText(folder["icon.txt"]);
         var numbers = text[(text.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            .Select(n => uint.Parse(n)).ToArray();
+            .Select(n => uint.Parse(n, CultureInfo.InvariantCulture)).ToArray();
         var icons = new Dictionary<int, uint[]>();
         for (int at = 0; at < numbers.Length;)
         {

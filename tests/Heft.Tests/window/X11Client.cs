@@ -14,7 +14,7 @@ internal sealed unsafe partial class X11Client : IDisposable
 
     // Live games run side by side, each with a client of its own on its own server; Xlib keeps some
     // state for all connections together and is safe across threads only once told so, first.
-    static X11Client() => XInitThreads();
+    static X11Client() => _ = XInitThreads();
 
     public X11Client(string displayName)
     {
@@ -29,8 +29,8 @@ internal sealed unsafe partial class X11Client : IDisposable
     {
         var root = XDefaultRootWindow(display);
         var w = XCreateSimpleWindow(display, root, 700, 100, 200, 200, 0, 0, 0xffffff);
-        XMapWindow(display, w);
-        XSync(display, 0);
+        _ = XMapWindow(display, w);
+        _ = XSync(display, 0);
         return w;
     }
 
@@ -48,14 +48,14 @@ internal sealed unsafe partial class X11Client : IDisposable
         *(int*)(p + 48) = 32;
         *(long*)(p + 56) = delete;
         *(long*)(p + 64) = 0; // CurrentTime
-        XSendEvent(display, window, 0, 0, e);
-        XSync(display, 0);
+        _ = XSendEvent(display, window, 0, 0, e);
+        _ = XSync(display, 0);
     }
 
     public void Dispose()
     {
         if (display == 0) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = 0;
     }
 

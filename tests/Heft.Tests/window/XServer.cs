@@ -52,7 +52,7 @@ internal sealed partial class XServer : IDisposable
     {
         if (server.HasExited) return;
         // SIGTERM lets the server remove its lock file and socket; a kill would leave them behind.
-        if (OperatingSystem.IsLinux()) Kill(server.Id, 15);
+        if (OperatingSystem.IsLinux()) _ = Kill(server.Id, 15);
         if (!server.WaitForExit(TimeSpan.FromSeconds(30))) server.Kill();
         server.WaitForExit();
     }

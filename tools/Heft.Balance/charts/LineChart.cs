@@ -1,6 +1,4 @@
 using System.Globalization;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
 
 namespace Heft.Balance.Charts;
 
@@ -104,12 +102,14 @@ internal sealed class LineChart
         return rows;
     }
 
+    private static readonly int[] RoundSteps = [1, 2, 5, 10];
+
     /// <summary>Round tick values (1, 2 or 5 times a power of ten apart) covering the range.</summary>
     public static double[] Ticks(double min, double max, int most)
     {
         var raw = (max - min) / most;
         var power = Math.Pow(10, Math.Floor(Math.Log10(raw)));
-        var step = new[] { 1, 2, 5, 10 }.Select(m => m * power).First(s => s >= raw);
+        var step = RoundSteps.Select(m => m * power).First(s => s >= raw);
         var first = Math.Ceiling(min / step - 1e-9) * step;
         var ticks = new List<double>();
         for (var t = first; t <= max + step * 0.999; t += step) ticks.Add(Math.Round(t, 10));

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Balance.Charts;
 
 /// <summary>The report's pictures: one PNG line chart per question a designer asks of the numbers.</summary>

@@ -1,5 +1,3 @@
-using Heft.Engine.Core;
-
 namespace Heft.Balance.Charts;
 
 /// <summary>One line of a chart: its name in the legend, its colour and style, its points in data units.</summary>

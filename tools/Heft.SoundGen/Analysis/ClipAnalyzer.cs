@@ -1,6 +1,3 @@
-using Heft.SoundGen.Dsp;
-using Heft.SoundGen.Wav;
-
 namespace Heft.SoundGen.Analysis;
 
 /// <summary>Measures level and, for loops, the seam of a decoded WAV file.</summary>

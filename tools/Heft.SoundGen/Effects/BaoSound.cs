@@ -1,7 +1,3 @@
-using Heft.SoundGen.Dsp;
-using Heft.SoundGen.Instruments;
-using Heft.SoundGen.Music;
-
 namespace Heft.SoundGen.Effects;
 
 /// <summary>

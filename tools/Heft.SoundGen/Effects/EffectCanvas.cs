@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Effects;
 
 /// <summary>A fixed-length mono buffer that one-shot sounds are assembled on.</summary>

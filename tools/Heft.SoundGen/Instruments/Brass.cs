@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Synth brass: three detuned saws whose filter swells open like a player pushing air, then settles.</summary>

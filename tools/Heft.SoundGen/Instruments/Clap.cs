@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Hand clap: three quick noise bursts and a short tail, as several hands never quite agree.</summary>

@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Funky clavinet-like pluck: a narrow pulse through a quickly closing band-pass.</summary>

@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Two-operator FM piano: a warm body with a bell-like tine at the attack that fades first.</summary>

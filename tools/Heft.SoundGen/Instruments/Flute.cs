@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Breathy whistle-flute: near-sine tone with gentle vibrato and a little air at the attack.</summary>

@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Hi-hat from high-passed noise, closed or open; softened at the very top so it ticks rather than hisses.</summary>

@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Round, short kick: a sine swept down from a soft knock to a low thump.</summary>

@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Wooden bar: short, round and percussive, with a brief knock of upper partials.</summary>

@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Bass: saw plus a sine sub through a low-pass that snaps open on each note and closes fast.</summary>

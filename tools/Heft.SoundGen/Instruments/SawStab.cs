@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Chord stab: two slightly detuned saws through a low-pass with a short opening, kept below 3 kHz.</summary>

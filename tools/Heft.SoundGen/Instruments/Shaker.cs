@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Shaker: band-passed noise with a soft swell, the gentlest way to keep time.</summary>

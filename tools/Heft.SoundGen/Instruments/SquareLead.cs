@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Instruments;
 
 /// <summary>Singing square lead with delayed vibrato and a sine an octave up for sparkle, filtered soft.</summary>

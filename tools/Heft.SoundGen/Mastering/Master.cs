@@ -1,5 +1,3 @@
-using Heft.SoundGen.Dsp;
-
 namespace Heft.SoundGen.Mastering;
 
 /// <summary>Level and edge handling applied to every sound before it is quantised.</summary>

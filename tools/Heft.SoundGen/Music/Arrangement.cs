@@ -1,6 +1,3 @@
-using Heft.SoundGen.Dsp;
-using Heft.SoundGen.Instruments;
-
 namespace Heft.SoundGen.Music;
 
 /// <summary>

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Screens;
 
 namespace Heft.Game.Scenes.Home;
 

@@ -1,11 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Scenes.Level;
-using Heft.Game.Screens;
-using Heft.Game.Statistics;
 
 namespace Heft.Game.Scenes.Home;
 

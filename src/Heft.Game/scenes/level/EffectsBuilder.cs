@@ -1,8 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Core;
-using Heft.Engine.Effects;
-using Heft.Game.Art;
-using Heft.Game.Gameplay;
 
 namespace Heft.Game.Scenes.Level;
 

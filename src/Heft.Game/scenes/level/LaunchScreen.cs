@@ -1,5 +1,3 @@
-using Heft.Game.Screens;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>A screen the command line can open: its name there, a few words for the help, what

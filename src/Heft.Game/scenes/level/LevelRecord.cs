@@ -1,6 +1,3 @@
-using Heft.Game.Gameplay;
-using Heft.Game.Screens;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>Everything the level scene's builders made, for what reaches into the scene once it

@@ -1,12 +1,4 @@
 using System.Numerics;
-using Heft.Engine.Animation;
-using Heft.Engine.Core;
-using Heft.Engine.Drawing;
-using Heft.Engine.Effects;
-using Heft.Engine.Ui;
-using Heft.Game.Art;
-using Heft.Game.Gameplay;
-using Heft.Game.Screens;
 
 namespace Heft.Game.Scenes.Level;
 

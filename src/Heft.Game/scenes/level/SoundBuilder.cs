@@ -1,7 +1,3 @@
-using Heft.Engine.Audio;
-using Heft.Engine.Core;
-using Heft.Game.Platform;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="SoundBuilder"/> made: the scene's sound player and its sources.</summary>

@@ -1,0 +1,16 @@
+global using Heft.Engine.Animation;
+global using Heft.Engine.Audio;
+global using Heft.Engine.Core;
+global using Heft.Engine.Drawing;
+global using Heft.Engine.Effects;
+global using Heft.Engine.Storage;
+global using Heft.Engine.Ui;
+global using Heft.Game.Art;
+global using Heft.Game.Gameplay;
+global using Heft.Game.Persistence;
+global using Heft.Game.Platform;
+global using Heft.Game.Scenes;
+global using Heft.Game.Scenes.Home;
+global using Heft.Game.Scenes.Level;
+global using Heft.Game.Screens;
+global using Heft.Game.Statistics;

@@ -1,0 +1,10 @@
+global using Heft.Engine.Core;
+global using Heft.Engine.Drawing;
+global using Heft.Engine.Storage;
+global using Heft.Engine.Ui;
+global using Heft.Game;
+global using Heft.Game.Gameplay;
+global using Heft.Game.Platform;
+global using Heft.Game.Scenes;
+global using Heft.Game.Screens;
+global using Heft.Replay;

@@ -1,0 +1,4 @@
+global using Heft.Engine.Core;
+global using Heft.Engine.Drawing;
+global using Heft.Engine.Ui;
+global using Heft.Game.Art;

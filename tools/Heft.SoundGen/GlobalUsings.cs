@@ -1,0 +1,9 @@
+global using Heft.SoundGen;
+global using Heft.SoundGen.Analysis;
+global using Heft.SoundGen.Dsp;
+global using Heft.SoundGen.Effects;
+global using Heft.SoundGen.Instruments;
+global using Heft.SoundGen.Mastering;
+global using Heft.SoundGen.Music;
+global using Heft.SoundGen.Songs;
+global using Heft.SoundGen.Wav;
