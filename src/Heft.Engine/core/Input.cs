@@ -44,6 +44,8 @@ public static class Input
     private static readonly int keyCount = Enum.GetValues<KeyCode>().Length;
     private static readonly bool[] keyHeld = new bool[keyCount], keyDown = new bool[keyCount], keyUp = new bool[keyCount];
     private static readonly bool[] keyPendingDown = new bool[keyCount], keyPendingUp = new bool[keyCount];
+    /// <summary>A key let go and then pressed again since the last frame: it ends the frame held.</summary>
+    private static readonly bool[] keyPendingAgain = new bool[keyCount];
     private static readonly List<Touch> touches = new(), pendingTouches = new();
     private static readonly bool[] heldAtHold = new bool[Buttons], keyHeldAtHold = new bool[keyCount];
     private static bool wasHeld;
@@ -89,7 +91,16 @@ public static class Input
     public static void ReportKey(KeyCode key, bool pressed)
     {
         reported?.Invoke((int)key, pressed, pendingMouse);
-        if (pressed) keyPendingDown[(int)key] = true; else keyPendingUp[(int)key] = true;
+        if (pressed)
+        {
+            if (keyPendingUp[(int)key]) keyPendingAgain[(int)key] = true;
+            keyPendingDown[(int)key] = true;
+        }
+        else
+        {
+            keyPendingUp[(int)key] = true;
+            keyPendingAgain[(int)key] = false;
+        }
     }
 
     public static void ReportMousePosition(Vector2 screenPixels) => pendingMouse = screenPixels;
@@ -138,8 +149,8 @@ public static class Input
             keyDown[k] = keyPendingDown[k] && (!keyHeld[k] || keyPendingUp[k]);
             keyUp[k] = keyPendingUp[k] && (keyHeld[k] || keyPendingDown[k]);
             if (keyPendingDown[k]) keyHeld[k] = true;
-            if (keyPendingUp[k]) keyHeld[k] = false;
-            keyPendingDown[k] = keyPendingUp[k] = false;
+            if (keyPendingUp[k] && !keyPendingAgain[k]) keyHeld[k] = false;
+            keyPendingDown[k] = keyPendingUp[k] = keyPendingAgain[k] = false;
         }
         mousePosition = pendingMouse;
         mouseScrollDelta = pendingWheel;
@@ -168,7 +179,7 @@ public static class Input
         Array.Clear(heldAtHold); Array.Clear(keyHeldAtHold);
         wasHeld = false;
         Array.Clear(held); Array.Clear(down); Array.Clear(up); Array.Clear(pendingDown); Array.Clear(pendingUp);
-        Array.Clear(keyHeld); Array.Clear(keyDown); Array.Clear(keyUp); Array.Clear(keyPendingDown); Array.Clear(keyPendingUp);
+        Array.Clear(keyHeld); Array.Clear(keyDown); Array.Clear(keyUp); Array.Clear(keyPendingDown); Array.Clear(keyPendingUp); Array.Clear(keyPendingAgain);
         touches.Clear(); pendingTouches.Clear();
         mousePosition = pendingMouse = Vector2.Zero;
         mouseScrollDelta = pendingWheel = Vector2.Zero;

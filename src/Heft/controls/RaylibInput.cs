@@ -62,6 +62,8 @@ internal sealed class RaylibInput
     private static readonly Action<Touch> reportTouch = Engine.Core.Input.ReportTouch;
 
     private readonly bool[] tapped = new bool[keys.Length];
+    /// <summary>Each key as the last frame found it.</summary>
+    private readonly bool[] wasDown = new bool[keys.Length];
     private readonly GamepadButtons gamepad = new();
     private readonly TouchTracker tracker = new();
     private readonly TouchPoint[] points = new TouchPoint[TouchTracker.MaxTouches];
@@ -107,8 +109,14 @@ internal sealed class RaylibInput
             var (key, code) = keys[i];
             // Alt+Enter switches the window to fullscreen; it is no Enter for the game or a dialog.
             if (code == KeyCode.Return && (altEnter || IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))) continue;
+            var down = IsKeyDown(key);
+            // Down at both looks and pressed between them: let go and pressed again within one
+            // frame (a quick second press while a frame is slow). The key state shows neither
+            // edge; the release goes in before the press, so the press counts.
+            if (tapped[i] && wasDown[i] && down) Engine.Core.Input.ReportKey(code, false);
             if (tapped[i] || IsKeyPressed(key)) Engine.Core.Input.ReportKey(code, true);
-            if (IsKeyReleased(key) || tapped[i] && !IsKeyDown(key)) Engine.Core.Input.ReportKey(code, false);
+            if (IsKeyReleased(key) || tapped[i] && !down) Engine.Core.Input.ReportKey(code, false);
+            wasDown[i] = down;
         }
 
         var pad = IsGamepadAvailable(0);
