@@ -1,3 +1,4 @@
+global using System.Numerics;
 global using Heft.Engine.Animation;
 global using Heft.Engine.Audio;
 global using Heft.Engine.Core;

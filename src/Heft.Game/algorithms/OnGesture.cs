@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Algorithms;
 
 /// <summary>A swipe notice with its direction and screen position in pixels (z = 0).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Algorithms;
 
 /// <summary>A long-tap notice with its screen position in pixels (z = 0).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Art;
 
 /// <summary>Heads of the three characters: hair, beard, headband and the three faces.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Art;
 
 /// <summary>Props held in both hands, drawn centred on the body anchor with the grip on y = 0.</summary>

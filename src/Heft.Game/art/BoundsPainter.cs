@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Art;
 
 /// <summary>A painter that draws nothing and keeps the box round everything it was asked to draw.</summary>

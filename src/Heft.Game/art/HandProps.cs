@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Art;
 
 /// <summary>Props held one in each hand, drawn centred on the fist.</summary>

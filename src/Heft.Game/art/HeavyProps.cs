@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Art;
 
 /// <summary>Heavy props, hugged or pressed, drawn centred on the body anchor.</summary>

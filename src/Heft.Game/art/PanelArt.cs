@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Art;
 
 /// <summary>The pictures of the panels: the gear button, the switches, the stars, the row icons and the text well.</summary>

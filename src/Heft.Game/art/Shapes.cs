@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Art;
 
 /// <summary>Drawing helpers the art leans on, on top of the engine's drawing context.</summary>

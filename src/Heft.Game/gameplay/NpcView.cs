@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Gameplay;
 
 /// <summary>Paints the visitor from its animator's state: trotting in along the floor, leaping, sitting.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using StbImageWriteSharp;
 
 #pragma warning disable CS8981 // the toolbox keeps its lower-case name; every screen calls it that

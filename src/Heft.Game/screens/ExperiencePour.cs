@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Screens;
 
 /// <summary>Where a won run's pour below the highest level stands.</summary>

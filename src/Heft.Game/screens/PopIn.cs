@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Screens;
 
 /// <summary>Each time the object is shown it pops in: a quick overshooting scale, then it may fade away.</summary>

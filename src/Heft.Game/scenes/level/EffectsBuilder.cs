@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="EffectsBuilder"/> made: the lifter's effects, all hidden until the run shows them.</summary>

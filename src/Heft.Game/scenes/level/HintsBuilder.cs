@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="HintsBuilder"/> made: the holder of the two tutorial hints

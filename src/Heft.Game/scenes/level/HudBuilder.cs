@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="HudBuilder"/> made: the gold number, the level label, the two step

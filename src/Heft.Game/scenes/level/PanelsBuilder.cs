@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="PanelsBuilder"/> made: each panel, all hidden, and the gear button

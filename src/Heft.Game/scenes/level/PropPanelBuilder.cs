@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="PropPanelBuilder"/> made: the prop panel with its animator ("id": 1

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="ResultBuilder"/> made: the result screen, hidden until a run ends, and the pieces it switches.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="RevivalBuilder"/> made: the revive offer, hidden until a lift fails.</summary>

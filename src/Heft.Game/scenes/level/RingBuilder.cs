@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="RingBuilder"/> made: the ring gauge, which holds every part it drives.</summary>

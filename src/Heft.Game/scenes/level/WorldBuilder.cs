@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Heft.Game.Scenes.Level;
 
 /// <summary>What <see cref="WorldBuilder"/> made: the backdrop, the hidden templates' root, each
