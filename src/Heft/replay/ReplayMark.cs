@@ -11,7 +11,8 @@ public sealed class ReplayMark : Component
 {
     public const int SortingOrder = 950;
     public static readonly Vector2 Size = new(330, 70);
-    public static readonly Vector2 Place = new(0, -200);
+    /// <summary>Over the floor, under the lifter's feet: clear of the ring, the marks and the lifter.</summary>
+    public static readonly Vector2 Place = new(0, 300);
     public static readonly Vector2 HintSize = new(600, 60);
     public const string HintKey = "txtDesktopAnyKeyReturns";
     public Text label = null!;
@@ -22,7 +23,8 @@ public sealed class ReplayMark : Component
         var root = Ui.OverlayCanvas("ReplayMark", SortingOrder);
         var mark = new GameObject("Mark", root.transform, ui: true);
         var rt = mark.rectTransform!;
-        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
+        rt.pivot = new Vector2(0.5f, 1);
         rt.sizeDelta = Size;
         rt.anchoredPosition = Place;
         Ui.Panel("Backing", mark.transform, Vector2.Zero, Size, Color.black.WithAlpha(0.5f), 34);
