@@ -149,6 +149,14 @@ public static class Input
         }
     }
 
+    /// <summary>The interface took this frame's press of <paramref name="key"/>: the game sees
+    /// neither it nor its release.</summary>
+    internal static void Take(KeyCode key)
+    {
+        keyDown[(int)key] = false;
+        keyHeld[(int)key] = false;
+    }
+
     internal static void Reset()
     {
         Array.Clear(heldAtHold); Array.Clear(keyHeldAtHold);
