@@ -142,6 +142,8 @@ public static class Focus
             restore = null;
         }
         if (current is not null && !IsReachable(current, scope)) current = shown ? Default(scope) : null;
+        // a keys player who was left with nothing to reach is met by what shows up next
+        else if (current is null && shown) current = Default(scope);
     }
 
     internal static void Opened(FocusScope scope)
@@ -232,7 +234,7 @@ public static class Focus
         if (o.GetComponent<Focusable>() is { enabled: true } f)
         {
             // what it holds is reached through it
-            if (f.interactable && OnScreen(f)) found.Add(f);
+            if (Live(f) && OnScreen(f)) found.Add(f);
             return;
         }
         if (o.GetComponent<Button>() is { enabled: true, interactable: true } b && OnScreen(b)) found.Add(b);
@@ -254,7 +256,7 @@ public static class Focus
     private static bool IsReachable(Component element, FocusScope? scope)
     {
         if (!Alive.Is(element) || !element.isActiveAndEnabled) return false;
-        if (element is Button { interactable: false } or Focusable { interactable: false }) return false;
+        if (element is Button { interactable: false } || element is Focusable f && !Live(f)) return false;
         if (scope is not null && !element.transform.IsChildOf(scope.transform)) return false;
         Transform t = element.transform;
         for (; ; t = t.parent)
@@ -335,6 +337,9 @@ public static class Focus
     {
         if (ScrollOf(element) is { } scroll && element.gameObject.rectTransform is { } rt) scroll.Reveal(rt);
     }
+
+    /// <summary>A focusable with nothing of its own to do is there only while it holds a button that can be pressed.</summary>
+    private static bool Live(Focusable f) => f.interactable && (f.press is not null || f.adjust is not null || FirstButton(f.gameObject) is not null);
 
     private static Button? FirstButton(GameObject o)
     {

@@ -4,7 +4,8 @@ namespace Heft.Engine;
 /// An interface element the keys reach that is not a plain button: a slider, a list of cards,
 /// an item holding its own buttons. Buttons take focus without one; a button below a focusable
 /// is reached through it, and Enter presses its first button that can be pressed, unless
-/// <see cref="press"/> says otherwise.
+/// <see cref="press"/> says otherwise. With neither <see cref="press"/> nor <see cref="adjust"/> it
+/// is passed over while none of its buttons can be pressed.
 /// </summary>
 public sealed class Focusable : Component
 {

@@ -7,6 +7,7 @@ public static class PersistentObjects
     {
         IOControl.CreatePersistent();
         SaveNoticeBuilder.Build();
+        FocusRingBuilder.Build();
         BridgeObjects.Build();
     }
 }

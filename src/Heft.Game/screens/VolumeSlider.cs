@@ -46,6 +46,16 @@ public sealed class VolumeSlider : Component
         return (int)MathF.Round(share * 20) * 5;
     }
 
+    /// <summary>The arrow keys on it: one step of 5 up or down; false at either end.</summary>
+    public bool Step(int steps)
+    {
+        var before = read();
+        Set(Math.Clamp(before + steps * 5, 0, 100));
+        if (read() == before) return false;
+        Debug.Log($"settings: volume {read()} %");
+        return true;
+    }
+
     public void Set(int value)
     {
         value = SoundLevels.Valid(value, read());

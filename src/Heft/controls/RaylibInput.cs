@@ -26,6 +26,10 @@ internal sealed class RaylibInput
         (KeyboardKey.Down, KeyCode.Down),
     ];
 
+    /// <summary>The d-pad in the order the gamepad reports it: up, down, left, right.</summary>
+    private static readonly GamepadButton[] dpadButtons =
+        [GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight];
+
     private static readonly MouseButton[] buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     /// <summary>The debug log's note of each press the game saw. A press and release quicker than a
     /// frame is never seen at all; whoever drives the window from outside waits for this line
@@ -84,7 +88,9 @@ internal sealed class RaylibInput
         }
 
         var pad = IsGamepadAvailable(0);
-        gamepad.Report(pad && IsGamepadButtonDown(0, GamepadButton.RightFaceDown), pad && IsGamepadButtonDown(0, GamepadButton.MiddleRight));
+        Span<bool> dpad = stackalloc bool[4];
+        for (int i = 0; i < dpad.Length; i++) dpad[i] = pad && IsGamepadButtonDown(0, dpadButtons[i]);
+        gamepad.Report(pad && IsGamepadButtonDown(0, GamepadButton.RightFaceDown), pad && IsGamepadButtonDown(0, GamepadButton.MiddleRight), dpad);
 
         int count = 0;
         var mouseActive = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left);

@@ -54,6 +54,8 @@ public sealed class DesktopDialog : Component
             dialog.cancel = Ui.PlainButton("Cancel", card.transform, new Vector2(-okX, buttonsY), new Vector2(320, ButtonHeight), DesktopTexts.Cancel(),
                 Palette.OverlayQuiet, Palette.OverlayInk, () => dialog.Answer(onCancel));
 
+        // Enter and the gamepad's south button press the focused button: OK until the arrows move to Cancel
+        root.AddComponent<FocusScope>().first = dialog.ok;
         dialog.onOkAnswer = onOk;
         dialog.onCancelAnswer = withCancel ? onCancel : null;
         shown = dialog;
@@ -61,12 +63,11 @@ public sealed class DesktopDialog : Component
     }
 
     /// <summary>Escape (and a gamepad's start/menu button, the back key) cancels, and a dialog with only OK
-    /// takes it as OK; Enter and a gamepad's south button answer the default button, OK.</summary>
+    /// takes it as OK.</summary>
     protected override void Update()
     {
         if (closed) return;
         if (Input.GetKeyDown(KeyCode.Escape)) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.GamepadSouth)) Answer(onOkAnswer);
     }
 
     private Action? onOkAnswer, onCancelAnswer;
