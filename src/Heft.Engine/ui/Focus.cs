@@ -11,7 +11,7 @@ namespace Heft.Engine;
 /// scope closes.
 ///
 /// The first key on a screen lands on its default element; a key that acts on an element (Enter,
-/// an arrow an adjustable element takes) acts on it at once. The ring shows from the first key and
+/// an arrow along an adjustable element's axis) acts on it at once. The ring shows from the first key and
 /// hides on a mouse press, a wheel turn or a touch, until the next key.
 ///
 /// While <see cref="paused"/> answers true (a run is being played) the focus takes no key and shows
@@ -84,9 +84,14 @@ public static class Focus
     }
 
     /// <summary>Where an element stands: its centre and size, in canvas units.</summary>
-    public static (Vector2 centre, Vector2 size) Bounds(Component element)
+    public static (Vector2 centre, Vector2 size) Bounds(Component element) => BoundsOf(element.gameObject.rectTransform, element);
+
+    /// <summary>What the ring goes round: <see cref="Focusable.ringAround"/>, or the element.</summary>
+    public static (Vector2 centre, Vector2 size) RingBounds(Component element) =>
+        BoundsOf(element is Focusable { ringAround: { } around } ? around() ?? element.gameObject.rectTransform : element.gameObject.rectTransform, element);
+
+    private static (Vector2 centre, Vector2 size) BoundsOf(RectTransform? rt, Component element)
     {
-        var rt = element is Focusable { ringAround: { } around } ? around() ?? element.gameObject.rectTransform : element.gameObject.rectTransform;
         if (rt is null)
         {
             var p = element.transform.position;
@@ -125,9 +130,9 @@ public static class Focus
         if (fresh) Land(Default(scope));
         shown = current is not null;
         if (current is Focusable { adjust: { } adjust } f && f.interactable
-            && f.adjustVertical == direction is FocusDirection.Up or FocusDirection.Down
-            && adjust(direction is FocusDirection.Right or FocusDirection.Up ? 1 : -1)) return;
-        if (!fresh) Move(direction);
+            && f.adjustVertical == direction is FocusDirection.Up or FocusDirection.Down)
+            adjust(direction is FocusDirection.Right or FocusDirection.Up ? 1 : -1);
+        else if (!fresh) Move(direction);
     }
 
     /// <summary>Keeps the focus on something that is there: a closed scope gives back what it held,

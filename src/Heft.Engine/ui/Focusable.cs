@@ -12,9 +12,9 @@ public sealed class Focusable : Component
     /// <summary>What Enter (or the gamepad's south button) does on it; null presses its first live button.</summary>
     public Action? press;
 
-    /// <summary>The arrows along <see cref="adjustAxis"/> step it by -1 or +1 rather than move the
-    /// focus; it answers whether it moved, and an arrow that moved nothing moves the focus on.</summary>
-    public Func<int, bool>? adjust;
+    /// <summary>The arrows along its axis step it by -1 or +1 (Left, Down: -1) rather than move the
+    /// focus; the other two arrows move the focus as usual.</summary>
+    public Action<int>? adjust;
 
     /// <summary>Which arrows <see cref="adjust"/> takes: Left and Right, or Up and Down.</summary>
     public bool adjustVertical;

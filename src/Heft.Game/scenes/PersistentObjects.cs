@@ -7,7 +7,6 @@ public static class PersistentObjects
     {
         IOControl.CreatePersistent();
         SaveNoticeBuilder.Build();
-        FocusRingBuilder.Build();
         BridgeObjects.Build();
     }
 }

@@ -20,7 +20,7 @@ public static class FocusRing
     public static void Paint(DrawContext ctx)
     {
         if (!Focus.ringShown || Focus.current is not { } element) return;
-        var (centre, size) = Focus.Bounds(element);
+        var (centre, size) = Focus.RingBounds(element);
         var inner = size + new Vector2(2 * Gap, 2 * Gap);
         Outline(ctx, centre, inner + new Vector2(2 * Halo, 2 * Halo), Band + 2 * Halo, Dark);
         Outline(ctx, centre, inner, Band, Bright);

@@ -9,13 +9,8 @@ public sealed class HomeKeys : Component
     public Role_button[] roles = Array.Empty<Role_button>();
     public Home home = null!;
 
-    /// <summary>Glides one card on or back; false at either end of the list.</summary>
-    public bool Step(int cards)
-    {
-        var before = snap.current;
-        snap.MoveBy(cards);
-        return snap.current != before;
-    }
+    /// <summary>Glides one card on or back, as far as there are cards.</summary>
+    public void Step(int cards) => snap.MoveBy(cards);
 
     public void Press()
     {

@@ -46,14 +46,12 @@ public sealed class VolumeSlider : Component
         return (int)MathF.Round(share * 20) * 5;
     }
 
-    /// <summary>The arrow keys on it: one step of 5 up or down; false at either end.</summary>
-    public bool Step(int steps)
+    /// <summary>The arrow keys on it: a step of 5 down or up, as far as 0 and 100 %.</summary>
+    public void Step(int steps)
     {
         var before = read();
         Set(Math.Clamp(before + steps * 5, 0, 100));
-        if (read() == before) return false;
-        Debug.Log($"settings: volume {read()} %");
-        return true;
+        if (read() != before) Debug.Log($"settings: volume {read()} %");
     }
 
     public void Set(int value)

@@ -178,6 +178,7 @@ internal static class WindowHost
                     Runtime.Step(recorder?.BeforeStep(GetFrameTime()) ?? GetFrameTime());
                     recorder?.AfterStep();
                     holdLog.Follow();
+                    Native.FocusRingOverlay.Follow();
                 }
 
                 BeginDrawing();

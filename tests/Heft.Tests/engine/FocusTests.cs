@@ -190,29 +190,25 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void An_adjustable_element_takes_its_arrows_until_it_reaches_an_end_and_then_the_focus_moves_on()
+    public void An_adjustable_element_keeps_the_arrows_of_its_axis_to_the_end_and_leaves_by_the_others()
     {
         var value = 1;
         var slider = buttons["middle"].gameObject.AddComponent<Focusable>();
-        slider.adjust = step =>
-        {
-            var next = Math.Clamp(value + step, 0, 2);
-            if (next == value) return false;
-            value = next;
-            return true;
-        };
+        slider.adjust = step => value = Math.Clamp(value + step, 0, 2);
         Focus.Set(slider);
-        Key(KeyCode.Right);
-        Assert.Equal((2, "middle"), (value, Focused));
-        Key(KeyCode.Right);
-        Assert.Equal((2, "right"), (value, Focused));
+        var seen = new List<(int, string?)>();
+        foreach (var key in new[] { KeyCode.Right, KeyCode.Right, KeyCode.Left, KeyCode.Left, KeyCode.Left, KeyCode.Up })
+        {
+            Key(key);
+            seen.Add((value, Focused));
+        }
+        Assert.Equal([(2, "middle"), (2, "middle"), (1, "middle"), (0, "middle"), (0, "middle"), (0, "top")], seen);
+
+        slider.adjustVertical = true;
         Focus.Set(slider);
         Key(KeyCode.Up);
-        Assert.Equal((2, "top"), (value, Focused)); // Up is not its axis
-        Focus.Set(slider);
-        Key(KeyCode.Left);
-        Key(KeyCode.Left);
-        Assert.Equal((0, "middle"), (value, Focused));
+        Key(KeyCode.Right);
+        Assert.Equal((1, "right"), (value, Focused));
     }
 
     [Fact]
