@@ -247,11 +247,11 @@ public static class Focus
         for (int i = 0; i < ch.Count; i++) Walk(ch[i].gameObject);
     }
 
-    /// <summary>Inside the window, or inside a scroll view, which brings it into sight when it takes the focus.</summary>
+    /// <summary>Inside the window; in a scroll view, which brings it into sight as it takes the
+    /// focus, the view must be inside the window.</summary>
     private static bool OnScreen(Component element)
     {
-        if (ScrollOf(element) is not null) return true;
-        var (centre, _) = Bounds(element);
+        var (centre, _) = Bounds(ScrollOf(element) ?? element);
         var low = Screen.ToCanvas(Vector2.Zero);
         var high = Screen.ToCanvas(new Vector2(Screen.width, Screen.height));
         return centre.X >= low.X && centre.X <= high.X && centre.Y >= low.Y && centre.Y <= high.Y;
