@@ -15,7 +15,8 @@ namespace Heft.Engine;
 /// hides on a mouse press, a wheel turn or a touch, until the next key.
 ///
 /// While <see cref="paused"/> answers true (a run is being played) the focus takes no key and shows
-/// no ring: Space and the south button belong to the game then.
+/// no ring: Space and the south button belong to the game then; an overlay that holds the game (a
+/// dialog over the run) takes them as ever.
 /// </summary>
 public static class Focus
 {
@@ -29,7 +30,10 @@ public static class Focus
     public static Component? current { get; private set; }
 
     /// <summary>Whether the focus ring is on screen: keys are being used and something holds the focus.</summary>
-    public static bool ringShown => shown && current is not null && paused?.Invoke() != true;
+    public static bool ringShown => shown && current is not null && !standingAside;
+
+    /// <summary>A run is being played and nothing holds the game: its keys are the run's.</summary>
+    private static bool standingAside => !Runtime.gameHeld && paused?.Invoke() == true;
 
     private static bool shown;
 
@@ -108,7 +112,7 @@ public static class Focus
     internal static void ProcessKeys()
     {
         if (Input.GetMouseButtonDown(0) || Input.mouseScrollDelta != Vector2.Zero || TouchBegan()) shown = false;
-        if (paused?.Invoke() == true) return;
+        if (standingAside) return;
         Keep();
         var south = Input.GetKeyDown(KeyCode.GamepadSouth);
         if ((Input.GetKeyDown(KeyCode.Return) || south) && Press() && south)

@@ -58,9 +58,9 @@ public sealed class KeysJourneyTests
 
     public static TheoryData<string> Devices => new() { "keyboard", "gamepad" };
 
-    private static IDevice DeviceOf(string name) => name == "keyboard" ? new Keyboard() : new Gamepad();
+    internal static IDevice DeviceOf(string name) => name == "keyboard" ? new Keyboard() : new Gamepad();
 
-    private sealed class Player(GameHarness g, IDevice device)
+    internal sealed class Player(GameHarness g, IDevice device)
     {
         public void Tap(Control c, int times = 1)
         {
