@@ -36,6 +36,8 @@ public static class Focus
     private static bool standingAside => !Runtime.gameHeld && paused?.Invoke() == true;
 
     private static bool shown;
+    /// <summary>The focus stands where the model put it, not where the player moved it.</summary>
+    private static bool landedByItself;
 
     /// <summary>Asked each frame: while true the focus stands aside for the game's own keys.</summary>
     public static Func<bool>? paused;
@@ -54,6 +56,7 @@ public static class Focus
     public static void Set(Component? element)
     {
         current = element;
+        landedByItself = false;
         shown = element is not null;
         if (element is not null) Reveal(element);
     }
@@ -150,9 +153,19 @@ public static class Focus
             if (restore is not null && IsReachable(restore, scope)) current = restore;
             restore = null;
         }
-        if (current is not null && !IsReachable(current, scope)) current = shown ? Default(scope) : null;
+        if (current is not null && !IsReachable(current, scope)) LandByItself(shown ? Default(scope) : null);
         // a keys player who was left with nothing to reach is met by what shows up next
-        else if (current is null && shown) current = Default(scope);
+        else if (current is null && shown) LandByItself(Default(scope));
+        // the screen's main button, showing later than the others (Next after the reward), takes
+        // the focus from one it only fell on
+        else if (landedByItself && current is not Focusable { preferred: true } && shown && Default(scope) is Focusable { preferred: true } main)
+            current = main;
+    }
+
+    private static void LandByItself(Component? element)
+    {
+        current = element;
+        landedByItself = true;
     }
 
     internal static void Opened(FocusScope scope)
@@ -174,6 +187,7 @@ public static class Focus
     {
         if (element is null) return false;
         Set(element);
+        landedByItself = true;
         return true;
     }
 
@@ -374,6 +388,7 @@ public static class Focus
         restore = null;
         lastTop = null;
         shown = false;
+        landedByItself = false;
         paused = null;
     }
 }

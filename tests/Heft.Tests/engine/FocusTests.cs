@@ -109,6 +109,28 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_preferred_element_that_shows_late_takes_the_focus_from_one_it_fell_on_but_not_from_one_the_player_chose()
+    {
+        var main = buttons["bottom"].gameObject.AddComponent<Focusable>();
+        main.preferred = true;
+        buttons["bottom"].interactable = false;
+        Key(KeyCode.Down);
+        Assert.Equal("corner", Focused); // the first in reading order, while the main one is not there
+        buttons["bottom"].interactable = true;
+        Step();
+        Assert.Equal("bottom", Focused);
+
+        Key(KeyCode.Up);
+        Key(KeyCode.Up);
+        Assert.Equal("top", Focused);
+        buttons["bottom"].interactable = false;
+        Step();
+        buttons["bottom"].interactable = true;
+        Step(3);
+        Assert.Equal("top", Focused);
+    }
+
+    [Fact]
     public void An_element_that_cannot_be_pressed_is_passed_over()
     {
         buttons["top"].interactable = false;
