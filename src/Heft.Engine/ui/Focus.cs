@@ -322,7 +322,8 @@ public static class Focus
     }
 
     /// <summary>The nearest element ahead in that direction: distance ahead, plus twice the distance
-    /// aside unless the two overlap sideways.</summary>
+    /// aside unless the two overlap sideways. One far aside (more than 60 degrees off the arrow) is
+    /// not in that direction at all: Left at the end of a row does not jump to a corner of the screen.</summary>
     private static Component? Nearest(FocusDirection direction)
     {
         var (from, fromSize) = Bounds(current!);
@@ -343,11 +344,14 @@ public static class Focus
             if (forward <= 1f) continue;
             var aside = MathF.Abs(Vector2.Dot(d, side));
             var overlap = (Vector2.Dot(fromSize, side) + Vector2.Dot(size, side)) * 0.5f;
+            if (aside >= overlap && aside > forward * Tan60) continue;
             var score = forward + (aside < overlap ? 0 : 2 * aside);
             if (score < bestScore) { bestScore = score; best = e; }
         }
         return best;
     }
+
+    private static readonly float Tan60 = MathF.Sqrt(3);
 
     private static ScrollRect? ScrollOf(Component element)
     {

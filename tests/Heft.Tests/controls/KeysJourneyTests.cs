@@ -141,9 +141,8 @@ public sealed class KeysJourneyTests
         Assert.Equal(gold - g.Item(1).gold, GameValue.gold);
         Assert.Equal(1, g.panel.id);
 
-        // and home by the home button: up to the top row, across it
-        p.MoveTo(Control.Up, "gear_button");
-        p.MoveTo(Control.Left, "home_button");
+        // and home by the home button, up the left side
+        p.MoveTo(Control.Up, "home_button");
         p.Tap(Control.Press);
         g.StepUntil(() => g.scene == Scenes.Home, 10, "the home scene");
         g.Step(2);

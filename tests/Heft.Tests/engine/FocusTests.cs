@@ -85,6 +85,23 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void An_element_far_aside_is_not_in_the_arrow_s_direction_however_little_it_lies_that_way()
+    {
+        foreach (var b in buttons.Values) b.gameObject.SetActive(false);
+        Runtime.Build(() =>
+        {
+            Add(canvas.transform, "end", new Vector2(-400, -700));
+            Add(canvas.transform, "up_far_left", new Vector2(-430, 750));
+        });
+        Step();
+        Focus.Set(buttons["end"]);
+        Key(KeyCode.Left);
+        Assert.Equal("end", Focused);
+        Key(KeyCode.Up);
+        Assert.Equal("up_far_left", Focused);
+    }
+
+    [Fact]
     public void The_first_arrow_lands_on_the_preferred_element_and_Enter_presses_it_with_the_click_a_mouse_makes()
     {
         buttons["right"].gameObject.AddComponent<Focusable>().preferred = true;
