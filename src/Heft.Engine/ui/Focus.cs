@@ -55,7 +55,7 @@ public static class Focus
     /// <summary>Puts the focus on <paramref name="element"/> (null: nowhere) and shows the ring.</summary>
     public static void Set(Component? element)
     {
-        current = element;
+        Put(element);
         landedByItself = false;
         shown = element is not null;
         if (element is not null) Reveal(element);
@@ -159,13 +159,20 @@ public static class Focus
         // the screen's main button, showing later than the others (Next after the reward), takes
         // the focus from one it only fell on
         else if (landedByItself && current is not Focusable { preferred: true } && shown && Default(scope) is Focusable { preferred: true } main)
-            current = main;
+            Put(main);
     }
 
     private static void LandByItself(Component? element)
     {
-        current = element;
+        Put(element);
         landedByItself = true;
+    }
+
+    private static void Put(Component? element)
+    {
+        // one line per move, read by whoever drives the window from outside
+        if (element is not null && element != current) Debug.Log("focus: " + element.gameObject.name);
+        current = element;
     }
 
     internal static void Opened(FocusScope scope)

@@ -20,9 +20,13 @@ internal sealed class LiveGame : IDisposable
     public string dataDir => folder["data"];
     public string window { get; }
 
-    public LiveGame(params string[] args)
+    public LiveGame(params string[] args) : this(null, args) { }
+
+    /// <param name="seed">Fills the data folder before the game starts (a save file to start from).</param>
+    public LiveGame(Action<string>? seed, params string[] args)
     {
         Directory.CreateDirectory(dataDir);
+        seed?.Invoke(dataDir);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[HeftProcess.program, "--data-dir", dataDir, .. args]) info.ArgumentList.Add(a);
@@ -60,7 +64,7 @@ internal sealed class LiveGame : IDisposable
 
     public string log => File.Exists(Path.Combine(dataDir, "heft.log")) ? ReadShared(Path.Combine(dataDir, "heft.log")) : "";
 
-    private static string ReadShared(string path)
+    internal static string ReadShared(string path)
     {
         using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return new StreamReader(s).ReadToEnd();
