@@ -13,6 +13,10 @@ public static class GameBoot
         if (launch.seed is { } seed) Rng.InitState(seed);
         if (launch.fixedDt is { } dt) Time.fixedFrameTime = dt;
         LaunchScreens.Ask(launch.screen);
+        // a key being chosen for a binding is the choice's alone; a pad press the focus took is
+        // no lift, whatever button the lift is on
+        Focus.keysElsewhere = static () => KeyChoice.takesKeys;
+        Focus.pressTaken = static () => { Input.Take(Bindings.liftKey); Input.Take(Bindings.liftPad); };
         GameScenes.Register();
         SceneManager.LoadSceneNow(firstScene ?? FirstScene(launch));
     }

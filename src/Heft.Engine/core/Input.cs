@@ -174,6 +174,14 @@ public static class Input
         }
     }
 
+    /// <summary>The interface took this frame's press of <paramref name="key"/>: the game sees
+    /// neither it nor its release.</summary>
+    public static void Take(KeyCode key)
+    {
+        keyDown[(int)key] = false;
+        keyHeld[(int)key] = false;
+    }
+
     internal static void Reset()
     {
         Array.Clear(heldAtHold); Array.Clear(keyHeldAtHold);

@@ -3,7 +3,8 @@ namespace Heft.Engine.Core;
 /// <summary>
 /// The frame loop. A host (the window, the headless runner, a test) reports input, then calls
 /// <see cref="Step"/> once per frame, then draws. One frame:
-///   input edges → posted work (<see cref="MainThread"/>) → interface events (button clicks) →
+///   input edges → posted work (<see cref="MainThread"/>) → interface events (button clicks, then the
+///   keys' focus moves and presses) →
 ///   Start of new components → Update → routines → engine systems (animators, particles, audio) →
 ///   end-of-frame routines → destruction → scene load.
 /// While the game is held (<see cref="holdGame"/>: a modal overlay is up, the window lost focus)
@@ -71,6 +72,7 @@ public static class Runtime
         Input.BeginFrame(gameHeld);
         MainThread.RunPosted();
         EventSystem.ProcessPointer();
+        Focus.ProcessKeys();
 
         for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) StartTree(roots[i]);
         for (int i = 0; i < roots.Count; i++) if (Steps(roots[i])) UpdateTree(roots[i]);
@@ -186,6 +188,7 @@ public static class Runtime
         Screen.Reset();
         SceneManager.Reset();
         EventSystem.Reset();
+        Focus.Reset();
         Application.Reset();
         MainThread.Reset();
         ParticleSystem.calm = false;

@@ -80,6 +80,23 @@ public sealed class ScrollRect : Component
         SetOffset(offset);
     }
 
+    /// <summary>Moves the view at once as little as brings <paramref name="element"/>, inside the content, wholly into sight.</summary>
+    public void Reveal(RectTransform element)
+    {
+        if (content is null || gameObject.rectTransform is not { } view) return;
+        var (min, size) = element.rect;
+        var centre = view.InverseTransformPoint(element.TransformPoint(min + size * 0.5f));
+        var half = Along(size) * 0.5f;
+        var room = Along(view.size) * 0.5f;
+        // along the axis, measured in the direction the content moves as the offset grows
+        var at = horizontal ? centre.X : -centre.Y;
+        var offset = scrollOffset;
+        if (at + half > room) offset += at + half - room;
+        else if (at - half < -room) offset -= -room - (at - half);
+        ScrollTo(offset);
+        Place();
+    }
+
     protected override void Update()
     {
         if (content is null || gameObject.rectTransform is not { } view) return;

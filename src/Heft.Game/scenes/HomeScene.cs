@@ -38,6 +38,11 @@ public static class HomeScene
         keys.snap = roles.snap;
         keys.roles = roles.buttons;
         keys.home = home;
+        var list = roles.list.gameObject.AddComponent<Focusable>();
+        list.adjust = keys.Step;
+        list.press = keys.Press;
+        list.ringAround = keys.Middle;
+        list.preferred = true;
 
         if (GameBoot.options.autoplay) new GameObject("autoplay").AddComponent<HomeAutoplay>().roles = roles.buttons;
     }

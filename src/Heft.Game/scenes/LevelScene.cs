@@ -37,6 +37,7 @@ public static class LevelScene
         playerObj.transform.localScale = new Vector3(AvatarScale, AvatarScale, 1);
         var ctrl = playerObj.AddComponent<Player_ctrl>();
         playerObj.AddComponent<RunRecorder>().round = ctrl;
+        playerObj.AddComponent<KeysDuringRun>().round = ctrl;
         var effects = EffectsBuilder.Build(AvatarFeet, AvatarScale, ctrl);
 
         var propPanel = PropPanelBuilder.Build(canvas.transform, data.props.Max(p => p.props.Count));

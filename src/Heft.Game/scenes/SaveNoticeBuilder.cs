@@ -37,6 +37,7 @@ public static class SaveNoticeBuilder
         message.shadow = Ui.Shadow;
         message.fitHeight = false;
         Ui.Button("txtOk", card.transform, ButtonPosition, ButtonSize, "OK", Ui.Good, notice.Close, 44);
+        card.gameObject.AddComponent<FocusScope>();
         card.gameObject.SetActive(false);
 
         notice.card = card.gameObject;

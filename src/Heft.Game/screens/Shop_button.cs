@@ -65,6 +65,19 @@ public sealed class Shop_button : Component
         if (look >= 0 && look < last) item.GetChild(look).gameObject.SetActive(true);
     }
 
+    /// <summary>Enter on the item: its buy or use button as a click would press it; a locked item
+    /// and the one in use have none, and nothing happens.</summary>
+    public void Press()
+    {
+        for (int i = 0; i < transform.childCount - 1; i++)
+        {
+            var look = transform.GetChild(i).gameObject;
+            if (!look.activeSelf) continue;
+            for (int j = 0; j < look.transform.childCount; j++)
+                if (look.transform.GetChild(j).GetComponent<Button>() is { } button) button.Click();
+        }
+    }
+
     /// <summary>Buys the prop: the gold goes, the prop comes into use and the next one goes on offer.
     /// A save is asked for whether or not the gold was enough.</summary>
     public void Unlock_button()

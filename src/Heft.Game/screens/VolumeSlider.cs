@@ -43,6 +43,14 @@ public sealed class VolumeSlider : Component
         return (int)MathF.Round(share * 20) * 5;
     }
 
+    /// <summary>The arrow keys on it: a step of 5 down or up, as far as 0 and 100 %.</summary>
+    public void Step(int steps)
+    {
+        var before = read();
+        Set(Math.Clamp(before + steps * 5, 0, 100));
+        if (read() != before) Debug.Log($"settings: volume {read()} %");
+    }
+
     public void Set(int value)
     {
         value = SoundLevels.Valid(value, read());

@@ -5,7 +5,7 @@ namespace Heft.Controls;
 /// <summary>
 /// The first gamepad's buttons, each reported as its own key: the game reads them through the
 /// player's bindings (by default the south face button lifts and answers a dialog's default
-/// button, start/menu is the back key). Buttons are compared with how they stood in the last
+/// button, start/menu is the back key, the d-pad is the arrow keys). Buttons are compared with how they stood in the last
 /// frame, so no press or release is lost however long a frame takes; a gamepad unplugged while
 /// held lets go of what it held.
 /// </summary>
@@ -25,6 +25,10 @@ internal sealed class GamepadButtons
         (GamepadButton.MiddleRight, KeyCode.GamepadStart),
         (GamepadButton.LeftThumb, KeyCode.GamepadLeftStick),
         (GamepadButton.RightThumb, KeyCode.GamepadRightStick),
+        (GamepadButton.LeftFaceUp, KeyCode.Up),
+        (GamepadButton.LeftFaceDown, KeyCode.Down),
+        (GamepadButton.LeftFaceLeft, KeyCode.Left),
+        (GamepadButton.LeftFaceRight, KeyCode.Right),
     ];
 
     private readonly HashSet<KeyCode> down = new();

@@ -182,6 +182,7 @@ internal static class WindowHost
                     recorder?.AfterStep();
                     holdLog.Follow();
                     attract?.Follow(GetFrameTime(), !paused && IsWindowFocused());
+                    Native.FocusRingOverlay.Follow();
                 }
 
                 BeginDrawing();

@@ -16,6 +16,8 @@ public static class AdCard
         var root = Ui.OverlayCanvas(name, sortingOrder);
         var shade = Ui.Panel("Shade", root.transform, Vector2.Zero, Screen.referenceSize, Color.black.WithAlpha(0.72f), 0, catchesClicks: true);
         shade.gameObject.rectTransform!.Stretch();
+        // the keys stay on the ad's own buttons while it is up
+        root.AddComponent<FocusScope>();
         return root;
     }
 

@@ -51,6 +51,8 @@ public sealed class DesktopDialog : Component
             dialog.cancel = Ui.PlainButton("Cancel", card.transform, new Vector2(-okX, buttonsY), new Vector2(320, ButtonHeight), DesktopTexts.Cancel(),
                 Palette.OverlayQuiet, Palette.OverlayInk, () => dialog.Answer(onCancel));
 
+        // Enter and the gamepad's south button press the focused button: OK until the arrows move to Cancel
+        root.AddComponent<FocusScope>().first = dialog.ok;
         dialog.onOkAnswer = onOk;
         dialog.onCancelAnswer = withCancel ? onCancel : null;
         shown = dialog;
@@ -58,12 +60,11 @@ public sealed class DesktopDialog : Component
     }
 
     /// <summary>Escape (and a gamepad's start/menu button, the back key) cancels, and a dialog with only OK
-    /// takes it as OK; Enter and a gamepad's south button answer the default button, OK.</summary>
+    /// takes it as OK.</summary>
     protected override void Update()
     {
         if (closed) return;
-        if (Game.Gameplay.Bindings.BackDown) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.GamepadSouth)) Answer(onOkAnswer);
+        if (Bindings.BackDown) Answer(cancel is null ? onOkAnswer : onCancelAnswer);
     }
 
     private Action? onOkAnswer, onCancelAnswer;

@@ -64,7 +64,7 @@ internal sealed class LiveGame : IDisposable
 
     public string log => File.Exists(Path.Combine(dataDir, "heft.log")) ? ReadShared(Path.Combine(dataDir, "heft.log")) : "";
 
-    private static string ReadShared(string path)
+    internal static string ReadShared(string path)
     {
         using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return new StreamReader(s).ReadToEnd();

@@ -100,6 +100,7 @@ public static class PanelsBuilder
     {
         var panel = Ui.Rect(name, canvas, Vector2.Zero, Screen.referenceSize);
         panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<FocusScope>();
         var animator = panel.AddComponent<Animator>();
         animator.runtimeAnimatorController = PanelController(name, feedback);
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
@@ -260,6 +261,7 @@ public static class PanelsBuilder
         var value = Ui.PlainText("value", row.transform, new Vector2(320, 2), new Vector2(100, 90), "", 34);
         value.shadow = Ui.Shadow;
         var slider = row.gameObject.AddComponent<VolumeSlider>();
+        row.gameObject.AddComponent<Focusable>().adjust = slider.Step;
         slider.track = track;
         slider.fill = fill;
         slider.knob = knob.gameObject.rectTransform!;

@@ -36,7 +36,8 @@ public static class PropPanelBuilder
         panel.contain = contain.rectTransform!;
 
         var shop = ShopBuilder.Build(contain.transform, panel, propsCount);
-        Ui.Button("txtStart", contain.transform, StartAt, StartSize, "START", Ui.Accent, panel.Start_button, StartFont);
+        var start = Ui.Button("txtStart", contain.transform, StartAt, StartSize, "START", Ui.Accent, panel.Start_button, StartFont);
+        start.gameObject.AddComponent<Focusable>().preferred = true;
         return new PropPanelRecord(panel, ani, BuildTopBar(canvas), shop);
     }
 

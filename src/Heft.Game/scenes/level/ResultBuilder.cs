@@ -237,6 +237,7 @@ public static class ResultBuilder
 
         Appear(videoImage.gameObject, animator, video);
         Appear(next.gameObject, animator, next);
+        next.gameObject.AddComponent<Focusable>().preferred = true;
         return (video, next);
     }
 

@@ -52,6 +52,7 @@ public static class RevivalBuilder
         var decline = Ui.Button("txtNoThanks", c, new Vector2(0, DeclineY), DeclineSize, "No thanks", Palette.UiMuted, revival.Closs_button, 50);
         decline.gameObject.SetActive(false);
 
+        o.AddComponent<FocusScope>().first = video;
         revival.no_button = decline.gameObject;
         revival.countdown_text = countdown;
         revival.countdown_image = ring;

@@ -78,6 +78,7 @@ public static class ShopBuilder
         var o = Ui.Rect($"shop_{index}", content, new Vector2(StripPadding + index * Props_button.ItemPitch + ItemSize.X * 0.5f, 0), ItemSize);
         o.rectTransform!.anchorMin = o.rectTransform.anchorMax = new Vector2(0, 0.5f);
         var shop = o.AddComponent<Shop_button>();
+        o.AddComponent<Focusable>().press = shop.Press;
         shop.button_id = index;
         shop.props = panel;
         var icons = new List<Image>();
