@@ -130,7 +130,8 @@ public sealed class AttractModeTests : IDisposable
                 if (step == 0) Input.ReportMouseWheel(new Vector2(0, 0.2f));
                 break;
             case "pad":
-                Input.ReportKey(KeyCode.GamepadSouth, step == 0);
+                // a button that does nothing on home (the south one plays the card in focus)
+                Input.ReportKey(KeyCode.GamepadNorth, step == 0);
                 break;
         }
     }
