@@ -136,6 +136,15 @@ internal sealed class RaylibInput
         tracker.Update(points.AsSpan(0, count), reportTouch);
     }
 
+    /// <summary>A frame in which the game takes no input (paused): the keys are followed all the
+    /// same, so that a key the window layer let go meanwhile is not taken for one still down.</summary>
+    public void Skip() => FollowKeys();
+
+    private void FollowKeys()
+    {
+        for (int i = 0; i < keys.Length; i++) wasDown[i] = IsKeyDown(keys[i].key);
+    }
+
     /// <summary>
     /// Whether the hand did anything since the last frame (a key, a mouse button, the pointer, the
     /// wheel, a touch, the gamepad), telling the game none of it: while the home screen shows a
@@ -143,6 +152,7 @@ internal sealed class RaylibInput
     /// </summary>
     public bool Watch()
     {
+        FollowKeys();
         var any = false;
         while (GetKeyPressed() != 0) any = true;
         foreach (var b in buttons) any |= IsMouseButtonPressed(b);

@@ -177,6 +177,7 @@ internal static class WindowHost
                         else if (WindowChoices.fullscreen != WindowMode.fullscreen) WindowMode.Toggle(); // chosen in the settings
                         WindowChoices.fullscreen = WindowMode.fullscreen;
                     }
+                    else input.Skip();
                     Screen.SetSize(w, h);
                     Runtime.Step(recorder?.BeforeStep(GetFrameTime()) ?? GetFrameTime());
                     recorder?.AfterStep();

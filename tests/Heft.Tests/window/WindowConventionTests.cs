@@ -34,12 +34,12 @@ public sealed class WindowConventionTests
         game.Xdo("windowfocus", "--sync", other.ToString(System.Globalization.CultureInfo.InvariantCulture));
         game.WaitForLog("window: focus lost, the game is paused");
         game.WaitForLog(LongerThanALift);
-        Assert.Equal(0, game.Count("lift:"));
+        Assert.True(game.Count("lift:") == 0, game.LogTail(30));
         game.Xdo("windowfocus", "--sync", game.window);
         game.WaitForLog("window: focus back, the game resumes with the lift still held");
         // the first frame after the pause has run: the lift neither ended nor failed in it
         game.WaitForLog("game: goes on after");
-        Assert.Equal(0, game.Count("lift:"));
+        Assert.True(game.Count("lift:") == 0, game.LogTail(30));
         game.Xdo("keyup", "space");
         game.WaitForLog("lift: released");
         Assert.Equal(0, game.Count("lift: over-charged"));
