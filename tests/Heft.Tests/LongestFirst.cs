@@ -14,6 +14,7 @@ public sealed class LongestFirst : ITestCollectionOrderer
 {
     private static readonly string[] slowest =
     [
+        nameof(Replay.ReplayPlaybackTests),
         nameof(Window.RealInputTests),
         nameof(Persistence.SaveCrashTests),
         nameof(Window.WindowEndingTests),

@@ -9,7 +9,9 @@ namespace Heft.Tests.Replay;
 /// <summary>
 /// Runs kept as the balance bots play them (by the mouse alone, as a player) replay to the same
 /// end from their file alone, and a replay leaves the data folder it was read from as it was.
+/// Every run is a program of its own (the balance tool, the game), so the class runs beside the others.
 /// </summary>
+[Collection(nameof(ReplayPlaybackTests))]
 public sealed class ReplayPlaybackTests
 {
     private const int Runs = 2;
