@@ -43,7 +43,13 @@ internal sealed class CoarseRaster : IPainter
     private Vector2 CanvasAt(int x, int y) =>
         new((x + 0.5f) * unit - Screen.referenceSize.X / 2, Screen.referenceSize.Y / 2 - (y + 0.5f) * unit);
 
-    private void Fill(Vector2 min, Vector2 max, Color color, Func<Vector2, bool> inside)
+    /// <summary>Which sample points a shape covers; a struct, so that the loop over the pixels calls it directly.</summary>
+    private interface IShape
+    {
+        bool Inside(Vector2 p);
+    }
+
+    private void Fill<TShape>(Vector2 min, Vector2 max, Color color, in TShape shape) where TShape : struct, IShape
     {
         if (color.a <= 0) return;
         var (cmin, cmax) = clips.Peek();
@@ -53,14 +59,15 @@ internal sealed class CoarseRaster : IPainter
         int x1 = Math.Min(width - 1, (int)((max.X + Screen.referenceSize.X / 2) / unit + 0.5f));
         int y0 = Math.Max(0, (int)((Screen.referenceSize.Y / 2 - max.Y) / unit - 0.5f));
         int y1 = Math.Min(height - 1, (int)((Screen.referenceSize.Y / 2 - min.Y) / unit + 0.5f));
-        var c = Linear(color);
+        var c = Linear(color) * color.a;
+        var keep = 1 - color.a;
         for (int y = y0; y <= y1; y++)
         for (int x = x0; x <= x1; x++)
         {
             var p = CanvasAt(x, y);
-            if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y || !inside(p)) continue;
+            if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y || !shape.Inside(p)) continue;
             ref var px = ref pixels[y * width + x];
-            px = px * (1 - color.a) + c * color.a;
+            px = px * keep + c;
         }
     }
 
@@ -69,34 +76,43 @@ internal sealed class CoarseRaster : IPainter
     public void ConvexPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;
-        var pts = points.ToArray();
-        Vector2 min = pts[0], max = pts[0];
+        Vector2 min = points[0], max = points[0];
         float area = 0;
-        for (int i = 0; i < pts.Length; i++)
+        for (int i = 0; i < points.Length; i++)
         {
-            min = Vector2.Min(min, pts[i]); max = Vector2.Max(max, pts[i]);
-            var n = pts[(i + 1) % pts.Length];
-            area += pts[i].X * n.Y - n.X * pts[i].Y;
+            min = Vector2.Min(min, points[i]); max = Vector2.Max(max, points[i]);
+            var n = points[(i + 1) % points.Length];
+            area += points[i].X * n.Y - n.X * points[i].Y;
         }
         var sign = MathF.Sign(area);
         if (sign == 0) return;
-        Fill(min, max, color, p =>
+        Fill(min, max, color, new Polygon(points.ToArray(), sign));
+    }
+
+    private readonly struct Polygon(Vector2[] points, int sign) : IShape
+    {
+        public bool Inside(Vector2 p)
         {
-            for (int i = 0; i < pts.Length; i++)
+            for (int i = 0; i < points.Length; i++)
             {
-                var a = pts[i];
-                var b = pts[(i + 1) % pts.Length];
+                var a = points[i];
+                var b = points[(i + 1) % points.Length];
                 // points repeated where a round corner meets a side give edges of no length, whose
                 // direction is float noise: they bound nothing
                 if (Vector2.DistanceSquared(a, b) < 1e-4f) continue;
                 if (((b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X)) * sign < 0) return false;
             }
             return true;
-        });
+        }
     }
 
     public void Circle(Vector2 center, float radius, Color color) =>
-        Fill(center - new Vector2(radius), center + new Vector2(radius), color, p => Vector2.DistanceSquared(p, center) <= radius * radius);
+        Fill(center - new Vector2(radius), center + new Vector2(radius), color, new Disc(center, radius));
+
+    private readonly struct Disc(Vector2 center, float radius) : IShape
+    {
+        public bool Inside(Vector2 p) => Vector2.DistanceSquared(p, center) <= radius * radius;
+    }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
     {
@@ -104,14 +120,19 @@ internal sealed class CoarseRaster : IPainter
         if (span <= 0) return;
         float outer = MathF.Max(innerRadius, outerRadius), inner = MathF.Max(0, MathF.Min(innerRadius, outerRadius));
         var start = ((startDeg % 360f) + 360f) % 360f;
-        Fill(center - new Vector2(outer), center + new Vector2(outer), color, p =>
+        Fill(center - new Vector2(outer), center + new Vector2(outer), color, new Arc(center, inner, outer, start, span));
+    }
+
+    private readonly struct Arc(Vector2 center, float inner, float outer, float start, float span) : IShape
+    {
+        public bool Inside(Vector2 p)
         {
             var d2 = Vector2.DistanceSquared(p, center);
             if (d2 > outer * outer || d2 < inner * inner) return false;
             if (span >= 360f) return true;
             var angle = MathF.Atan2(p.Y - center.Y, p.X - center.X) * Mathf.Rad2Deg;
             return ((angle - start) % 360f + 360f) % 360f <= span;
-        });
+        }
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
