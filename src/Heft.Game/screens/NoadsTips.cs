@@ -10,20 +10,18 @@ public sealed class NoadsTips : Component
     public const float ShowSeconds = 3f;
 
     // The game's own messages for a rewarded video that is not there or did not play.
-    public const string NoVideoKey = "txtNoVideo";
-    public const string NoVideoText = "当前没有奖励性视频";
-    public const string VideoFailedKey = "txtVideoFailed";
-    public const string VideoFailedText = "奖励性视频播放失败";
+    public static readonly LocalText NoVideo = new("txtNoVideo", "当前没有奖励性视频");
+    public static readonly LocalText VideoFailed = new("txtVideoFailed", "奖励性视频播放失败");
 
     public Text tipsTxt = null!;
     /// <summary>Seconds shown so far.</summary>
     public float countToClose;
 
     /// <summary>The no-video message in the player's language.</summary>
-    public static string NoVideoMessage => Localization.getLocalString(NoVideoKey, NoVideoText);
+    public static string NoVideoMessage => NoVideo.local;
 
     /// <summary>The failed-video message in the player's language.</summary>
-    public static string VideoFailedMessage => Localization.getLocalString(VideoFailedKey, VideoFailedText);
+    public static string VideoFailedMessage => VideoFailed.local;
 
     /// <summary>Sets the message and shows the popup, as the callers do.</summary>
     public void Show(string message)

@@ -13,16 +13,16 @@ public sealed class SaveNotice : Component
     /// <summary>Stands for the file's path in the texts.</summary>
     public const string FileMark = "{file}";
 
-    public const string CannotWriteKey = "txtSaveCannotWrite";
-    public const string CannotWriteText = "Progress cannot be saved: the data folder is full or read-only. The game keeps trying.\n{file}";
-    public const string KeptAsideKey = "txtSaveKeptAside";
-    public const string KeptAsideText = "A saved file could not be read. It has been put aside, and the game starts afresh:\n{file}";
-    public const string CannotReadOrMoveKey = "txtSaveCannotReadOrMove";
-    public const string CannotReadOrMoveText = "A saved file can be neither read nor moved, so progress is not saved this time:\n{file}";
-    public const string SettingsKeptAsideKey = "txtSettingsKeptAside";
-    public const string SettingsKeptAsideText = "The desktop settings could not be read. They have been put aside, and the defaults are used:\n{file}";
-    public const string SettingsCannotReadOrMoveKey = "txtSettingsCannotReadOrMove";
-    public const string SettingsCannotReadOrMoveText = "The desktop settings can be neither read nor moved, so the defaults are used and nothing is saved over them:\n{file}";
+    public static readonly LocalText CannotWrite = new("txtSaveCannotWrite",
+        "Progress cannot be saved: the data folder is full or read-only. The game keeps trying.\n{file}");
+    public static readonly LocalText KeptAside = new("txtSaveKeptAside",
+        "A saved file could not be read. It has been put aside, and the game starts afresh:\n{file}");
+    public static readonly LocalText CannotReadOrMove = new("txtSaveCannotReadOrMove",
+        "A saved file can be neither read nor moved, so progress is not saved this time:\n{file}");
+    public static readonly LocalText SettingsKeptAside = new("txtSettingsKeptAside",
+        "The desktop settings could not be read. They have been put aside, and the defaults are used:\n{file}");
+    public static readonly LocalText SettingsCannotReadOrMove = new("txtSettingsCannotReadOrMove",
+        "The desktop settings can be neither read nor moved, so the defaults are used and nothing is saved over them:\n{file}");
 
     public GameObject card = null!;
     public WrappedText message = null!;
@@ -59,14 +59,14 @@ public sealed class SaveNotice : Component
     /// <summary>The text of a report in the player's language, with the file's path in it.</summary>
     public static string Message(SaveTrouble.Report report)
     {
-        var (key, text) = report.kind switch
+        var text = report.kind switch
         {
-            SaveTroubleKind.CannotWrite => (CannotWriteKey, CannotWriteText),
-            SaveTroubleKind.KeptAside => (KeptAsideKey, KeptAsideText),
-            SaveTroubleKind.SettingsKeptAside => (SettingsKeptAsideKey, SettingsKeptAsideText),
-            SaveTroubleKind.SettingsCannotReadOrMove => (SettingsCannotReadOrMoveKey, SettingsCannotReadOrMoveText),
-            _ => (CannotReadOrMoveKey, CannotReadOrMoveText),
+            SaveTroubleKind.CannotWrite => CannotWrite,
+            SaveTroubleKind.KeptAside => KeptAside,
+            SaveTroubleKind.SettingsKeptAside => SettingsKeptAside,
+            SaveTroubleKind.SettingsCannotReadOrMove => SettingsCannotReadOrMove,
+            _ => CannotReadOrMove,
         };
-        return Localization.getLocalString(key, text).Replace(FileMark, report.path);
+        return text.local.Replace(FileMark, report.path);
     }
 }

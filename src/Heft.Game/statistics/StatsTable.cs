@@ -12,30 +12,28 @@ public static class StatsTable
 {
     public sealed record Row(string key, string text, string[] cells);
 
-    public const string AllKey = "txtStatsAll";
-    public const string AllText = "All";
-    public const string LifterKey = "txtStatsLifter";
-    public const string LifterText = "Lifter";
+    public static readonly LocalText All = new("txtStatsAll", "All");
+    public static readonly LocalText Lifter = new("txtStatsLifter", "Lifter");
 
-    public static readonly (string key, string text)[] Figures =
+    public static readonly LocalText[] Figures =
     [
-        ("txtStatsRuns", "Runs"),
-        ("txtStatsWins", "Wins"),
-        ("txtStatsWinRate", "Win rate"),
-        ("txtStatsBestStreak", "Best streak"),
-        ("txtStatsHeaviest", "Heaviest lift"),
-        ("txtStatsLifted", "Lifted in all"),
-        ("txtStatsGold", "Gold earned"),
-        ("txtStatsTime", "Time played"),
+        new("txtStatsRuns", "Runs"),
+        new("txtStatsWins", "Wins"),
+        new("txtStatsWinRate", "Win rate"),
+        new("txtStatsBestStreak", "Best streak"),
+        new("txtStatsHeaviest", "Heaviest lift"),
+        new("txtStatsLifted", "Lifted in all"),
+        new("txtStatsGold", "Gold earned"),
+        new("txtStatsTime", "Time played"),
     ];
 
     /// <summary>The column heads: all lifters, then each lifter by number.</summary>
     public static string[] Heads(Func<string, string, string> local)
     {
         var heads = new string[PlayerStatistics.Lifters + 1];
-        heads[0] = local(AllKey, AllText);
+        heads[0] = local(All.key, All.text);
         for (int i = 0; i < PlayerStatistics.Lifters; i++)
-            heads[i + 1] = local(LifterKey, LifterText) + " " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            heads[i + 1] = local(Lifter.key, Lifter.text) + " " + (i + 1).ToString(CultureInfo.InvariantCulture);
         return heads;
     }
 
@@ -113,17 +111,15 @@ public static class StatsTable
         return text.ToString();
     }
 
-    public const string TimingKey = "txtStatsTiming";
-    public const string TimingText = "{n} releases: {early} early, {late} late, on average {offset}°";
-    public const string NoReleasesKey = "txtStatsNoReleases";
-    public const string NoReleasesText = "No releases yet.\nPlay a run and your timing shows here.";
+    public static readonly LocalText Timing = new("txtStatsTiming", "{n} releases: {early} early, {late} late, on average {offset}°");
+    public static readonly LocalText NoReleases = new("txtStatsNoReleases", "No releases yet.\nPlay a run and your timing shows here.");
 
     /// <summary>How the kept releases fell: how many before and after the middle, and their mean offset (negative: early).</summary>
     public static string TimingLine(IReadOnlyList<ReleaseMark> releases, Func<string, string, string> local, CultureInfo culture)
     {
-        if (releases.Count == 0) return local(NoReleasesKey, NoReleasesText);
+        if (releases.Count == 0) return local(NoReleases.key, NoReleases.text);
         var mean = releases.Average(r => r.offset);
-        return local(TimingKey, TimingText)
+        return local(Timing.key, Timing.text)
             .Replace("{n}", releases.Count.ToString(culture))
             .Replace("{early}", releases.Count(r => r.offset < 0).ToString(culture))
             .Replace("{late}", releases.Count(r => r.offset > 0).ToString(culture))

@@ -110,7 +110,7 @@ public static class StatsPanelBuilder
         var degrees = StatsArt.ChartDegrees.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "°";
         Ui.PlainText("axis_top", well, new Vector2(axisX, ChartSize.Y / 2 - 14), new Vector2(140, 36), "+" + degrees, 24, color: Palette.Mist.WithAlpha(0.6f));
         Ui.PlainText("axis_bottom", well, new Vector2(axisX, -ChartSize.Y / 2 + 14), new Vector2(140, 36), "-" + degrees, 24, color: Palette.Mist.WithAlpha(0.6f));
-        panel.noReleases = Ui.Label(StatsTable.NoReleasesKey, well, Vector2.Zero, new Vector2(860, 120), StatsTable.NoReleasesText, 36, color: Palette.Mist).gameObject;
+        panel.noReleases = Ui.Label(StatsTable.NoReleases.key, well, Vector2.Zero, new Vector2(860, 120), StatsTable.NoReleases.text, 36, color: Palette.Mist).gameObject;
 
         panel.timing = Ui.PlainText("timing_line", card, new Vector2(0, TimingY), new Vector2(950, 60), "", TimingFont, color: Palette.Mist);
         Key(card, 0, "txtStatsGood", "Good lift", StatsArt.Good);

@@ -385,7 +385,7 @@ public static class PanelsBuilder
         message.fontSize = TipsFont;
         message.color = Ui.TextColor;
         message.shadow = Ui.Shadow;
-        message.text = NoadsTips.NoVideoText;
+        message.text = NoadsTips.NoVideo.text;
         tips.tipsTxt = message;
         Button("txtOk", card.transform, new Vector2(0, -78), new Vector2(300, 110), "OK", Ui.Good, tips.OnClose, 52);
         return tips;
