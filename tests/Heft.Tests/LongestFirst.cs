@@ -14,8 +14,8 @@ public sealed class LongestFirst : ITestCollectionOrderer
 {
     private static readonly string[] slowest =
     [
-        nameof(Replay.ReplayPlaybackTests),
         nameof(Window.RealInputTests),
+        nameof(Replay.ReplayWindowTests),
         nameof(Persistence.SaveCrashTests),
         nameof(Window.WindowEndingTests),
         nameof(Window.ScreenScreenshotTests),
@@ -24,6 +24,10 @@ public sealed class LongestFirst : ITestCollectionOrderer
         nameof(Balance.BalanceReportTests),
         nameof(Window.WindowConventionTests),
         nameof(Window.FontAtlasCacheTests),
+        nameof(Replay.GoodBotReplays),
+        nameof(Replay.AverageBotReplays),
+        nameof(Replay.BeginnerBotReplays),
+        nameof(Replay.ReplayPlaybackTests),
     ];
 
     /// <summary>The names given with [Collection] in this assembly: a collection named otherwise is the assembly's own.</summary>

@@ -43,11 +43,23 @@ internal sealed class CoarseRaster : IPainter
     private Vector2 CanvasAt(int x, int y) =>
         new((x + 0.5f) * unit - Screen.referenceSize.X / 2, Screen.referenceSize.Y / 2 - (y + 0.5f) * unit);
 
-    /// <summary>Which sample points a shape covers; a struct, so that the loop over the pixels calls it directly.</summary>
+    /// <summary>
+    /// Which sample points a shape covers; a struct, so that the loop over the pixels calls it
+    /// directly. <see cref="Row"/> answers for a whole row of samples at once where it can: no
+    /// point of the row outside <c>lo..hi</c> is inside, and every point of <c>sureLo..sureHi</c>
+    /// is. A sample within <see cref="Margin"/> of a bound is asked of <see cref="Inside"/>, so
+    /// the answer is the same as asking every sample, without asking most of them.
+    /// </summary>
     private interface IShape
     {
         bool Inside(Vector2 p);
+
+        /// <summary>False when no point of the row at <paramref name="y"/> is inside.</summary>
+        bool Row(float y, out float lo, out float hi, out float sureLo, out float sureHi);
     }
+
+    /// <summary>Far more than the rounding of a row's bounds: a sample this close to one is tested alone.</summary>
+    private const float Margin = 2f;
 
     private void Fill<TShape>(Vector2 min, Vector2 max, Color color, in TShape shape) where TShape : struct, IShape
     {
@@ -62,14 +74,26 @@ internal sealed class CoarseRaster : IPainter
         var c = Linear(color) * color.a;
         var keep = 1 - color.a;
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
         {
-            var p = CanvasAt(x, y);
-            if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y || !shape.Inside(p)) continue;
-            ref var px = ref pixels[y * width + x];
-            px = px * keep + c;
+            var py = CanvasAt(0, y).Y;
+            if (py < min.Y || py > max.Y || !shape.Row(py, out var lo, out var hi, out var sureLo, out var sureHi)) continue;
+            // only the samples that can be inside: the row's bounds widened by the margin
+            int from = Math.Max(x0, (int)MathF.Floor(Column(lo - Margin)));
+            int to = Math.Min(x1, (int)MathF.Ceiling(Column(hi + Margin)));
+            for (int x = from; x <= to; x++)
+            {
+                var p = CanvasAt(x, y);
+                if (p.X < min.X || p.X > max.X) continue;
+                var sure = p.X >= sureLo + Margin && p.X <= sureHi - Margin;
+                if (!sure && (p.X < lo - Margin || p.X > hi + Margin || !shape.Inside(p))) continue;
+                ref var px = ref pixels[y * width + x];
+                px = px * keep + c;
+            }
         }
     }
+
+    /// <summary>The pixel column whose sample stands at canvas x, as a fraction.</summary>
+    private float Column(float x) => Math.Clamp((x + Screen.referenceSize.X / 2) / unit - 0.5f, -1, width);
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => ConvexPolygon([a, b, c], color);
 
@@ -104,6 +128,35 @@ internal sealed class CoarseRaster : IPainter
             }
             return true;
         }
+
+        public bool Row(float y, out float lo, out float hi, out float sureLo, out float sureHi)
+        {
+            // each side keeps the samples on one side of where it crosses the row
+            lo = float.NegativeInfinity;
+            hi = float.PositiveInfinity;
+            var steep = true;
+            for (int i = 0; i < points.Length; i++)
+            {
+                var a = points[i];
+                var b = points[(i + 1) % points.Length];
+                if (Vector2.DistanceSquared(a, b) < 1e-4f) continue;
+                var rise = b.Y - a.Y;
+                if (rise == 0)
+                {
+                    // level: the whole row is on one side, as the sample test finds it
+                    if ((b.X - a.X) * (y - a.Y) * sign < 0) { sureLo = sureHi = 0; return false; }
+                    continue;
+                }
+                // nearly level sides cross the row where rounding is large: test their row's samples alone
+                if (MathF.Abs(b.X - a.X) > 1e3f * MathF.Abs(rise)) { steep = false; continue; }
+                var cross = a.X + (b.X - a.X) * (y - a.Y) / rise;
+                if (rise * sign > 0) hi = MathF.Min(hi, cross); else lo = MathF.Max(lo, cross);
+            }
+            sureLo = steep ? lo : float.PositiveInfinity;
+            sureHi = steep ? hi : float.NegativeInfinity;
+            if (!steep) { lo = float.NegativeInfinity; hi = float.PositiveInfinity; }
+            return lo <= hi + 2 * Margin;
+        }
     }
 
     public void Circle(Vector2 center, float radius, Color color) =>
@@ -112,6 +165,15 @@ internal sealed class CoarseRaster : IPainter
     private readonly struct Disc(Vector2 center, float radius) : IShape
     {
         public bool Inside(Vector2 p) => Vector2.DistanceSquared(p, center) <= radius * radius;
+
+        public bool Row(float y, out float lo, out float hi, out float sureLo, out float sureHi)
+        {
+            var dy = y - center.Y;
+            var half = MathF.Sqrt(MathF.Max(0, radius * radius - dy * dy));
+            lo = sureLo = center.X - half;
+            hi = sureHi = center.X + half;
+            return MathF.Abs(dy) <= radius + Margin;
+        }
     }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
@@ -132,6 +194,18 @@ internal sealed class CoarseRaster : IPainter
             if (span >= 360f) return true;
             var angle = MathF.Atan2(p.Y - center.Y, p.X - center.X) * Mathf.Rad2Deg;
             return ((angle - start) % 360f + 360f) % 360f <= span;
+        }
+
+        public bool Row(float y, out float lo, out float hi, out float sureLo, out float sureHi)
+        {
+            // the outer circle bounds the row; which of its samples the sector keeps is asked of each
+            var dy = y - center.Y;
+            var half = MathF.Sqrt(MathF.Max(0, outer * outer - dy * dy));
+            lo = center.X - half;
+            hi = center.X + half;
+            sureLo = float.PositiveInfinity;
+            sureHi = float.NegativeInfinity;
+            return MathF.Abs(dy) <= outer + Margin;
         }
     }
 

@@ -7,62 +7,15 @@ using Heft.Tests.Window;
 namespace Heft.Tests.Replay;
 
 /// <summary>
-/// Runs kept as the balance bots play them (by the mouse alone, as a player) replay to the same
-/// end from their file alone, and a replay leaves the data folder it was read from as it was.
-/// Every run is a program of its own (the balance tool, the game), so the class runs beside the others.
+/// A replay is played only as it was kept: the same build, designer data, play options and keys,
+/// or it says why not in one line; a file that is no replay is refused. The kept runs of each bot
+/// replaying to their end are <see cref="KeptRunReplays"/>'s, the one in a window
+/// <see cref="ReplayWindowTests"/>'s. Every run is a program of its own (the balance tool, the
+/// game), so the class runs beside the others.
 /// </summary>
 [Collection(nameof(ReplayPlaybackTests))]
 public sealed class ReplayPlaybackTests
 {
-    private const int Runs = 2;
-
-    public static TheoryData<string, int> Sessions()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var bot in new[] { "good", "average", "beginner" })
-            for (int seed = 1; seed <= 10; seed++) data.Add(bot, 100 * seed + bot.Length);
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(Sessions))]
-    public void A_kept_run_replays_to_its_recorded_end_and_leaves_the_data_folder_unchanged(string bot, int seed)
-    {
-        using var folder = new TempFolder();
-        var data = folder["data"];
-        var session = BalanceProcess.Run([
-            "--play-session", "--out", folder["session.json"], "--bot", bot, "--session", "0", "--seed", seed.ToString(CultureInfo.InvariantCulture),
-            "--runs", Runs.ToString(CultureInfo.InvariantCulture), "--revive-rate", "0.5", "--triple-rate", "0.5", "--data-dir", data]);
-        Assert.True(session.exitCode == 0, session.ToString());
-
-        var runs = new ReplayFolder(data).Runs();
-        Assert.Equal(Runs, runs.Count);
-        var before = Snapshot(data);
-        foreach (var file in runs)
-        {
-            Assert.InRange(new FileInfo(file).Length, 1, 4095);
-            var replay = HeftProcess.Run(["--headless", "--replay", file]);
-            Assert.True(replay.exitCode == 0, replay.ToString());
-            var line = Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.StartsWith("replay: the same end as recorded: ", line);
-            Assert.Contains(RunReplay.Read(file).end!.ToString(), line);
-        }
-        Assert.Equal(before, Snapshot(data));
-    }
-
-    [Fact]
-    public void A_replay_in_the_window_ends_as_recorded_and_leaves_the_data_folder_unchanged()
-    {
-        using var folder = new TempFolder();
-        var file = KeptRun(folder, "average", 8);
-        var before = Snapshot(folder["data"]);
-        var replay = HeftProcess.RunInWindow(["--replay", file, "--screenshot", folder["shot.png"]], env => env["HEFT_MUTE"] = "1");
-        Assert.True(replay.exitCode == 0, replay.ToString());
-        Assert.StartsWith("replay: the same end as recorded: ", Assert.Single(replay.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-        Assert.True(File.Exists(folder["shot.png"]));
-        Assert.Equal(before, Snapshot(folder["data"]));
-    }
-
     [Fact]
     public void The_replay_shipped_for_the_home_screen_plays_to_its_recorded_end_with_this_build()
     {
