@@ -3,6 +3,7 @@ using Heft.Tests.Persistence;
 namespace Heft.Tests.Window;
 
 /// <summary>The real window played by the keyboard alone, through real X key presses.</summary>
+[Collection(nameof(KeysWindowTests))]
 public sealed class KeysWindowTests
 {
     private static long SavedGold(LiveGame game)

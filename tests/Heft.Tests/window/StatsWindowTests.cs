@@ -7,6 +7,7 @@ using Heft.Tests.Persistence;
 namespace Heft.Tests.Window;
 
 /// <summary>The statistics panel in the real window: its chart as drawn, and its button and the back key played by real X input.</summary>
+[Collection(nameof(StatsWindowTests))]
 public sealed class StatsWindowTests
 {
     // A 540 x 960 window: a canvas unit is half a pixel, the canvas origin at pixel (270, 480).

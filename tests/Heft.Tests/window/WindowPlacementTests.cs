@@ -9,6 +9,7 @@ namespace Heft.Tests.Window;
 /// title strip, never larger than that monitor nor smaller than the smallest window, never off
 /// it; a place no monitor shows is dropped for the opening one.
 /// </summary>
+[Collection(nameof(WindowPlacementTests))]
 public sealed class WindowPlacementTests
 {
     /// <summary>Two monitors side by side: a wide one, and a smaller one to its right, lower down.</summary>
