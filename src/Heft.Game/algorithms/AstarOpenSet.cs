@@ -77,7 +77,8 @@ internal sealed class AstarOpenSet
         Reheap(ref ignored);
     }
 
-    public void Push(AstarPoint point, int cell)
+    /// <summary>A new open point for <paramref name="cell"/>, whose F and H are <paramref name="f"/> and <paramref name="h"/>.</summary>
+    public void Push(AstarPoint point, int cell, int f, int h)
     {
         int slot = slotCount++;
         points.Add(point);
@@ -89,7 +90,7 @@ internal sealed class AstarOpenSet
 
         slots[slot] = new AstarOpenSlot(cell, slot);
         cells.SetHead(cell, slot + 1);
-        HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(point.F, point.H), slot));
+        HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(f, h), slot));
     }
 
     /// <summary>
@@ -341,7 +342,8 @@ internal sealed class AstarOpenSet
         heapCount = 0;
     }
 
-    private static T[] Rent<T>(int count) => ArrayPool<T>.Shared.Rent(Math.Max(count * 2, 256));
+    // Room for a search through a small maze without growing.
+    private static T[] Rent<T>(int count) => ArrayPool<T>.Shared.Rent(Math.Max(count * 2, 1024));
 
     private static void Return<T>(T[] array)
     {
