@@ -143,13 +143,17 @@ internal sealed class AstarOpenSet
         AstarOpenEntry[] order = ArrayPool<AstarOpenEntry>.Shared.Rent(count);
         int kept = 0;
         int added = count;
-        for (int slot = 0; slot < slotCount; slot++)
+        // Every open point has at least one entry in the heap, so the heap names them all, usually far fewer
+        // than the slots; the ListPos of a point taken marks it so that an older entry of it is passed over.
+        for (int i = 0; i < heapCount; i++)
         {
+            int slot = heap[i].Slot;
             if (slots[slot].ListPos < 0)
             {
                 continue;
             }
 
+            slots[slot].ListPos = -1;
             if (slot >= lastRoundSlot)
             {
                 // Added this round: they go last, in the order they were found.
