@@ -210,8 +210,7 @@ public sealed class Astar
             return NoCell;
         }
 
-        int cell = cells.IdOf(x, y);
-        int state = cells.State(cell);
+        int state = cells.StateAt(x, y, out int cell);
         if (state < 0)
         {
             return NoCell;

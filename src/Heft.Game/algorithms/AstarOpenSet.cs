@@ -77,7 +77,10 @@ internal sealed class AstarOpenSet
         Reheap(ref ignored);
     }
 
-    /// <summary>A new open point for <paramref name="cell"/>, whose F and H are <paramref name="f"/> and <paramref name="h"/>.</summary>
+    /// <summary>
+    /// A new open point for <paramref name="cell"/>, a cell with no state yet (neither closed nor open), whose
+    /// F and H are <paramref name="f"/> and <paramref name="h"/>.
+    /// </summary>
     public void Push(AstarPoint point, int cell, int f, int h)
     {
         int slot = slotCount++;
@@ -89,7 +92,7 @@ internal sealed class AstarOpenSet
         }
 
         slots[slot] = new AstarOpenSlot(cell, slot);
-        cells.SetHead(cell, slot + 1);
+        cells.State(cell) = slot + 1;
         HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(f, h), slot));
     }
 
