@@ -102,9 +102,6 @@ internal sealed class AstarCellIndex
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsClosed(int cell) => State(cell) < 0;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Close(int cell) => State(cell) |= ClosedBit;
 
     /// <summary>The open-set slot of the cell's open point plus one, or 0 when it has none.</summary>
