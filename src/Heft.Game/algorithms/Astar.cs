@@ -159,28 +159,29 @@ public sealed class Astar
             // All four neighbours are asked about before any of them joins the open list.
             int x = current.X;
             int y = current.Y;
-            int left = Reachable(check, x - 1, y);
-            int right = Reachable(check, x + 1, y);
-            int below = Reachable(check, x, y + 1);
-            int above = Reachable(check, x, y - 1);
+            int left = Reachable(check, x - 1, y, out int leftHead);
+            int right = Reachable(check, x + 1, y, out int rightHead);
+            int below = Reachable(check, x, y + 1, out int belowHead);
+            int above = Reachable(check, x, y - 1, out int aboveHead);
+            int g = current.G + StepCost;
             if (left != NoCell)
             {
-                Offer(current, x - 1, y, left, endX, endY);
+                Offer(current, g, x - 1, y, left, leftHead, endX, endY);
             }
 
             if (right != NoCell)
             {
-                Offer(current, x + 1, y, right, endX, endY);
+                Offer(current, g, x + 1, y, right, rightHead, endX, endY);
             }
 
             if (below != NoCell)
             {
-                Offer(current, x, y + 1, below, endX, endY);
+                Offer(current, g, x, y + 1, below, belowHead, endX, endY);
             }
 
             if (above != NoCell)
             {
-                Offer(current, x, y - 1, above, endX, endY);
+                Offer(current, g, x, y - 1, above, aboveHead, endX, endY);
             }
 
             int endHead = cells.Head(endCell);
@@ -195,37 +196,47 @@ public sealed class Astar
         return null;
     }
 
-    /// <summary>The cell id of (x, y) when it may be entered and is not closed, else <see cref="NoCell"/>.</summary>
+    /// <summary>
+    /// The cell id of (x, y) when it may be entered and is not closed, else <see cref="NoCell"/>; with the
+    /// cell's open-set slot plus one in <paramref name="head"/>. Asking about the other neighbours changes no
+    /// cell's state, so the head still holds when the cell is offered a way.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Reachable(CheckFunction check, int x, int y)
+    private int Reachable(CheckFunction check, int x, int y, out int head)
     {
+        head = 0;
         if (!check(x, y))
         {
             return NoCell;
         }
 
-        int cell = cells.IdOf(x, y);
-        return cells.IsClosed(cell) ? NoCell : cell;
+        int state = cells.StateAt(x, y, out int cell);
+        if (state < 0)
+        {
+            return NoCell;
+        }
+
+        head = state;
+        return cell;
     }
 
     /// <summary>
     /// The current point offers a way into a neighbour: a cheaper way for the cell's open point, or a new
     /// open point.
     /// </summary>
-    private void Offer(AstarPoint current, int x, int y, int cell, int endX, int endY)
+    private void Offer(AstarPoint current, int g, int x, int y, int cell, int head, int endX, int endY)
     {
-        int g = current.G + StepCost;
-        int head = cells.Head(cell);
         if (head == 0)
         {
+            int h = Estimate(x, y, endX, endY);
             var point = new AstarPoint(x, y)
             {
                 ParentPoint = current,
                 G = g,
-                H = Estimate(x, y, endX, endY),
+                H = h,
+                F = g + h,
             };
-            point.CalcF();
-            open.Push(point, cell);
+            open.Push(point, cell, g + h, h);
             return;
         }
 

@@ -76,6 +76,20 @@ internal sealed class AstarCellIndex
         return OutsideId(x, y);
     }
 
+    /// <summary>The id of the cell at (x, y), as <see cref="IdOf"/>, and its state.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int StateAt(int x, int y, out int cell)
+    {
+        if ((uint)x < (uint)width && (uint)y < (uint)height)
+        {
+            cell = y * width + x;
+            return flat[cell];
+        }
+
+        cell = OutsideId(x, y);
+        return outside[~cell];
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref int State(int cell)
     {
@@ -86,9 +100,6 @@ internal sealed class AstarCellIndex
 
         return ref outside[~cell];
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool IsClosed(int cell) => State(cell) < 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Close(int cell) => State(cell) |= ClosedBit;

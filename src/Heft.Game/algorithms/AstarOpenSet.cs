@@ -77,7 +77,11 @@ internal sealed class AstarOpenSet
         Reheap(ref ignored);
     }
 
-    public void Push(AstarPoint point, int cell)
+    /// <summary>
+    /// A new open point for <paramref name="cell"/>, a cell with no state yet (neither closed nor open), whose
+    /// F and H are <paramref name="f"/> and <paramref name="h"/>.
+    /// </summary>
+    public void Push(AstarPoint point, int cell, int f, int h)
     {
         int slot = slotCount++;
         points.Add(point);
@@ -88,8 +92,8 @@ internal sealed class AstarOpenSet
         }
 
         slots[slot] = new AstarOpenSlot(cell, slot);
-        cells.SetHead(cell, slot + 1);
-        HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(point.F, point.H), slot));
+        cells.State(cell) = slot + 1;
+        HeapPush(new AstarOpenEntry(AstarOpenEntry.KeyOf(f, h), slot));
     }
 
     /// <summary>
@@ -142,13 +146,17 @@ internal sealed class AstarOpenSet
         AstarOpenEntry[] order = ArrayPool<AstarOpenEntry>.Shared.Rent(count);
         int kept = 0;
         int added = count;
-        for (int slot = 0; slot < slotCount; slot++)
+        // Every open point has at least one entry in the heap, so the heap names them all, usually far fewer
+        // than the slots; the ListPos of a point taken marks it so that an older entry of it is passed over.
+        for (int i = 0; i < heapCount; i++)
         {
+            int slot = heap[i].Slot;
             if (slots[slot].ListPos < 0)
             {
                 continue;
             }
 
+            slots[slot].ListPos = -1;
             if (slot >= lastRoundSlot)
             {
                 // Added this round: they go last, in the order they were found.
@@ -341,7 +349,8 @@ internal sealed class AstarOpenSet
         heapCount = 0;
     }
 
-    private static T[] Rent<T>(int count) => ArrayPool<T>.Shared.Rent(Math.Max(count * 2, 256));
+    // Room for a search through a small maze without growing.
+    private static T[] Rent<T>(int count) => ArrayPool<T>.Shared.Rent(Math.Max(count * 2, 1024));
 
     private static void Return<T>(T[] array)
     {
