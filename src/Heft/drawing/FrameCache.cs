@@ -119,7 +119,8 @@ internal sealed class FrameCache : IDisposable
     private bool PutBack(Letterbox box)
     {
         rects.Clear();
-        foreach (var (min, max) in trail.boxes) rects.Add(Pixels(box, min, max));
+        var boxes = trail.boxes;
+        for (int i = 0; i < boxes.Count; i++) rects.Add(Pixels(box, boxes[i].min, boxes[i].max));
         if (windowKeepsPixels is null)
         {
             const int Side = 8;
