@@ -6,7 +6,8 @@ namespace Heft.Drawing;
 
 /// <summary>
 /// An off-screen framebuffer shaped like the window's own (same size, same number of samples),
-/// drawn into now and then and copied onto the window at the start of every frame.
+/// drawn into now and then and copied onto the window at the start of every frame: whole, or
+/// only where the last frames drew over it when the window keeps its pixels between frames.
 ///
 /// The window keeps its rows top first, an off-screen framebuffer bottom first; a picture drawn
 /// the usual way up and copied over would put every sample half a pixel's worth off, and edges

@@ -9,7 +9,8 @@ namespace Heft.Drawing;
 /// since the last frame and lie clear of the moving ones before them (the backdrop, the dial,
 /// the panels) are drawn once, with the bars and the canvas under them, into a framebuffer shaped
 /// like the window's (<see cref="StillLayer"/>). Every frame then begins with a copy of that
-/// framebuffer and draws only the other calls. The picture is the one the whole frame drawn in
+/// framebuffer and draws only the other calls; a window that keeps its pixels from one frame to
+/// the next gets the copy only where the last frames' live calls drew (<see cref="LiveTrail"/>). The picture is the one the whole frame drawn in
 /// order would make; only the work differs. When the picture is used, drawn again whole or in
 /// part is <see cref="KeptPicture"/>'s decision.
 ///
