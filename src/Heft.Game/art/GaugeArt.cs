@@ -64,8 +64,9 @@ public static class GaugeArt
         if (!special)
         {
             // white ticks at both rims, clear of the track's middle where the zone's colour shows
-            foreach (var edge in new[] { start, start + width })
-                foreach (var (from, to) in new[] { (inner - 8, inner + NotchLength), (outer - NotchLength - 6, outer + 8) })
+            // (spans on the stack: the ring is drawn every frame)
+            foreach (var edge in (ReadOnlySpan<float>)[start, start + width])
+                foreach (var (from, to) in (ReadOnlySpan<(float, float)>)[(inner - 8, inner + NotchLength), (outer - NotchLength - 6, outer + 8)])
                 {
                     ctx.Line(At(edge, from - 2), At(edge, to + 2), 11, Palette.Ink);
                     ctx.Line(At(edge, from), At(edge, to), 6, Palette.Paper);

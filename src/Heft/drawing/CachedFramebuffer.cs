@@ -6,7 +6,8 @@ namespace Heft.Drawing;
 
 /// <summary>
 /// An off-screen framebuffer shaped like the window's own (same size, same number of samples),
-/// drawn into now and then and copied onto the window at the start of every frame.
+/// drawn into now and then and copied onto the window at the start of every frame: whole, or
+/// only where the last frames drew over it when the window keeps its pixels between frames.
 ///
 /// The window keeps its rows top first, an off-screen framebuffer bottom first; a picture drawn
 /// the usual way up and copied over would put every sample half a pixel's worth off, and edges
@@ -28,7 +29,7 @@ namespace Heft.Drawing;
 /// </summary>
 internal sealed unsafe class CachedFramebuffer : IDisposable
 {
-    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
+    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Texture2D = 0x0DE1;
     private const uint ColorAttachment0 = 0x8CE0, Rgba8 = 0x8058, Samples = 0x80A9, Complete = 0x8CD5;
     private const uint ColorBufferBit = 0x4000, Nearest = 0x2600, Clockwise = 0x0900, CounterClockwise = 0x0901;
     private const uint Texture2DMultisample = 0x9100, Rgba = 0x1908, UnsignedByte = 0x1401;
@@ -50,7 +51,7 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
 
     private readonly Gl gl;
     /// <summary>Drawn into, with the window's samples (its colour a multisampled texture), and the one-sample copy.</summary>
-    private uint framebuffer, texture, copy, copyBuffer;
+    private uint framebuffer, texture, copy, copyTexture;
     private FirstSampleShader? firstSample;
 
     public int width { get; private set; }
@@ -96,12 +97,12 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         bool complete;
         if (samples > 1)
         {
-            complete = MakeMultisampled(samples) && Make(out copy, out copyBuffer);
+            complete = MakeMultisampled(samples) && Make(out copy, out copyTexture);
             if (complete && resolve == Resolve.Unknown) resolve = ChooseResolve();
         }
         else
         {
-            complete = Make(out framebuffer, out copyBuffer);
+            complete = Make(out framebuffer, out copyTexture);
             copy = framebuffer;
             resolve = Resolve.OneSample;
         }
@@ -122,23 +123,20 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
         return Attach(fb, Texture2DMultisample, tex);
     }
 
-    private bool Make(out uint fb, out uint rb)
+    /// <summary>A one-sample framebuffer whose colour is a texture (nearest texels), so that parts of it can be drawn as quads.</summary>
+    private bool Make(out uint fb, out uint tex)
     {
-        uint f, r;
+        uint f;
         gl.GenFramebuffers(1, &f);
-        gl.GenRenderbuffers(1, &r);
-        gl.BindRenderbuffer(Renderbuffer, r);
-        gl.RenderbufferStorageMultisample(Renderbuffer, 0, Rgba8, width, height);
-        gl.BindRenderbuffer(Renderbuffer, 0);
-        (fb, rb) = (f, r);
-        return Attach(f, Renderbuffer, r);
+        tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        fb = f;
+        return tex != 0 && Attach(f, Texture2D, tex);
     }
 
     private bool Attach(uint fb, uint kind, uint buffer)
     {
         gl.BindFramebuffer(Framebuffer, fb);
-        if (kind == Renderbuffer) gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, buffer);
-        else gl.FramebufferTexture2D(Framebuffer, ColorAttachment0, kind, buffer, 0);
+        gl.FramebufferTexture2D(Framebuffer, ColorAttachment0, kind, buffer, 0);
         var status = gl.CheckFramebufferStatus(Framebuffer);
         gl.BindFramebuffer(Framebuffer, 0);
         return status == Complete;
@@ -196,6 +194,66 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
     }
 
     /// <summary>
+    /// Copies the picture onto the window only inside <paramref name="rects"/> (window pixels:
+    /// left, top, width, height), where the last frames drew over it. Each part is copied as the
+    /// whole picture is, so every pixel lands where the whole copy puts it. Call with no scissor in force.
+    /// </summary>
+    public void CopyToWindow(ReadOnlySpan<(int x, int y, int w, int h)> rects)
+    {
+        // One draw of textured squares rather than a blit each: a software rasteriser spends about
+        // as much setting up a blit as copying a small part. The picture's texels are written as
+        // they are, unblended (its alpha is not the window's to mix), each square on whole pixels,
+        // so every pixel gets the texel the whole copy gives it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.CheckRenderBatchLimit(4 * rects.Length);
+        Rlgl.SetTexture(copyTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        float du = 1f / width, dv = 1f / height;
+        // The picture's rows are the window's from the top, as raylib's y runs.
+        foreach (var (x, y, w, h) in rects)
+        {
+            float x1 = x + w, y1 = y + h;
+            Corner(x, y, du, dv); Corner(x, y1, du, dv); Corner(x1, y1, du, dv); Corner(x1, y, du, dv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static void Corner(float x, float y, float du, float dv)
+    {
+        Rlgl.TexCoord2f(x * du, y * dv);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    /// <summary>
+    /// Whether the window still holds, in the square of <paramref name="side"/> pixels at
+    /// (<paramref name="x"/>, <paramref name="y"/>) from its top left, what the last copy put there:
+    /// the window kept its pixels from the last frame. Ask before anything of this frame is drawn,
+    /// of a square no live call drew over since the copy. False where the copy cannot be read
+    /// (every sample is copied).
+    /// </summary>
+    public bool WindowStillShows(int x, int y, int side)
+    {
+        if (resolve == Resolve.EverySample || side > 16) return false;
+        Rlgl.DrawRenderBatchActive();
+        Span<byte> window = stackalloc byte[side * side * 4], picture = stackalloc byte[side * side * 4];
+        gl.BindFramebuffer(ReadFramebuffer, 0);
+        fixed (byte* p = window) gl.ReadPixels(x, height - y - side, side, side, Rgba, UnsignedByte, p);
+        gl.BindFramebuffer(ReadFramebuffer, copy);
+        fixed (byte* p = picture) gl.ReadPixels(x, y, side, side, Rgba, UnsignedByte, p);
+        gl.BindFramebuffer(Framebuffer, 0);
+        // The window's rows come bottom first, the picture's top first.
+        int row = side * 4;
+        for (int r = 0; r < side; r++)
+            if (!window.Slice(r * row, row).SequenceEqual(picture.Slice((side - 1 - r) * row, row))) return false;
+        return true;
+    }
+
+    /// <summary>
     /// Draws a white triangle over a black square in the window's top left corner, whose slope
     /// leaves the pixels along it partly covered, and the same into the framebuffer; then copies
     /// the framebuffer over the window by each one-sample copy in turn and keeps the first that
@@ -245,9 +303,9 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
     {
         if (framebuffer != 0) { var fb = framebuffer; gl.DeleteFramebuffers(1, &fb); }
         if (copy != 0 && copy != framebuffer) { var fb = copy; gl.DeleteFramebuffers(1, &fb); }
-        if (copyBuffer != 0) { var rb = copyBuffer; gl.DeleteRenderbuffers(1, &rb); }
+        if (copyTexture != 0) Rlgl.UnloadTexture(copyTexture);
         if (texture != 0) { var tex = texture; gl.DeleteTextures(1, &tex); }
-        framebuffer = copy = copyBuffer = texture = 0;
+        framebuffer = copy = copyTexture = texture = 0;
         width = height = 0;
     }
 
@@ -314,10 +372,8 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
     /// <summary>The handful of GL entry points the framebuffer needs.</summary>
     private sealed class Gl
     {
-        public delegate* unmanaged<int, uint*, void> GenFramebuffers, GenRenderbuffers, DeleteFramebuffers, DeleteRenderbuffers;
-        public delegate* unmanaged<uint, uint, void> BindFramebuffer, BindRenderbuffer;
-        public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
-        public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
+        public delegate* unmanaged<int, uint*, void> GenFramebuffers, DeleteFramebuffers;
+        public delegate* unmanaged<uint, uint, void> BindFramebuffer;
         public delegate* unmanaged<uint, uint> CheckFramebufferStatus;
         public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
         public delegate* unmanaged<uint, int*, void> GetIntegerv;
@@ -342,13 +398,8 @@ internal sealed unsafe class CachedFramebuffer : IDisposable
             var gl = new Gl
             {
                 GenFramebuffers = (delegate* unmanaged<int, uint*, void>)Need("glGenFramebuffers"),
-                GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)Need("glGenRenderbuffers"),
                 DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)Need("glDeleteFramebuffers"),
-                DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Need("glDeleteRenderbuffers"),
                 BindFramebuffer = (delegate* unmanaged<uint, uint, void>)Need("glBindFramebuffer"),
-                BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Need("glBindRenderbuffer"),
-                RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Need("glRenderbufferStorageMultisample"),
-                FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Need("glFramebufferRenderbuffer"),
                 CheckFramebufferStatus = (delegate* unmanaged<uint, uint>)Need("glCheckFramebufferStatus"),
                 BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Need("glBlitFramebuffer"),
                 GetIntegerv = (delegate* unmanaged<uint, int*, void>)Need("glGetIntegerv"),

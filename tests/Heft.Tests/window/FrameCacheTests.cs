@@ -29,7 +29,7 @@ public sealed partial class FrameCacheTests
     [Theory]
     [InlineData(40, false)]    // the first run's level scene settling in
     [InlineData(260, true)]    // lifts under way: the lifter, the pointer and the motes move, texts change
-    public async Task The_window_draws_the_same_frame_with_the_cache_as_without(int frames, bool redrawnInPart)
+    public async Task The_window_draws_the_same_frame_with_the_cache_as_without(int frames, bool underWay)
     {
         using var folder = new TempFolder();
         // the two plays side by side, each on its own X server
@@ -54,7 +54,11 @@ public sealed partial class FrameCacheTests
         Assert.True(fromPicture >= total - 1, report);   // all but the first frame, drawn straight
         Assert.True(live < all, $"some calls should come from the kept picture: {report}");
         // A change to a few calls (a number counting up) draws the picture again only round them.
-        if (redrawnInPart) Assert.True(inPart > 0 && inPart < redraws, report);
+        if (underWay) Assert.True(inPart > 0 && inPart < redraws, report);
+        // This window keeps its pixels from frame to frame: most frames put the picture back only
+        // where the frames before drew over it.
+        int putBack = int.Parse(m.Groups[7].Value, CultureInfo.InvariantCulture);
+        if (underWay) Assert.True(putBack > total / 2, report);
         // This window shows one sample of each pixel's four, and the picture copied over it is
         // that sample alone: copying all four costs a software rasteriser more than the clear.
         Assert.Matches("the picture is copied as its (first sample|samples' average)", report);
@@ -81,6 +85,6 @@ public sealed partial class FrameCacheTests
         Assert.Matches(kept ? "renderer: .*(llvmpipe|softpipe|swrast).*; frame cache on" : "renderer: .*; frame cache off", log);
     }
 
-    [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn (\d+) times \((\d+) of them in part\); (\d+) of (\d+) calls a frame drawn live")]
+    [GeneratedRegex(@"frame cache: (\d+) of (\d+) frames began with the kept picture, which was drawn (\d+) times \((\d+) of them in part\); (\d+) of (\d+) calls a frame drawn live; (\d+) frames put it back only where")]
     private static partial Regex Report();
 }
