@@ -51,7 +51,7 @@ public sealed class DesktopSettings
     {
         var path = Path.Combine(folder, FileName);
         if (path == lockedFile) return;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(this, options);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(this, contract);
         if (!Holds(path, bytes)) TryWrite(path, bytes);
     }
 
@@ -67,9 +67,10 @@ public sealed class DesktopSettings
 
     /// <summary>Writes the settings once into nothing: the serializer's accessors for them are then
     /// built, and the write as the game closes does not pay for them on the way out.</summary>
-    public void PrepareToSave() => JsonSerializer.SerializeToUtf8Bytes(this, options);
+    public void PrepareToSave() => JsonSerializer.SerializeToUtf8Bytes(this, contract);
 
     private static JsonSerializerOptions options => DesktopSettingsJson.Default.Options;
+    private static JsonTypeInfo<DesktopSettings> contract => DesktopSettingsJson.Default.DesktopSettings;
 
     /// <summary>Where the settings were moved because they could not be read, if they were.</summary>
     [JsonIgnore] public string? keptUnreadableFile { get; private init; }
@@ -98,7 +99,7 @@ public sealed class DesktopSettings
         if (!File.Exists(path))
         {
             var defaults = new DesktopSettings();
-            TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(defaults, options));
+            TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(defaults, contract));
             return defaults;
         }
         JsonDocument document;
@@ -116,10 +117,10 @@ public sealed class DesktopSettings
             var refused = new List<(string name, string why)>();
             var readable = new ArrayBufferWriter<byte>();
             using (var writer = new Utf8JsonWriter(readable))
-                WriteReadable(document.RootElement, options.GetTypeInfo(typeof(DesktopSettings)), "", refused, writer);
+                WriteReadable(document.RootElement, contract, "", refused, writer);
             foreach (var (name, why) in refused)
                 Debug.Log($"desktop settings: '{name}' in '{path}' cannot be read ({why}); it takes its default");
-            return JsonSerializer.Deserialize<DesktopSettings>(readable.WrittenSpan, options) ?? new DesktopSettings();
+            return JsonSerializer.Deserialize(readable.WrittenSpan, contract) ?? new DesktopSettings();
         }
     }
 
@@ -154,7 +155,8 @@ public sealed class DesktopSettings
     {
         try
         {
-            JsonSerializer.SerializeToUtf8Bytes(value.Deserialize(type, options), type, options);
+            var info = options.GetTypeInfo(type);
+            JsonSerializer.SerializeToUtf8Bytes(value.Deserialize(info), info);
             why = "";
             return true;
         }
