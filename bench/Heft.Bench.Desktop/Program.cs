@@ -15,6 +15,11 @@
 // and releases), their ratios, the managed bytes the window's frame path allocates per steady
 // frame, and what the window's frame cache kept. --every-layer adds the CPU of the same play with the cache off
 // (HEFT_FRAME_CACHE=0), every layer drawn every frame, for comparison.
+//
+// Goals (the table marks those met): a first start at most 1.3 times the bare window's, later
+// starts 1.2, peak memory 1.15, CPU for 300 frames of play 1.3. Last run (2027-01-02, publishes,
+// a busy machine: load 53 to 84, medians of 7): first start 1.55, later starts 1.27, peak memory
+// 1.13 at the first frame (met) and 1.36 over 300 frames of play, CPU 1.40.
 using System.Globalization;
 
 if (args.Length > 0 && args[0] == Measured.Flag) return Measured.RunChild(args[1..]);

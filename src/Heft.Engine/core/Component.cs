@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Heft.Engine.Core;
@@ -145,6 +146,7 @@ public abstract class Component
 
     private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The types asked are components, of the program's own assemblies, which a release keeps whole (it trims only the framework)")]
     internal static MethodInfo? FindOperation(Type type, string operation)
     {
         if (methodCache.TryGetValue((type, operation), out var m)) return m;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Heft.Engine.Core;
@@ -31,6 +32,8 @@ internal static class PhaseTypes
 
     // A method of the same name that hides the base one instead of overriding it is never called
     // by the frame, so only true overrides count.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The types asked are components, of the program's own assemblies, which a release keeps whole (it trims only the framework)")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The types asked are components, of the program's own assemblies, which a release keeps whole (it trims only the framework)")]
     private static bool Overrides(Type type, string method)
     {
         var root = typeof(Component).GetMethod(method, Declared, Type.EmptyTypes)!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Heft.Engine.Core;
@@ -68,6 +69,8 @@ internal static class TemplateCopy
 
     private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Fields of components (the program's own types, kept whole in a release, which trims only the framework) and the lists they hold, whose constructors every build keeps")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Fields of components (the program's own types, kept whole in a release, which trims only the framework) and the lists they hold, whose constructors every build keeps")]
     private static FieldInfo[] FieldsOf(Type type)
     {
         if (fieldCache.TryGetValue(type, out var f)) return f;
@@ -90,6 +93,7 @@ internal static class TemplateCopy
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Fields of components (the program's own types, kept whole in a release, which trims only the framework) and the lists they hold, whose constructors every build keeps")]
     private static object RemapValue(object v, CloneMap map)
     {
         switch (v)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -19,6 +20,7 @@ public static class JsonRecord
     private static readonly JsonSerializerOptions compact = Options(indented: false);
     private static readonly JsonSerializerOptions indented = Options(indented: true);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public static string ToJson<T>(T record, bool prettyPrint = false) =>
         JsonSerializer.Serialize(record, prettyPrint ? indented : compact);
 
@@ -29,6 +31,7 @@ public static class JsonRecord
 
     /// <summary>The same JSON as <see cref="ToJson"/>, as its UTF-8 bytes (no byte-order mark), in a
     /// buffer of the calling thread's: the bytes hold until that thread's next call.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public static ReadOnlySpan<byte> ToUtf8<T>(T record, bool prettyPrint = false)
     {
         var buffer = utf8 ??= new ArrayBufferWriter<byte>(4096);
@@ -44,6 +47,7 @@ public static class JsonRecord
 
     /// <summary>Parses <paramref name="json"/>; throws <see cref="JsonException"/> when it is not
     /// valid JSON for <typeparamref name="T"/> or is the literal null.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public static T FromJson<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, compact) ?? throw new JsonException("the text holds null, not a record");
 
@@ -53,6 +57,7 @@ public static class JsonRecord
     /// host may call it on a thread of its own while it waits for something else.</summary>
     public static void Prepare<T>() where T : new() => FromJson<T>(ToJson(new T()));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     private static JsonSerializerOptions Options(bool indented)
     {
         var options = new JsonSerializerOptions

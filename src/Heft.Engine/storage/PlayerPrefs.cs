@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Heft.Engine.Storage;
@@ -68,6 +69,7 @@ public static class PlayerPrefs
     /// and the store keeps its values in memory only, never writing over it.</summary>
     public static string? lockedFile { get; private set; }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     private static Dictionary<string, string> Load(string path)
     {
         keptUnreadableFile = null;
@@ -100,6 +102,7 @@ public static class PlayerPrefs
 
     private static readonly JsonSerializerOptions readOptions = new() { MaxDepth = JsonRecord.MaxDepth };
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     private static void Write()
     {
         if (lockedFile is not null && lockedFile == filePath)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -8,6 +9,7 @@ public sealed class SerializableDictionaryConverter<TDictionary, TKey, TValue> :
     where TDictionary : SerializableDictionary<TKey, TValue>, new()
     where TKey : notnull
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public override TDictionary Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("a stored dictionary is an object");
@@ -27,6 +29,7 @@ public sealed class SerializableDictionaryConverter<TDictionary, TKey, TValue> :
         return result;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public override void Write(Utf8JsonWriter writer, TDictionary value, JsonSerializerOptions options)
     {
         value.OnBeforeSerialize();

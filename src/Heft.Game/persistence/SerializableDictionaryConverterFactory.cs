@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -9,6 +10,7 @@ public sealed class SerializableDictionaryConverterFactory : JsonConverterFactor
 {
     public override bool CanConvert(Type typeToConvert) => DictionaryBase(typeToConvert) is not null;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
     {
         var args = DictionaryBase(typeToConvert)!.GetGenericArguments();

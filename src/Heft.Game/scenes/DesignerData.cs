@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Heft.Game.Scenes;
@@ -25,6 +26,7 @@ public sealed class DesignerData
         progression = Read<Progression>("data/progression.json"),
     };
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     private static T Read<T>(string resource)
     {
         var text = Assets.ReadText(resource)

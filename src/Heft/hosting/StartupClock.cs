@@ -57,6 +57,17 @@ internal sealed class StartupClock
             sb.Append(i == 0 ? "" : ", ").Append(CultureInfo.InvariantCulture, $"{phases[i].phase} {phases[i].seconds:0.000}");
         sb.Append(')');
         Console.Error.WriteLine(sb.ToString());
+        Console.Error.WriteLine(WhatTheStartLoaded());
+    }
+
+    /// <summary>What a start cost beyond its time: code compiled on the spot instead of taken ready
+    /// made, managed memory asked for, and the assemblies loaded (each one pages of code and
+    /// metadata that a start touches).</summary>
+    private static string WhatTheStartLoaded()
+    {
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).Order(StringComparer.Ordinal);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"heft: by the first frame {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled on the spot, {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} MiB of managed memory allocated, {GC.CollectionCount(0)} collections; assemblies loaded: {string.Join(' ', assemblies)}");
     }
 
     /// <summary>Frames per second over the frames after the first (which carries start-up work).</summary>

@@ -7,11 +7,11 @@ namespace Heft.Native;
 public sealed class AdSettings
 {
     /// <summary>Whether an interstitial or a rewarded video is loaded when the game asks.</summary>
-    public AdFill fill { get; init; } = AdFill.always;
+    public AdFill fill { get; set; } = AdFill.always;
 
     /// <summary>How long a rewarded video runs before its reward is earned.</summary>
-    public float rewardedSeconds { get; init; } = 5;
+    public float rewardedSeconds { get; set; } = 5;
 
     /// <summary>How long an interstitial stays up before it can be closed.</summary>
-    public float interstitialSeconds { get; init; } = 2;
+    public float interstitialSeconds { get; set; } = 2;
 }

@@ -17,28 +17,28 @@ public sealed class DesktopSettings
     public const string FileName = "desktop.json";
 
     /// <summary>Whether the home screen shows its more-games button (a phone asks its store).</summary>
-    public bool moreGames { get; init; }
+    public bool moreGames { get; set; }
 
     /// <summary>The companion game the promotion button leads to. A file that says "promotedGame": null reads as the defaults.</summary>
-    public PromotedGameSettings promotedGame { get => promoted; init => promoted = value ?? new PromotedGameSettings(); }
-    private readonly PromotedGameSettings promoted = new();
+    public PromotedGameSettings promotedGame { get => promoted; set => promoted = value ?? new PromotedGameSettings(); }
+    private PromotedGameSettings promoted = new();
 
     public const string DefaultRatingPage = "https://heft.example/rate";
 
     /// <summary>The game's rating page (http or https), opened in the browser for a five-star rating.</summary>
-    public string ratingPage { get; init; } = DefaultRatingPage;
+    public string ratingPage { get; set; } = DefaultRatingPage;
 
     /// <summary>The simulated ad network. A file that says "ads": null reads as the defaults.</summary>
-    public AdSettings ads { get => adSettings; init => adSettings = value ?? new AdSettings(); }
-    private readonly AdSettings adSettings = new();
+    public AdSettings ads { get => adSettings; set => adSettings = value ?? new AdSettings(); }
+    private AdSettings adSettings = new();
 
     /// <summary>The player's ways of making a run easier to play. A file that says "access": null reads as the defaults.</summary>
-    public AccessSettings access { get => accessSettings; init => accessSettings = value ?? new AccessSettings(); }
-    private readonly AccessSettings accessSettings = new();
+    public AccessSettings access { get => accessSettings; set => accessSettings = value ?? new AccessSettings(); }
+    private AccessSettings accessSettings = new();
 
     /// <summary>The keys and pad buttons of the lift and the back key. A file that says "controls": null reads as the defaults.</summary>
-    public ControlSettings controls { get => controlSettings; init => controlSettings = value ?? new ControlSettings(); }
-    private readonly ControlSettings controlSettings = new();
+    public ControlSettings controls { get => controlSettings; set => controlSettings = value ?? new ControlSettings(); }
+    private ControlSettings controlSettings = new();
 
     /// <summary>The window's last place and mode, written as the game closes.</summary>
     public WindowPlacement window { get => windowPlacement; set => windowPlacement = value ?? new WindowPlacement(); }
@@ -51,7 +51,7 @@ public sealed class DesktopSettings
     {
         var path = Path.Combine(folder, FileName);
         if (path == lockedFile) return;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(this, options);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(this, contract);
         if (!Holds(path, bytes)) TryWrite(path, bytes);
     }
 
@@ -67,15 +67,10 @@ public sealed class DesktopSettings
 
     /// <summary>Writes the settings once into nothing: the serializer's accessors for them are then
     /// built, and the write as the game closes does not pay for them on the way out.</summary>
-    public void PrepareToSave() => JsonSerializer.SerializeToUtf8Bytes(this, options);
+    public void PrepareToSave() => JsonSerializer.SerializeToUtf8Bytes(this, contract);
 
-    private static readonly JsonSerializerOptions options = new()
-    {
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
-    };
+    private static JsonSerializerOptions options => DesktopSettingsJson.Default.Options;
+    private static JsonTypeInfo<DesktopSettings> contract => DesktopSettingsJson.Default.DesktopSettings;
 
     /// <summary>Where the settings were moved because they could not be read, if they were.</summary>
     [JsonIgnore] public string? keptUnreadableFile { get; private init; }
@@ -104,7 +99,7 @@ public sealed class DesktopSettings
         if (!File.Exists(path))
         {
             var defaults = new DesktopSettings();
-            TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(defaults, options));
+            TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(defaults, contract));
             return defaults;
         }
         JsonDocument document;
@@ -122,10 +117,10 @@ public sealed class DesktopSettings
             var refused = new List<(string name, string why)>();
             var readable = new ArrayBufferWriter<byte>();
             using (var writer = new Utf8JsonWriter(readable))
-                WriteReadable(document.RootElement, options.GetTypeInfo(typeof(DesktopSettings)), "", refused, writer);
+                WriteReadable(document.RootElement, contract, "", refused, writer);
             foreach (var (name, why) in refused)
                 Debug.Log($"desktop settings: '{name}' in '{path}' cannot be read ({why}); it takes its default");
-            return JsonSerializer.Deserialize<DesktopSettings>(readable.WrittenSpan, options) ?? new DesktopSettings();
+            return JsonSerializer.Deserialize(readable.WrittenSpan, contract) ?? new DesktopSettings();
         }
     }
 
@@ -160,7 +155,8 @@ public sealed class DesktopSettings
     {
         try
         {
-            JsonSerializer.SerializeToUtf8Bytes(value.Deserialize(type, options), type, options);
+            var info = options.GetTypeInfo(type);
+            JsonSerializer.SerializeToUtf8Bytes(value.Deserialize(info), info);
             why = "";
             return true;
         }

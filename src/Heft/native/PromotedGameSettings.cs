@@ -8,15 +8,15 @@ namespace Heft.Native;
 public sealed class PromotedGameSettings
 {
     /// <summary>Its numeric App Store id, what an iPhone would open.</summary>
-    public string appStoreId { get; init; } = PromotedGame.DefaultAppStoreId;
+    public string appStoreId { get; set; } = PromotedGame.DefaultAppStoreId;
 
     /// <summary>Its Android package name, what every other platform opens.</summary>
-    public string androidPackage { get; init; } = PromotedGame.DefaultAndroidPackage;
+    public string androidPackage { get; set; } = PromotedGame.DefaultAndroidPackage;
 
     public const string DefaultPage = "https://heft.example/games";
 
     /// <summary>The promoted game's web page (http or https).</summary>
-    public string page { get; init; } = DefaultPage;
+    public string page { get; set; } = DefaultPage;
 
     /// <summary>Hands the identifiers to the game, before it starts.</summary>
     public void Apply()

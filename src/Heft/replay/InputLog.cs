@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Heft.Replay;
@@ -10,6 +11,7 @@ public sealed record InputLog(int frames, List<InputEvent> events)
 
     private static readonly JsonSerializerOptions json = new() { IncludeFields = true };
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public void Write(string path) => AtomicFile.WriteAllText(path, JsonSerializer.Serialize(this, json));
 
     /// <summary>
@@ -17,6 +19,7 @@ public sealed record InputLog(int frames, List<InputEvent> events)
     /// (out of frame order, beyond its frames, off any screen), is refused with
     /// <see cref="InvalidDataException"/> and a one-line reason.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public static InputLog Read(string path)
     {
         if (new FileInfo(path).Length > LargestFile) throw new InvalidDataException($"larger than {LargestFile / (1024 * 1024)} MB");

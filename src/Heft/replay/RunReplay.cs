@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Heft.Replay;
@@ -40,6 +41,7 @@ public sealed record RunReplay
 
     private static readonly JsonSerializerOptions json = new() { IncludeFields = true };
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public string ToJson() => JsonSerializer.Serialize(this, json);
 
     public void Write(string path) => AtomicFile.WriteAllText(path, ToJson());
@@ -56,6 +58,7 @@ public sealed record RunReplay
     /// of order, frames of no length, a character the game does not have), is refused with
     /// <see cref="InvalidDataException"/> and a one-line reason.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Records of the program's own assemblies, which a release keeps whole (it trims only the framework), and the framework's lists, dictionaries and primitives, which System.Text.Json's own converters keep")]
     public static RunReplay Read(string path)
     {
         if (new FileInfo(path).Length > LargestFile) throw new InvalidDataException($"larger than {LargestFile / (1024 * 1024)} MB");

@@ -73,6 +73,14 @@ public sealed class WindowScreenshotTests(ScreenshotRun run) : IClassFixture<Scr
         var line = Assert.Single(run.result.stderrLines, l => l.Contains("first frame on screen"));
         Assert.Matches(@"^heft: first frame on screen \d+\.\d+ s after the process started", line);
     }
+
+    [Fact]
+    public void Timing_switch_says_what_the_start_compiled_and_loaded()
+    {
+        var line = Assert.Single(run.result.stderrLines, l => l.Contains("by the first frame"));
+        Assert.Matches(@"^heft: by the first frame \d+ methods compiled on the spot, \d+\.\d MiB of managed memory allocated, \d+ collections; assemblies loaded: .*\bHeft\.Game\b", line);
+        Assert.Contains(" Raylib-cs", line);
+    }
 }
 
 /// <summary>Random zones of a run past the tutorial: the window draws the zones that the same run judges in process.</summary>
