@@ -46,8 +46,10 @@ public sealed class StatsPanel : BasePanel
             names[r].text = rows[r].text;
             for (int c = 0; c < cells[r].Length && c < rows[r].cells.Length; c++) cells[r][c].text = rows[r].cells[c];
         }
-        timing.text = StatsTable.TimingLine(record.releases, Localization.getLocalString, culture);
         var any = record.releases.Count > 0;
+        timing.text = StatsTable.TimingLine(record.releases, Localization.getLocalString, culture);
+        // before the first release the chart's well says so; the line under it would only repeat it
+        timing.gameObject.SetActive(any);
         noReleases.SetActive(!any);
         chart.gameObject.SetActive(any);
         var releases = record.releases.ToArray();

@@ -55,6 +55,8 @@ public sealed class StatsPanelTests
         Assert.True(panel.gameObject.activeInHierarchy);
         Assert.True(panel.noReleases.activeInHierarchy);
         Assert.False(panel.chart.gameObject.activeSelf);
+        // said once, in the chart's place, not again in the line under it
+        Assert.False(panel.timing.gameObject.activeInHierarchy);
     }
 
     [Fact]
