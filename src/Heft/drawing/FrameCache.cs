@@ -10,9 +10,9 @@ namespace Heft.Drawing;
 /// the panels) are drawn once, with the bars and the canvas under them, into a framebuffer shaped
 /// like the window's (<see cref="StillLayer"/>). Every frame then begins with a copy of that
 /// framebuffer and draws only the other calls; a window that keeps its pixels from one frame to
-/// the next gets the copy only where the last frames' live calls drew (<see cref="LiveTrail"/>). The picture is the one the whole frame drawn in
-/// order would make; only the work differs. When the picture is used, drawn again whole or in
-/// part is <see cref="KeptPicture"/>'s decision.
+/// the next gets the copy only where the last frames' live calls drew (<see cref="LiveTrail"/>).
+/// The picture is the one the whole frame drawn in order would make; only the work differs.
+/// When the picture is used, drawn again whole or in part is <see cref="KeptPicture"/>'s decision.
 ///
 /// It pays where the graphics driver rasterises in software (every drawn pixel is the CPU's,
 /// and copying a picture costs less than drawing it); on a graphics card the copy and the
