@@ -23,7 +23,7 @@ public static class GameBoot
 
     /// <summary>
     /// What the first scene reads that needs neither a window nor the running game: the designer
-    /// data, and the save's format. A host that waits for something else at start-up (the window
+    /// data, the preferences, and the save's format. A host that waits for something else at start-up (the window
     /// opening) calls this on a thread of its own before <see cref="Start"/>, and waits for it
     /// before anything else touches the game. Data that cannot be read is left for the scene to
     /// meet where it always does, with its own message.
@@ -32,6 +32,7 @@ public static class GameBoot
     {
         try { DesignerData.Load(); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
+        PlayerPrefs.ReadAhead();
         JsonRecord.Prepare<IOControl.Player_data>();
     }
 

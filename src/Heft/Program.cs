@@ -34,36 +34,28 @@ internal static class Program
         try
         {
             var options = outcome.options;
-            Application.version = BuildVersion.current;
             if (options.replay is { } replayFile)
             {
                 Assets.root = LocateAssets();
                 playback = StartReplay(replayFile, ref options);
                 if (playback is null) return HostFailure.Fatal;
             }
-            Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
-            // The files kept only to start faster give way to the save when the disk fills.
-            Game.Persistence.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
-            Game.Persistence.GameCaches.Register(StartupJitProfile.FileName);
-            var profileNote = options.headless || playback is not null || !Game.Persistence.GameCaches.RoomFor(Application.persistentDataPath, 0)
-                ? null : StartupJitProfile.Start(Application.persistentDataPath);
-            DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
-            Debug.Log(BuildVersion.Line);
-            if (profileNote is not null) Debug.Log(profileNote);
-            if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
-            Assets.root = LocateAssets();
             if (options.headless)
             {
+                PrepareTheProcess(options, playback, badLocale);
                 Native.DesktopNativeLayer.Install(options);
                 return HeadlessHost.Run(options, clock, playback);
             }
-            // What needs no window is done while the window opens: the layer reads its settings
-            // and opens its logs, and the first scene's data is read.
-            return WindowHost.Run(options, clock, besideTheWindow: () =>
-            {
-                Native.DesktopNativeLayer.Install(options).settings.PrepareToSave();
-                Game.GameBoot.ReadAhead();
-            }, playback);
+            // What needs no window is done while the window opens: the data folder and its log,
+            // the layer's settings and logs, and the first scene's data.
+            var withPlayback = playback;
+            return WindowHost.Run(options, clock,
+                prepare: () => PrepareTheProcess(options, withPlayback, badLocale),
+                besideTheWindow: () =>
+                {
+                    Native.DesktopNativeLayer.Install(options).settings.PrepareToSave();
+                    Game.GameBoot.ReadAhead();
+                }, playback);
         }
         catch (HostFailure failure)
         {
@@ -84,6 +76,24 @@ internal static class Program
         {
             playback?.Dispose();
         }
+    }
+
+    /// <summary>The data folder made and its log opened, the assets found: what every run needs
+    /// before the game's own code starts.</summary>
+    private static void PrepareTheProcess(Game.LaunchOptions options, ReplayPlayback? playback, string? badLocale)
+    {
+        Application.version = BuildVersion.current;
+        Application.persistentDataPath = DataFolder.Prepare(options.dataDir);
+        // The files kept only to start faster give way to the save when the disk fills.
+        Game.Persistence.GameCaches.Register(Drawing.FontAtlasCache.Pattern);
+        Game.Persistence.GameCaches.Register(StartupJitProfile.FileName);
+        var profileNote = options.headless || playback is not null || !Game.Persistence.GameCaches.RoomFor(Application.persistentDataPath, 0)
+            ? null : StartupJitProfile.Start(Application.persistentDataPath);
+        DebugLog.Install(Application.persistentDataPath, HostEnvironment.debug);
+        Debug.Log(BuildVersion.Line);
+        if (profileNote is not null) Debug.Log(profileNote);
+        if (badLocale is not null) Debug.Log($"locale: {badLocale} is malformed; playing in English");
+        Assets.root = LocateAssets();
     }
 
     /// <summary>Reads the replay and points the game at its throwaway folder; a replay of another

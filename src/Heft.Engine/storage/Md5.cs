@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Heft.Engine.Storage;
@@ -59,8 +58,7 @@ public static class Md5
     // Left-rotation counts, four per round.
     private static ReadOnlySpan<byte> Shifts => [7, 12, 17, 22, 5, 9, 14, 20, 4, 11, 16, 23, 6, 10, 15, 21];
 
-    // Optimised at once, as Sha256's: the digest runs a few times a session, too few for tiering.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Not marked for optimisation at once, as Sha256's is not: see there.
     private static void Block(ReadOnlySpan<byte> block, ref uint a0, ref uint b0, ref uint c0, ref uint d0)
     {
         Span<uint> m = stackalloc uint[16];

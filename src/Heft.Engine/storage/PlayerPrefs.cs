@@ -46,6 +46,10 @@ public static class PlayerPrefs
     /// <summary>Writes the store to its file (already done after every change; harmless to repeat).</summary>
     public static void Save() => Write();
 
+    /// <summary>Reads the file now, unless it was read already: a host that waits for something
+    /// else at start-up reads it then, instead of at the first key the game asks for.</summary>
+    public static void ReadAhead() => Current();
+
     /// <summary>Reads the file again: what a fresh process would see.</summary>
     public static void Reload()
     {

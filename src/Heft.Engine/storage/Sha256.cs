@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Heft.Engine.Storage;
 
@@ -74,9 +73,10 @@ public sealed class Sha256
         0x748f82ee, 0x78a5636f, 0x84c87814, 0x8cc70208, 0x90befffa, 0xa4506ceb, 0xbef9a3f7, 0xc67178f2,
     ];
 
-    // Optimised at once: a start digests the shipped atlas a single time, all of it in this loop,
-    // and would otherwise run it as unoptimised first-tier code.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // A start digests the shipped atlas a single time, all of it in this loop. A release runs it
+    // as code compiled ahead; marking it for optimisation at once would leave it out of that code
+    // and compile it anew at every start (a few milliseconds). A build compiled as it goes moves
+    // the loop to optimised code while it runs.
     private void Block(ReadOnlySpan<byte> block)
     {
         var w = schedule;

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -58,7 +57,6 @@ internal sealed unsafe class FontAtlas
 
     /// <summary>Rasterises <paramref name="codepoints"/> of the font file's bytes, on the CPU; null when the
     /// font library cannot read them. Needs no window, so a build tool makes the same atlas as the game.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static FontAtlas? Rasterise(byte[] font, int baseSize, int[] codepoints)
     {
         if (font.Length == 0 || codepoints.Length == 0) return null;
@@ -214,9 +212,9 @@ internal sealed unsafe class FontAtlas
             && r.Width <= reach && r.Height <= reach;
     }
 
-    /// <summary>White pixels with the coverage as alpha, level after level; compiled optimised at once, as
-    /// it runs once per start over every pixel.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>White pixels with the coverage as alpha, level after level. It runs once per start over
+    /// every pixel: a release runs it as code compiled ahead (marked for optimisation at once, it
+    /// would be compiled anew at every start instead).</summary>
     private static void FillLevels(byte[] coverage, int width, int height, int levels, Span<byte> pixels)
     {
         // little-endian pairs: white, then the coverage; each level is read back from the one before

@@ -67,7 +67,7 @@ internal sealed class StartupClock
     {
         var assemblies = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).Order(StringComparer.Ordinal);
         return string.Create(CultureInfo.InvariantCulture,
-            $"heft: by the first frame {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled on the spot, {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} MiB of managed memory allocated, {GC.CollectionCount(0)} collections; assemblies loaded: {string.Join(' ', assemblies)}");
+            $"heft: by the first frame {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled on the spot ({System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0.0} ms of compiling on all threads), {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} MiB of managed memory allocated, {GC.CollectionCount(0)} collections; assemblies loaded: {string.Join(' ', assemblies)}");
     }
 
     /// <summary>Frames per second over the frames after the first (which carries start-up work).</summary>

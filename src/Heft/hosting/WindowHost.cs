@@ -15,47 +15,73 @@ internal static class WindowHost
     /// <summary>A paused window only redraws its veil: a few frames a second are plenty.</summary>
     private const int PausedFrameRate = 15;
 
+    /// <param name="prepare">What the process needs before any of the game's own code runs (the
+    /// data folder, its log, the assets): the first thing done beside the window.</param>
     /// <param name="besideTheWindow">Start-up work that needs no window: it runs while the
     /// window opens and is done before anything else happens, whether the window opens or not.</param>
     /// <param name="playback">A kept run to play instead of the game: the player's hand then only
     /// pauses it (Space), sets its speed (1, 2) or ends it (Escape, the close button).</param>
-    public static int Run(LaunchOptions options, StartupClock clock, Action besideTheWindow, ReplayPlayback? playback = null)
+    public static int Run(LaunchOptions options, StartupClock clock, Action prepare, Action besideTheWindow, ReplayPlayback? playback = null)
     {
-        var beside = new BesideTheWindow(besideTheWindow);
-        // the font's atlas is read and its picture made while the window opens; only the GPU's copy waits for it
-        var font = Task.Run(() => PrepareFont(options));
+        Task<PreparedFont>? font = null;
+        Raylib_cs.Image[] icon = [];
+        RaylibAudio? audio = null;
+        var recording = playback is null && !options.autoplay;
+        var beside = new BesideTheWindow(() =>
+        {
+            prepare();
+            // the font's atlas is read and its picture made while the window opens; only the GPU's copy waits for it
+            font = Task.Run(() => PrepareFont(options));
+            besideTheWindow();
+            icon = WindowIcon.Read();
+            // the runs kept are marked with the designer data they were played on
+            if (recording) DesignerDigest.Current();
+            // before the scene: its sound player asks for clips while it is built
+            audio = HostEnvironment.mute ? null : RaylibAudio.Open(quietAlsa: !HostEnvironment.debug);
+        });
         try
         {
-            if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
-                throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
-
-            // raylib talks a lot on stdout; keep it to errors unless asked.
-            SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
-            if (OperatingSystem.IsLinux())
+            try
             {
-                using var probe = X11Connection.TryOpen() ?? throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
-                OpenWindow();
+                if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
+                    throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+
+                // raylib talks a lot on stdout; keep it to errors unless asked.
+                SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
+                if (OperatingSystem.IsLinux())
+                {
+                    using var probe = X11Connection.TryOpen() ?? throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
+                    OpenWindow();
+                }
+                else OpenWindow();
+                clock.Mark("window");
             }
-            else OpenWindow();
-        }
-        catch
-        {
-            // The work beside the window is waited for: its own failure, if any, is the one reported.
-            beside.Join();
-            throw;
-        }
-        try
-        {
-            beside.Join();
-            SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
-            SetWindowMinSize(WindowMode.MinWidth, WindowMode.MinHeight);
-            clock.Mark("window");
-            return Loop(options, clock, font.GetAwaiter().GetResult(), playback);
+            catch
+            {
+                // The work beside the window is waited for: its own failure, if any, is the one reported.
+                beside.Join();
+                throw;
+            }
+            try
+            {
+                beside.Join();
+                clock.Mark("waiting beside");
+                WindowIcon.Apply(icon);
+                icon = [];
+                SetExitKey(KeyboardKey.Null);   // Escape belongs to the game (back), not to raylib
+                SetWindowMinSize(WindowMode.MinWidth, WindowMode.MinHeight);
+                return Loop(options, clock, font!.GetAwaiter().GetResult(), recording, playback);
+            }
+            finally
+            {
+                ScreenCapture.backend = null;
+                CloseWindow();
+            }
         }
         finally
         {
-            ScreenCapture.backend = null;
-            CloseWindow();
+            WindowIcon.Free(icon);
+            audio?.Dispose();
         }
     }
 
@@ -81,7 +107,6 @@ internal static class WindowHost
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady()) throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
-        WindowIcon.Apply();
     }
 
     /// <summary>The start-up atlas of the language the game will speak, found as the game itself will find it.</summary>
@@ -93,7 +118,7 @@ internal static class WindowHost
             HostEnvironment.shippedAtlas ? Assets.PathOf(FontAtlasCache.ShippedResource(column)) : null);
     }
 
-    private static int Loop(LaunchOptions options, StartupClock clock, PreparedFont prepared, ReplayPlayback? playback)
+    private static int Loop(LaunchOptions options, StartupClock clock, PreparedFont prepared, bool recording, ReplayPlayback? playback)
     {
         using var font = GameFont.Load(prepared, static problem => Console.Error.WriteLine("heft: " + problem));
         clock.Mark("font");
@@ -107,11 +132,8 @@ internal static class WindowHost
         var input = new RaylibInput();
 
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-        // before the scene: its sound player asks for clips while it is built
-        using var audio = HostEnvironment.mute ? null : RaylibAudio.Open(quietAlsa: !HostEnvironment.debug);
-        clock.Mark("audio");
         // a bot's runs are not the player's (and it reaches into the game, so they would not replay)
-        using var recorder = playback is null && !options.autoplay ? PlayerReplays.Record(Application.persistentDataPath) : null;
+        using var recorder = recording ? PlayerReplays.Record(Application.persistentDataPath) : null;
         GameBoot.Start(options, playback is null ? null : ReplayPlayback.FirstScene);
         clock.Mark("scene");
         var replayControl = playback is null ? null : new ReplayControl(playback, ReplayMark.Create(), options.attract);

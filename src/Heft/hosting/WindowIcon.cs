@@ -7,7 +7,8 @@ namespace Heft.Hosting;
 /// <summary>
 /// The window's icon in the task bar and the window switcher, from the PNGs in assets/icons: the
 /// desktop picks the size it shows. macOS shows the app bundle's icon instead and ignores this.
-/// A missing or unreadable icon costs the icon, nothing else.
+/// A missing or unreadable icon costs the icon, nothing else. The pictures are read while the
+/// window opens (<see cref="Read"/> needs no window) and handed to it once it is open.
 /// </summary>
 internal static class WindowIcon
 {
@@ -16,35 +17,44 @@ internal static class WindowIcon
 
     public static string PathOf(int size) => Assets.PathOf($"icons/heft-{size}.png");
 
-    public static unsafe void Apply()
+    /// <summary>The icon's pictures found, each of its own size, as the window takes them.</summary>
+    public static Image[] Read()
     {
         var images = new List<Image>();
+        foreach (var size in Sizes)
+        {
+            var path = PathOf(size);
+            if (!File.Exists(path)) continue;
+            var image = LoadImage(path);
+            if (image.Width != size || image.Height != size)
+            {
+                UnloadImage(image);
+                continue;
+            }
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images.Add(image);
+        }
+        if (images.Count == 0) Debug.Log("window: no icon found under assets/icons");
+        return [.. images];
+    }
+
+    /// <summary>Gives the open window the pictures <see cref="Read"/> found, and frees them.</summary>
+    public static unsafe void Apply(Image[] images)
+    {
         try
         {
-            foreach (var size in Sizes)
-            {
-                var path = PathOf(size);
-                if (!File.Exists(path)) continue;
-                var image = LoadImage(path);
-                if (image.Width != size || image.Height != size)
-                {
-                    UnloadImage(image);
-                    continue;
-                }
-                ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                images.Add(image);
-            }
-            if (images.Count == 0)
-            {
-                Debug.Log("window: no icon found under assets/icons");
-                return;
-            }
-            var array = images.ToArray();
-            fixed (Image* first = array) SetWindowIcons(first, array.Length);
+            if (images.Length > 0)
+                fixed (Image* first = images) SetWindowIcons(first, images.Length);
         }
         finally
         {
-            foreach (var image in images) UnloadImage(image);
+            Free(images);
         }
+    }
+
+    /// <summary>The pictures of a window that did not open.</summary>
+    public static void Free(Image[] images)
+    {
+        foreach (var image in images) UnloadImage(image);
     }
 }

@@ -146,13 +146,24 @@ public sealed class CommandLineTests
         Assert.True(Directory.Exists(data), "the data folder was not made");
     }
 
-    [Fact]
-    public void A_failure_at_start_is_one_line_and_exit_1()
+    // A window's start makes the data folder while the window opens: its failure is still the one
+    // reported, in one line, whether a window opened meanwhile or there was no display to open it on.
+    [UnixTheory]
+    [InlineData("headless")]
+    [InlineData("window")]
+    [InlineData("no display")]
+    public void A_failure_at_start_is_one_line_and_exit_1(string start)
     {
         using var tmp = new TempFolder();
         var blocker = tmp["file"];
         File.WriteAllText(blocker, "not a folder");
-        var r = HeftProcess.Run(["--headless", "--data-dir", Path.Combine(blocker, "data")]);
+        string[] args = ["--frames", "3", "--data-dir", Path.Combine(blocker, "data")];
+        var r = start switch
+        {
+            "headless" => HeftProcess.Run(["--headless", .. args]),
+            "window" => HeftProcess.RunInWindow(args),
+            _ => HeftProcess.Run(args, env => { env.Remove("DISPLAY"); env.Remove("WAYLAND_DISPLAY"); }),
+        };
         Assert.True(r.exitCode == 1, r.ToString());
         var line = Assert.Single(r.stderrLines);
         Assert.StartsWith("heft: cannot make the data folder", line);

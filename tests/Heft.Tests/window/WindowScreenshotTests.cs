@@ -78,7 +78,7 @@ public sealed class WindowScreenshotTests(ScreenshotRun run) : IClassFixture<Scr
     public void Timing_switch_says_what_the_start_compiled_and_loaded()
     {
         var line = Assert.Single(run.result.stderrLines, l => l.Contains("by the first frame"));
-        Assert.Matches(@"^heft: by the first frame \d+ methods compiled on the spot, \d+\.\d MiB of managed memory allocated, \d+ collections; assemblies loaded: .*\bHeft\.Game\b", line);
+        Assert.Matches(@"^heft: by the first frame \d+ methods compiled on the spot \(\d+\.\d ms of compiling on all threads\), \d+\.\d MiB of managed memory allocated, \d+ collections; assemblies loaded: .*\bHeft\.Game\b", line);
         Assert.Contains(" Raylib-cs", line);
     }
 }
