@@ -23,7 +23,7 @@ public static class GameBoot
 
     /// <summary>
     /// What the first scene reads that needs neither a window nor the running game: the designer
-    /// data, the preferences, and the save's format. A host that waits for something else at start-up (the window
+    /// data, the preferences, the save's format, and the game's component types. A host that waits for something else at start-up (the window
     /// opening) calls this on a thread of its own before <see cref="Start"/>, and waits for it
     /// before anything else touches the game. Data that cannot be read is left for the scene to
     /// meet where it always does, with its own message.
@@ -34,6 +34,9 @@ public static class GameBoot
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { }
         PlayerPrefs.ReadAhead();
         JsonRecord.Prepare<IOControl.Player_data>();
+        // the first scene's components wake without stopping to look at each type
+        Runtime.LearnComponentTypes(typeof(Component).Assembly);
+        Runtime.LearnComponentTypes(typeof(GameBoot).Assembly);
     }
 
     /// <summary>The home scene, unless the command line asks for a screen of another scene.</summary>

@@ -30,6 +30,18 @@ internal static class PhaseTypes
         return bits;
     }
 
+    /// <summary>Learns every component type <paramref name="assembly"/> defines, as <see cref="Of"/>
+    /// would one by one the first time a component of each type wakes.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The assemblies asked are the program's own, which a release keeps whole (it trims only the framework)")]
+    public static void Learn(Assembly assembly)
+    {
+        Type?[] types;
+        try { types = assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types; }
+        foreach (var t in types)
+            if (t is { IsAbstract: false, ContainsGenericParameters: false } && t.IsSubclassOf(typeof(Component))) Of(t);
+    }
+
     // A method of the same name that hides the base one instead of overriding it is never called
     // by the frame, so only true overrides count.
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The types asked are components, of the program's own assemblies, which a release keeps whole (it trims only the framework)")]

@@ -26,6 +26,14 @@ public static class Runtime
 
     public static IReadOnlyList<GameObject> rootObjects => roots;
 
+    /// <summary>
+    /// Looks over the component types of <paramref name="assembly"/> ahead of their first use: a
+    /// host with time to spare before the game starts (the window opening) calls it then, on any
+    /// thread, so that building the first scene does not stop to look at each type. Call it before
+    /// the game's first frame, never beside a running one: what it learns is kept unguarded.
+    /// </summary>
+    public static void LearnComponentTypes(System.Reflection.Assembly assembly) => PhaseTypes.Learn(assembly);
+
     /// <summary>Asked once at the start of each frame: whether the game is held in that frame.</summary>
     public static Func<bool>? holdGame;
 

@@ -36,6 +36,19 @@ public sealed class Idle : Component
     protected override void Awake() => woke = true;
 }
 
+/// <summary>An Update of its own that hides the engine's instead of overriding it: the frame never calls it.</summary>
+public sealed class UpdateHider : Component
+{
+    public int calls;
+    public new void Update() => calls++;
+}
+
+/// <summary>A component type whose kind is only known once a subclass closes it.</summary>
+public abstract class Holder<T> : Component
+{
+    public T? held;
+}
+
 public class FrameVisitTests
 {
     public FrameVisitTests() { Runtime.Reset(); Time.fixedFrameTime = 0.1f; Ticker.order.Clear(); }
@@ -164,6 +177,28 @@ public class FrameVisitTests
         Assert.Equal(
             new[] { "first", "second", "third", "first", "third", "second", "second", "first", "third" },
             Ticker.order);
+    }
+
+    // Types learned ahead, as a window's start does while the window opens, answer as types met in
+    // play do: what only hides Update, or does nothing, is still passed over. This assembly's open
+    // and abstract component types are skipped without a fault.
+    [Fact]
+    public void Component_types_learned_ahead_take_part_in_the_same_passes()
+    {
+        Runtime.LearnComponentTypes(typeof(FrameVisitTests).Assembly);
+        Ticker ticker = null!;
+        UpdateHider hider = null!;
+        Runtime.Build(() =>
+        {
+            ticker = MakeTicker("ticker", null);
+            hider = new GameObject("hider").AddComponent<UpdateHider>();
+            new GameObject("idle").AddComponent<Idle>();
+        });
+        Runtime.Step(0);
+        Runtime.Step(0);
+        Assert.Equal(1, Runtime.componentsVisitedLastFrame);
+        Assert.Equal(2, ticker.updates);
+        Assert.Equal(0, hider.calls);
     }
 
     [Fact]
