@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Heft.Game.Algorithms;
 
 /// <summary>
@@ -22,8 +20,11 @@ public sealed class Astar
 
     private const int StepCost = 10;
 
-    // Cell ids are flat indexes below 2^22 or negative, so this one is never a cell.
-    private const int NoCell = int.MaxValue;
+    // The neighbours the check function lets in, one bit each.
+    private const int Left = 1;
+    private const int Right = 2;
+    private const int Below = 4;
+    private const int Above = 8;
 
     // A size hint past this is not worth reserving up front; the lists grow as needed instead.
     private const long CapacityLimit = 1 << 22;
@@ -156,32 +157,36 @@ public sealed class Astar
 
             CloseList.Add(current);
 
-            // All four neighbours are asked about before any of them joins the open list.
+            // All four neighbours are asked about before any of them joins the open list; asking changes no
+            // cell's state, so each is looked up afterwards, when it is offered a way.
             int x = current.X;
             int y = current.Y;
-            int left = Reachable(check, x - 1, y, out int leftHead);
-            int right = Reachable(check, x + 1, y, out int rightHead);
-            int below = Reachable(check, x, y + 1, out int belowHead);
-            int above = Reachable(check, x, y - 1, out int aboveHead);
-            int g = current.G + StepCost;
-            if (left != NoCell)
+            int reachable = (check(x - 1, y) ? Left : 0)
+                | (check(x + 1, y) ? Right : 0)
+                | (check(x, y + 1) ? Below : 0)
+                | (check(x, y - 1) ? Above : 0);
+            if (reachable != 0)
             {
-                Offer(current, g, x - 1, y, left, leftHead, endX, endY);
-            }
+                int g = current.G + StepCost;
+                if ((reachable & Left) != 0)
+                {
+                    Offer(current, g, x - 1, y, endX, endY);
+                }
 
-            if (right != NoCell)
-            {
-                Offer(current, g, x + 1, y, right, rightHead, endX, endY);
-            }
+                if ((reachable & Right) != 0)
+                {
+                    Offer(current, g, x + 1, y, endX, endY);
+                }
 
-            if (below != NoCell)
-            {
-                Offer(current, g, x, y + 1, below, belowHead, endX, endY);
-            }
+                if ((reachable & Below) != 0)
+                {
+                    Offer(current, g, x, y + 1, endX, endY);
+                }
 
-            if (above != NoCell)
-            {
-                Offer(current, g, x, y - 1, above, aboveHead, endX, endY);
+                if ((reachable & Above) != 0)
+                {
+                    Offer(current, g, x, y - 1, endX, endY);
+                }
             }
 
             int endHead = cells.Head(endCell);
@@ -197,35 +202,18 @@ public sealed class Astar
     }
 
     /// <summary>
-    /// The cell id of (x, y) when it may be entered and is not closed, else <see cref="NoCell"/>; with the
-    /// cell's open-set slot plus one in <paramref name="head"/>. Asking about the other neighbours changes no
-    /// cell's state, so the head still holds when the cell is offered a way.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Reachable(CheckFunction check, int x, int y, out int head)
-    {
-        head = 0;
-        if (!check(x, y))
-        {
-            return NoCell;
-        }
-
-        int state = cells.StateAt(x, y, out int cell);
-        if (state < 0)
-        {
-            return NoCell;
-        }
-
-        head = state;
-        return cell;
-    }
-
-    /// <summary>
     /// The current point offers a way into a neighbour: a cheaper way for the cell's open point, or a new
     /// open point.
     /// </summary>
-    private void Offer(AstarPoint current, int g, int x, int y, int cell, int head, int endX, int endY)
+    private void Offer(AstarPoint current, int g, int x, int y, int endX, int endY)
     {
+        int head = cells.StateAt(x, y, out int cell);
+        if (head < 0)
+        {
+            // Closed already.
+            return;
+        }
+
         if (head == 0)
         {
             int h = Estimate(x, y, endX, endY);
