@@ -178,7 +178,7 @@ internal sealed class ShapeBatch : IDisposable
     }
 
     /// <summary>Shapes no wider or taller than this many pixels are drawn with the dots.</summary>
-    public const float SmallShapePixels = 128f;
+    public const float SmallShapePixels = 256f;
 
     /// <summary>
     /// Whether a polygon is drawn as the dots are, on the disc's texture, rather than on raylib's
