@@ -170,7 +170,7 @@ internal sealed class ShapeBatch : IDisposable
             DrawRing(centre, inner, outer, startDeg, endDeg, segments, color);
             return;
         }
-        _ = discTexture;
+        _ = discTexture; // made on first use
         SetShapesTexture(disc, new Rectangle(Size / 2f - 1f, Size / 2f - 1f, 2f, 2f));
         DrawRing(centre, inner, outer, startDeg, endDeg, segments, color);
         // raylib's own white pixel again
@@ -184,7 +184,7 @@ internal sealed class ShapeBatch : IDisposable
     /// Whether a polygon is drawn as the dots are, on the disc's texture, rather than on raylib's
     /// white one. A texture or kind of draw other than the last one's starts a draw of its own, and
     /// a software driver keeps every draw of a frame (its state, some 35 KB) until the frame is
-    /// shown: small shapes and dots drawn in turn (a lifter's limbs and joints) then stay one draw.
+    /// shown: small shapes and dots drawn in turn (limbs and their round joints) then stay one draw.
     /// The disc's middle is opaque white, as raylib's pixel is, so the pixels are the same.
     /// </summary>
     private static bool WithTheDots(ReadOnlySpan<Vector2> px)
