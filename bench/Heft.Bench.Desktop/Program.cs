@@ -18,8 +18,10 @@
 //
 // Goals (the table marks those met): a first start at most 1.3 times the bare window's, later
 // starts 1.2, peak memory 1.15, CPU for 300 frames of play 1.3. Last run (2027-01-02, publishes,
-// a busy machine: load 53 to 84, medians of 7): first start 1.55, later starts 1.27, peak memory
-// 1.13 at the first frame (met) and 1.36 over 300 frames of play, CPU 1.40.
+// a quiet machine: load 4.2 to 1.9, medians of 7): first start 1.42, later starts 1.26, peak memory
+// 1.12 at the first frame (met) and 1.28 over 300 frames of play (171.2 MiB), CPU 1.25 (met). Of
+// the 37 MiB the game holds beyond the bare window at frame 300, about 11 are the frame cache's
+// (its multisampled picture, one-sample copy and shader), 5 the managed heap, 3 the font's atlas.
 using System.Globalization;
 
 if (args.Length > 0 && args[0] == Measured.Flag) return Measured.RunChild(args[1..]);

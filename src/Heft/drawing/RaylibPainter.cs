@@ -199,7 +199,7 @@ internal sealed unsafe class RaylibPainter : IPainter, IDisposable
         var at = box.ToPixels(center);
         if (OutsideScissor(at - new Vector2(outer), at + new Vector2(outer))) return;
         var rlStart = -(startDeg + span);
-        DrawRing(at, inner, outer, rlStart, rlStart + span, Segments(outer, span), ToRaylib(color));
+        shapes.Ring(at, inner, outer, rlStart, rlStart + span, Segments(outer, span), ToRaylib(color));
     }
 
     /// <summary>Pieces for an arc of <paramref name="spanDeg"/> at <paramref name="radiusPx"/>, from its length on screen.</summary>

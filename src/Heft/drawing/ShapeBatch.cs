@@ -15,8 +15,9 @@ namespace Heft.Drawing;
 /// - an outline is cut ring by ring (every other corner, then every other of those) rather than
 ///   fanned from one corner, so the inside is covered by a few broad triangles and only the
 ///   small ones lie along the edge. The triangles cover exactly what the fan covered.
-/// Solid shapes keep raylib's plain white texture: read from the disc's, through its smaller
-/// copies, every pixel of a large shape costs nearly twice as much.
+/// Large solid shapes keep raylib's plain white texture: read from the disc's, through its
+/// smaller copies, every pixel of a large shape costs nearly twice as much. Small shapes are
+/// drawn on the disc's opaque middle instead, with the dots (<see cref="WithTheDots"/>).
 /// </summary>
 internal sealed class ShapeBatch : IDisposable
 {
@@ -106,6 +107,22 @@ internal sealed class ShapeBatch : IDisposable
         int count = 3 * (px.Length - 2);
         Span<int> corners = count <= 1536 ? stackalloc int[count] : new int[count];
         Cut(px.Length, corners);
+        if (WithTheDots(px))
+        {
+            // Each triangle as a square whose fourth corner is its third again: the square's second
+            // triangle has no area and covers nothing. Every corner reads the disc's opaque middle.
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.SetTexture(discTexture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (int t = 0; t < count; t += 3)
+            {
+                Middle(px[corners[t]]); Middle(px[corners[t + 1]]); Middle(px[corners[t + 2]]); Middle(px[corners[t + 2]]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(count);
         // Plain triangles are drawn on raylib's white texture, which a new draw of them starts with.
         Rlgl.Begin(DrawMode.Triangles);
@@ -141,6 +158,49 @@ internal sealed class ShapeBatch : IDisposable
             m = kept;
         }
     }
+
+    /// <summary>
+    /// A ring as raylib draws it (<see cref="Raylib.DrawRing"/>): a small one on the disc's opaque
+    /// middle as raylib's shapes texture for the while, so that it goes with the dots.
+    /// </summary>
+    public void Ring(Vector2 centre, float inner, float outer, float startDeg, float endDeg, int segments, RlColor color)
+    {
+        if (2f * outer > SmallShapePixels)
+        {
+            DrawRing(centre, inner, outer, startDeg, endDeg, segments, color);
+            return;
+        }
+        _ = discTexture; // made on first use
+        SetShapesTexture(disc, new Rectangle(Size / 2f - 1f, Size / 2f - 1f, 2f, 2f));
+        DrawRing(centre, inner, outer, startDeg, endDeg, segments, color);
+        // raylib's own white pixel again
+        SetShapesTexture(default, default);
+    }
+
+    /// <summary>Shapes no wider or taller than this many pixels are drawn with the dots.</summary>
+    public const float SmallShapePixels = 256f;
+
+    /// <summary>
+    /// Whether a polygon is drawn as the dots are, on the disc's texture, rather than on raylib's
+    /// white one. A texture or kind of draw other than the last one's starts a draw of its own, and
+    /// a software driver keeps every draw of a frame (its state, some 35 KB) until the frame is
+    /// shown: small shapes and dots drawn in turn (limbs and their round joints) then stay one draw.
+    /// The disc's middle is opaque white, as raylib's pixel is, so the pixels are the same.
+    /// </summary>
+    private static bool WithTheDots(ReadOnlySpan<Vector2> px)
+    {
+        Vector2 min = px[0], max = px[0];
+        for (int i = 1; i < px.Length; i++)
+        {
+            min = Vector2.Min(min, px[i]);
+            max = Vector2.Max(max, px[i]);
+        }
+        var size = max - min;
+        return size.X <= SmallShapePixels && size.Y <= SmallShapePixels;
+    }
+
+    /// <summary>A corner on the disc's middle, where four opaque texels meet.</summary>
+    private static void Middle(Vector2 p) => Vertex(p.X, p.Y, 0.5f, 0.5f);
 
     private static void Vertex(float x, float y, float u, float v)
     {
