@@ -19,7 +19,8 @@
 // Goals (the table marks those met): a first start at most 1.3 times the bare window's, later
 // starts 1.2, peak memory 1.15, CPU for 300 frames of play 1.3. Last run (2027-01-02, publishes,
 // load 7.1 to 2.9, medians of 7): first start 1.27 (met), later starts 1.18 (met), peak memory
-// 1.12 at the first frame (met) and 1.29 over 300 frames of play (172.4 MiB), CPU 1.26 (met). Of
+// 1.12 at the first frame (met) and 1.29 over 300 frames of play (172.4 MiB), CPU 1.26 (met); the
+// run after it (load 4.4 to 2.3): 1.22, 1.15, 1.12, 1.28 and 1.25. Of
 // the 37 MiB the game holds beyond the bare window at frame 300, about 11 are the frame cache's
 // (its multisampled picture, one-sample copy and shader), 5 the managed heap, 3 the font's atlas.
 using System.Globalization;
