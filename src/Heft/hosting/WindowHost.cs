@@ -27,6 +27,9 @@ internal static class WindowHost
         Raylib_cs.Image[] icon = [];
         RaylibAudio? audio = null;
         var recording = playback is null && !options.autoplay;
+        // raylib talks a lot on stdout; keep it to errors unless asked (set before the work beside
+        // the window, which reads pictures and opens the sound device through raylib too).
+        SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
         var beside = new BesideTheWindow(() =>
         {
             prepare();
@@ -46,8 +49,6 @@ internal static class WindowHost
                 if (!HostEnvironment.HasDisplayNamed(Environment.GetEnvironmentVariable))
                     throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
 
-                // raylib talks a lot on stdout; keep it to errors unless asked.
-                SetTraceLogLevel(HostEnvironment.debug ? TraceLogLevel.Info : TraceLogLevel.Error);
                 if (OperatingSystem.IsLinux())
                 {
                     using var probe = X11Connection.TryOpen() ?? throw new HostFailure(HostEnvironment.NoDisplay, HostFailure.Usage);
