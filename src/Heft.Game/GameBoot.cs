@@ -23,9 +23,9 @@ public static class GameBoot
 
     /// <summary>
     /// What the first scene reads that needs neither a window nor the running game: the designer
-    /// data, the preferences, the save's format, and the game's component types. A host that waits for something else at start-up (the window
-    /// opening) calls this on a thread of its own before <see cref="Start"/>, and waits for it
-    /// before anything else touches the game. Data that cannot be read is left for the scene to
+    /// data, the preferences, the save's format, and the game's component types. A host that
+    /// waits for something else at start-up (the window opening) calls this on a thread of its own
+    /// before <see cref="Start"/>, and waits for it before anything else touches the game. Data that cannot be read is left for the scene to
     /// meet where it always does, with its own message.
     /// </summary>
     public static void ReadAhead()

@@ -58,7 +58,7 @@ public static class Md5
     // Left-rotation counts, four per round.
     private static ReadOnlySpan<byte> Shifts => [7, 12, 17, 22, 5, 9, 14, 20, 4, 11, 16, 23, 6, 10, 15, 21];
 
-    // Not marked for optimisation at once, as Sha256's is not: see there.
+    // Left to the code a release compiles ahead, as Sha256's block is (see there).
     private static void Block(ReadOnlySpan<byte> block, ref uint a0, ref uint b0, ref uint c0, ref uint d0)
     {
         Span<uint> m = stackalloc uint[16];

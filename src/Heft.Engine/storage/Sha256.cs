@@ -75,8 +75,8 @@ public sealed class Sha256
 
     // A start digests the shipped atlas a single time, all of it in this loop. A release runs it
     // as code compiled ahead; marking it for optimisation at once would leave it out of that code
-    // and compile it anew at every start (a few milliseconds). A build compiled as it goes moves
-    // the loop to optimised code while it runs.
+    // and compile it anew at every start. A build compiled as it goes moves the loop to optimised
+    // code while it runs.
     private void Block(ReadOnlySpan<byte> block)
     {
         var w = schedule;
