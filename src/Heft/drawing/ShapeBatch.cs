@@ -37,14 +37,17 @@ internal sealed class ShapeBatch : IDisposable
     private Texture2D disc;
     private bool loaded;
 
-    private uint discTexture
+    /// <summary>The disc's texture, made on first use.</summary>
+    private Texture2D discPicture
     {
         get
         {
             if (!loaded) Load();
-            return disc.Id;
+            return disc;
         }
     }
+
+    private uint discTexture => discPicture.Id;
 
     private unsafe void Load()
     {
@@ -170,8 +173,7 @@ internal sealed class ShapeBatch : IDisposable
             DrawRing(centre, inner, outer, startDeg, endDeg, segments, color);
             return;
         }
-        _ = discTexture; // made on first use
-        SetShapesTexture(disc, new Rectangle(Size / 2f - 1f, Size / 2f - 1f, 2f, 2f));
+        SetShapesTexture(discPicture, new Rectangle(Size / 2f - 1f, Size / 2f - 1f, 2f, 2f));
         DrawRing(centre, inner, outer, startDeg, endDeg, segments, color);
         // raylib's own white pixel again
         SetShapesTexture(default, default);
